@@ -35,6 +35,7 @@ public sealed class Game : IDisposable
         Directory.CreateDirectory(options.DataDirectory);
         DataDirectory = options.DataDirectory;
         ScreenSize = new Vector2(options.ScreenWidth, options.ScreenHeight);
+        Viewport = FitViewport(ScreenSize);
         Scenes = new SceneManager(this);
         Scheduler = new Scheduler(this);
         Tweens = new TweenEngine(this);
@@ -70,6 +71,15 @@ public sealed class Game : IDisposable
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; private set; }
 
+    /// <summary>
+    /// The part of the window the game draws in: the largest rectangle of the reference aspect
+    /// (9:16) centred in the window; the rest is letterbox.
+    /// </summary>
+    public RectF Viewport { get; private set; }
+
+    /// <summary>Aspect (width over height) of the reference canvas that the viewport keeps.</summary>
+    public const float ReferenceAspect = 1080f / 1920f;
+
     /// <summary>True while the app is in the background.</summary>
     public bool Paused { get; private set; }
 
@@ -85,7 +95,15 @@ public sealed class Game : IDisposable
         var size = new Vector2(width, height);
         if (size == ScreenSize) return;
         ScreenSize = size;
+        Viewport = FitViewport(size);
         foreach (var root in Scenes.Roots) root.Rect.MarkDirty();
+    }
+
+    private static RectF FitViewport(Vector2 window)
+    {
+        var width = Math.Min(window.X, window.Y * ReferenceAspect);
+        var height = width / ReferenceAspect;
+        return new RectF(MathF.Round((window.X - width) / 2f), MathF.Round((window.Y - height) / 2f), MathF.Round(width), MathF.Round(height));
     }
 
     /// <summary>Runs one frame.</summary>
