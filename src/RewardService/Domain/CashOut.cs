@@ -1,0 +1,37 @@
+using RewardService.Rules;
+using RewardService.Storage;
+
+namespace RewardService.Domain;
+
+/// <summary>The cash-out rule: checks the tier, the payee and the balance, then reserves the points, all in the caller's unit.</summary>
+public static class CashOut
+{
+    /// <summary>Result code of a cash-out that awaits its payout.</summary>
+    public const string Pending = "PENDING";
+
+    public static int Redeem(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, CashOutRequest request)
+    {
+        if (!rules.TiersByType.TryGetValue(request.TierType, out var tier))
+            return CashOutCodes.NoSuchTier;
+        if (PayoutWays.IsMessaging(request.Way))
+        {
+            if (request.UnionId.Length == 0 || w.FindAccount(request.UnionId)?.PlayerId != player.Id)
+                return CashOutCodes.AccountNotVerified;
+        }
+        else if (!PayoutWays.IsMail(request.Way) || !PayoutWays.IsMailAddress(request.OpenId))
+        {
+            return CashOutCodes.Failed;
+        }
+        if (tier.Count > 0 && w.CountRedemptionsByTier(player.Id).GetValueOrDefault(tier.Type) >= tier.Count)
+            return CashOutCodes.Failed;
+        if (player.Balance < tier.Score)
+            return CashOutCodes.NotEnoughBalance;
+        PointsBook.Change(w, player, -tier.Score, LedgerTypes.CashOut, tier.Type, now);
+        player.RedeemCount++;
+        player.TasksStale = true;
+        w.InsertRedemption(new RedemptionRecord(player.Id, player.MsgId, tier.Type, request.ExtType, (long)Math.Round(tier.Amount * 100), tier.Score,
+            request.Way, request.UnionId, request.OpenId, Pending, now.UnixSeconds));
+        w.UpdatePlayer(player);
+        return CashOutCodes.Success;
+    }
+}

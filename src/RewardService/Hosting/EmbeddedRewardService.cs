@@ -1,0 +1,68 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using RewardService.Rules;
+
+namespace RewardService.Hosting;
+
+/// <summary>The service running inside another program, on a loopback port.</summary>
+public sealed class EmbeddedRewardService : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly RulesHolder rules;
+
+    private EmbeddedRewardService(WebApplication app, string discoveryAddress)
+    {
+        this.app = app;
+        rules = app.Services.GetRequiredService<RulesHolder>();
+        DiscoveryAddress = discoveryAddress;
+        UrlPrefix = app.Services.GetRequiredService<PublicAddress>().UrlPrefix;
+    }
+
+    /// <summary>The discovery service's address, e.g. "http://127.0.0.1:54321"; clients append "/usercenter/getserverlist.php".</summary>
+    public string DiscoveryAddress { get; }
+
+    /// <summary>The service prefix that discovery hands out, ending in "/".</summary>
+    public string UrlPrefix { get; }
+
+    /// <summary>The rules in force.</summary>
+    public RewardRules Rules => rules.Current.Rules;
+
+    public static async Task<EmbeddedRewardService> StartAsync(EmbeddedRewardServiceOptions options, CancellationToken ct = default)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(options.DatabasePath);
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        // Only the options decide how an embedded service behaves, never files or variables of the host program.
+        builder.Configuration.Sources.Clear();
+        builder.Logging.ClearProviders();
+        if (options.ConfigureLogging is { } configure)
+            configure(builder.Logging);
+        else
+            builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
+        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
+        var settings = new ServiceSettings
+        {
+            DatabasePath = options.DatabasePath,
+            ConfigurationPath = options.ConfigurationPath ?? "",
+            PassPhrase = options.PassPhrase,
+            BareEndpoint = options.BareEndpoint,
+        };
+        builder.AddRewardService(settings, options.Rules, options.TimeProvider);
+        var app = builder.Build();
+        app.UseRewardService();
+        await app.StartAsync(ct);
+        var prefix = app.Services.GetRequiredService<PublicAddress>().UrlPrefix;
+        return new EmbeddedRewardService(app, prefix.TrimEnd('/'));
+    }
+
+    /// <summary>Replaces the rules while the service runs (ban list, maintenance, white list, initial balance ...).</summary>
+    public void UpdateRules(Func<RewardRules, RewardRules> change) => rules.Update(change);
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+}

@@ -1,0 +1,30 @@
+using Microsoft.Extensions.Logging;
+using RewardService.Rules;
+
+namespace RewardService.Hosting;
+
+/// <summary>How to start the service in-process.</summary>
+public sealed class EmbeddedRewardServiceOptions
+{
+    /// <summary>The SQLite file; created when missing. Required.</summary>
+    public string DatabasePath { get; set; } = "";
+
+    /// <summary>A rules file; the built-in rules when null. Ignored when <see cref="Rules"/> is set.</summary>
+    public string? ConfigurationPath { get; set; }
+
+    /// <summary>Rules to start with, instead of a file; change them later with <see cref="EmbeddedRewardService.UpdateRules"/>.</summary>
+    public RewardRules? Rules { get; set; }
+
+    public string PassPhrase { get; set; } = ServiceSettings.DefaultPassPhrase;
+
+    public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
+
+    /// <summary>The loopback port; 0 lets the system choose.</summary>
+    public int Port { get; set; }
+
+    /// <summary>Where logs go; by default warnings and errors to the console.</summary>
+    public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
+
+    /// <summary>Also serves the bare form-post yardstick for load tests.</summary>
+    public bool BareEndpoint { get; set; }
+}

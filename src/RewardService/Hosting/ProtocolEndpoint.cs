@@ -1,0 +1,87 @@
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using RewardService.Operations;
+using RewardService.Protocol;
+using RewardService.Storage;
+
+namespace RewardService.Hosting;
+
+/// <summary>
+/// The one request handler: health, the bare yardstick, and the operations. Every request is answered with JSON;
+/// bad input gets a 4xx and one log line naming the cause, an internal failure a 503.
+/// </summary>
+public sealed class ProtocolEndpoint(
+    OperationTable operations,
+    EnvelopeDecoder decoder,
+    FormBodyReader form,
+    IRewardStore store,
+    ServiceSettings settings,
+    ILogger<ProtocolEndpoint> logger)
+{
+    public const string HealthPath = "/health";
+    public const string BarePath = "/bare.php";
+
+    private static readonly Answer Healthy = JsonAnswer.Build(200, w => w.WriteString("status", "ok"));
+    private static readonly Answer BareAnswer = JsonAnswer.Success();
+
+    public async Task InvokeAsync(HttpContext context)
+    {
+        var request = context.Request;
+        var path = request.Path.Value ?? "/";
+        Answer answer;
+        try
+        {
+            answer = await DispatchAsync(context, path);
+        }
+        catch (ProtocolException rejected)
+        {
+            logger.LogWarning("Rejected {Method} {Path}: {Cause}", request.Method, LogSafe(path), rejected.Cause);
+            answer = JsonAnswer.Error(AnswerStatus.BadRequest, rejected.Cause, rejected.HttpStatus);
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (Exception failure)
+        {
+            logger.LogError(failure, "Failed {Method} {Path}", request.Method, LogSafe(path));
+            answer = JsonAnswer.Error(AnswerStatus.BadRequest, "service unavailable", StatusCodes.Status503ServiceUnavailable);
+        }
+        var response = context.Response;
+        response.StatusCode = answer.HttpStatus;
+        response.ContentType = "application/json; charset=utf-8";
+        response.ContentLength = answer.Body.Length;
+        await response.Body.WriteAsync(answer.Body, context.RequestAborted);
+    }
+
+    private async Task<Answer> DispatchAsync(HttpContext context, string path)
+    {
+        var request = context.Request;
+        var ct = context.RequestAborted;
+        if (path == HealthPath && HttpMethods.IsGet(request.Method))
+        {
+            await store.ReadAsync(r => r.GetPlayer(0), ct);
+            return Healthy;
+        }
+        if (settings.BareEndpoint && path == BarePath && HttpMethods.IsPost(request.Method))
+        {
+            await form.ReadFieldAsync(request, EnvelopeDecoder.DataField, ct);
+            return BareAnswer;
+        }
+        var operation = operations.Find(path) ?? throw new ProtocolException(StatusCodes.Status404NotFound, "no such operation");
+        if (!HttpMethods.IsPost(request.Method))
+            throw new ProtocolException(StatusCodes.Status405MethodNotAllowed, "operations are posted");
+        using var document = await decoder.DecodeAsync(request, ct);
+        return await operation.HandleAsync(new RequestBody(document.RootElement), ct);
+    }
+
+    private static string LogSafe(string path)
+    {
+        var shortened = path.Length > 120 ? path[..120] : path;
+        return string.Create(shortened.Length, shortened, (span, text) =>
+        {
+            for (var n = 0; n < text.Length; n++)
+                span[n] = char.IsControl(text[n]) ? '?' : text[n];
+        });
+    }
+}

@@ -1,0 +1,20 @@
+namespace RewardService.Hosting;
+
+/// <summary>Where clients reach the service: the discovery address and the prefix that discovery hands out.</summary>
+public sealed class PublicAddress
+{
+    private string? urlPrefix;
+
+    /// <summary>The service prefix, ending in "/".</summary>
+    public string UrlPrefix => urlPrefix ?? throw new InvalidOperationException("the service has not started listening yet");
+
+    /// <summary>The path part of the prefix, where operations live ("/" unless the prefix has a path).</summary>
+    public string BasePath { get; private set; } = "/";
+
+    public void Set(string prefix)
+    {
+        var normalised = prefix.EndsWith('/') ? prefix : prefix + "/";
+        BasePath = new Uri(normalised).AbsolutePath;
+        urlPrefix = normalised;
+    }
+}

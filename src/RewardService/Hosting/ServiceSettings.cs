@@ -1,0 +1,25 @@
+namespace RewardService.Hosting;
+
+/// <summary>Deployment settings (configuration section "RewardService").</summary>
+public sealed class ServiceSettings
+{
+    public const string SectionName = "RewardService";
+    public const string DefaultPassPhrase = "mokrel_quastine";
+
+    /// <summary>The SQLite database file.</summary>
+    public string DatabasePath { get; set; } = "rewardservice.db";
+
+    /// <summary>The rules file; the built-in rules when empty.</summary>
+    public string ConfigurationPath { get; set; } = "";
+
+    /// <summary>The payload cipher's pass phrase; it must equal the clients'. Never logged.</summary>
+    public string PassPhrase { get; set; } = DefaultPassPhrase;
+
+    /// <summary>The prefix discovery hands out; derived from the listening address when empty.</summary>
+    public string PublicUrlPrefix { get; set; } = "";
+
+    public int MaxBodyBytes { get; set; } = 64 * 1024;
+
+    /// <summary>Serves "/bare.php", a form post that is read and answered without any rule, as a yardstick for load tests.</summary>
+    public bool BareEndpoint { get; set; }
+}

@@ -1,0 +1,31 @@
+using RewardService.Domain;
+using RewardService.Protocol;
+using RewardService.Storage;
+
+namespace RewardService.Operations;
+
+/// <summary>The player's newest point changes, oldest first, with their size as a positive "score".</summary>
+public sealed class ChangeScoreRecordOperation(AccessGate gate, IRewardStore store, ServiceClock clock) : SessionOperation(gate)
+{
+    public override string Path => "getchangescorerecord.php";
+
+    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    {
+        var rows = await store.ReadAsync(r => r.GetLatestLedger(request.Player.Id, request.Rules.Rules.RecordListLimit), ct);
+        return JsonAnswer.Success(w =>
+        {
+            w.WriteStartArray("recordList");
+            foreach (var row in rows)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("id", row.MsgId);
+                w.WriteString("addTime", clock.Format(row.CreatedAt));
+                w.WriteNumber("score", Math.Abs(row.Amount));
+                w.WriteNumber("csType", row.CsType);
+                w.WriteNumber("extraID", row.ExtraId);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+        });
+    }
+}

@@ -1,0 +1,34 @@
+using RewardService.Protocol;
+using RewardService.Storage;
+
+namespace RewardService.Operations;
+
+/// <summary>The notice ticker's settings and texts; remembers which revision the player has seen.</summary>
+public sealed class NoticeListOperation(AccessGate gate, IRewardStore store) : SessionOperation(gate)
+{
+    public override string Path => "getnoticelist.php";
+
+    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    {
+        var revision = request.Rules.NoticeRevision;
+        var player = request.Player;
+        if (player.NoticeSeen != revision)
+            player = await store.WriteAsync(w => PlayerUnits.Change(w, request.Player.Id, p => p.NoticeSeen = revision), ct);
+        var notices = request.Rules.Rules.Notices;
+        return JsonAnswer.Success(w =>
+        {
+            w.WriteNumber("marqueeSpeed", notices.MarqueeSpeed);
+            w.WriteNumber("marqueeInterval", notices.MarqueeInterval);
+            w.WriteNumber("msgId", player.MsgId);
+            w.WriteStartArray("noticeList");
+            foreach (var notice in notices.List)
+            {
+                w.WriteStartObject();
+                w.WriteString("title", notice.Title);
+                w.WriteString("content", notice.Content);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+        });
+    }
+}

@@ -1,0 +1,73 @@
+using System.Collections.Frozen;
+using Microsoft.Extensions.DependencyInjection;
+using RewardService.Hosting;
+
+namespace RewardService.Operations;
+
+/// <summary>Every operation of the service, in one table; adding an operation means adding its type here.</summary>
+public sealed class OperationTable
+{
+    private static readonly Type[] OperationTypes =
+    [
+        typeof(DiscoveryOperation),
+        typeof(VersionUpdateOperation),
+        typeof(RedeemBanOperation),
+        typeof(LoginOperation),
+        typeof(HeartbeatOperation),
+        typeof(NoticeListOperation),
+        typeof(AuthenticationOperation),
+        typeof(BindAccountOperation),
+        typeof(PlayerEventOperation),
+        typeof(UpdateEventOperation),
+        typeof(RedeemOperation),
+        typeof(RedeemRecordOperation),
+        typeof(ChangeScoreRecordOperation),
+        typeof(RebornOperation),
+        typeof(LimitedCondOperation),
+        typeof(WatchVideoOperation),
+        typeof(VideoBuffOperation),
+    ];
+
+    private readonly FrozenDictionary<string, IOperation> absolute;
+    private readonly FrozenDictionary<string, IOperation> underPrefix;
+    private readonly PublicAddress address;
+
+    public OperationTable(IServiceProvider services, PublicAddress address)
+    {
+        this.address = address;
+        var operations = OperationTypes.Select(t => (IOperation)services.GetRequiredService(t)).ToList();
+        absolute = operations.Where(o => o.Path.StartsWith('/')).ToFrozenDictionary(o => o.Path, StringComparer.OrdinalIgnoreCase);
+        underPrefix = operations.Where(o => !o.Path.StartsWith('/')).ToFrozenDictionary(o => o.Path, StringComparer.OrdinalIgnoreCase);
+    }
+
+    public static void Register(IServiceCollection services)
+    {
+        foreach (var type in OperationTypes)
+            services.AddSingleton(type);
+        services.AddSingleton<OperationTable>();
+    }
+
+    /// <summary>The operation at <paramref name="path"/>; runs of slashes count as one, since clients send both "{0}name.php" and "{0}/name.php".</summary>
+    public IOperation? Find(string path)
+    {
+        var normalised = CollapseSlashes(path);
+        if (absolute.TryGetValue(normalised, out var operation))
+            return operation;
+        var basePath = address.BasePath;
+        return normalised.StartsWith(basePath, StringComparison.OrdinalIgnoreCase)
+            && underPrefix.TryGetValue(normalised[basePath.Length..], out operation) ? operation : null;
+    }
+
+    private static string CollapseSlashes(string path)
+    {
+        if (!path.Contains("//", StringComparison.Ordinal))
+            return path;
+        var builder = new System.Text.StringBuilder(path.Length);
+        foreach (var c in path)
+        {
+            if (c != '/' || builder.Length == 0 || builder[^1] != '/')
+                builder.Append(c);
+        }
+        return builder.ToString();
+    }
+}

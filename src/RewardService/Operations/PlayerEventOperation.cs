@@ -1,0 +1,37 @@
+using RewardService.Answers;
+using RewardService.Domain;
+using RewardService.Protocol;
+using RewardService.Rules;
+using RewardService.Storage;
+
+namespace RewardService.Operations;
+
+/// <summary>A player event: counts towards the tasks that track it and pays their completions.</summary>
+public sealed class PlayerEventOperation(AccessGate gate, IRewardStore store) : SessionOperation(gate)
+{
+    public override string Path => "event.php";
+
+    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    {
+        var body = request.Body;
+        var targetType = body.RequiredInt32("targetType");
+        if (targetType is not (TargetTypes.FinishCount or TargetTypes.EventLevel))
+            throw ProtocolException.BadRequest($"targetType {targetType} is unknown");
+        var report = new TaskReport(TaskSource.Event, targetType, body.RequiredInt32("targetId"), body.RequiredInt32("targetExtra"), body.RequiredInt32("finishCount"));
+        if (report.Count < 1 || report.Count > request.Rules.Rules.MaxFinishCount)
+            throw ProtocolException.BadRequest($"finishCount must be between 1 and {request.Rules.Rules.MaxFinishCount}");
+        var (player, advance, tasks) = await store.WriteAsync(w =>
+        {
+            var p = PlayerUnits.Load(w, request.Player.Id);
+            var a = TaskBook.Advance(w, p, request.Rules, request.Now, report);
+            w.UpdatePlayer(p);
+            return (p, a, TaskBook.Views(request.Rules, w.GetTaskProgress(p.Id, request.Now.Day), request.Now.Day));
+        }, ct);
+        return JsonAnswer.Success(w =>
+        {
+            PointsMembers.Write(w, player, advance.Amounts);
+            TaskListMembers.Write(w, tasks);
+            PointsMembers.WriteTickets(w, player, advance.TicketsAdded);
+        });
+    }
+}

@@ -1,0 +1,30 @@
+using RewardService.Domain;
+using RewardService.Protocol;
+using RewardService.Storage;
+
+namespace RewardService.Operations;
+
+/// <summary>The player's newest cash-outs, oldest first.</summary>
+public sealed class RedeemRecordOperation(AccessGate gate, IRewardStore store, ServiceClock clock) : SessionOperation(gate)
+{
+    public override string Path => "getredeemrecord.php";
+
+    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    {
+        var rows = await store.ReadAsync(r => r.GetLatestRedemptions(request.Player.Id, request.Rules.Rules.RecordListLimit), ct);
+        return JsonAnswer.Success(w =>
+        {
+            w.WriteStartArray("recordList");
+            foreach (var row in rows)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("id", row.MsgId);
+                w.WriteString("payTime", clock.Format(row.CreatedAt));
+                w.WriteNumber("amount", row.AmountCents / 100m);
+                w.WriteString("resultCode", row.ResultCode);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+        });
+    }
+}

@@ -1,0 +1,51 @@
+namespace RewardService.Rules;
+
+/// <summary>Every rule the service applies, as one configuration object (file: see docs/OPERATIONS.md).</summary>
+public sealed record RewardRules
+{
+    /// <summary>Points a new player starts with.</summary>
+    public int InitialBalance { get; init; }
+
+    /// <summary>How long a session id stays valid after its login.</summary>
+    public int SessionLifetimeSeconds { get; init; } = 86400;
+
+    /// <summary>Time zone of the service clock (daily resets, "serverTime"); empty for the host's.</summary>
+    public string TimeZone { get; init; } = "";
+
+    /// <summary>While set, everybody but the white list is answered with maintenance.</summary>
+    public bool Maintenance { get; init; }
+
+    /// <summary>Device ids that may use the service during maintenance.</summary>
+    public IReadOnlyList<string> WhiteList { get; init; } = [];
+
+    /// <summary>Devices refused at login and on every session request.</summary>
+    public IReadOnlyList<BannedDevice> BannedDevices { get; init; } = [];
+
+    /// <summary>The refusal text for a banned device without a message of its own.</summary>
+    public string BanMessage { get; init; } = "";
+
+    /// <summary>Device ids whose login answer carries the test marker "1".</summary>
+    public IReadOnlyList<string> TestDevices { get; init; } = [];
+
+    public RedeemBanRules RedeemBan { get; init; } = new();
+
+    public VersionUpdateRules VersionUpdate { get; init; } = new();
+
+    public NoticeRules Notices { get; init; } = new();
+
+    public IReadOnlyList<TaskRule> Tasks { get; init; } = [];
+
+    public IReadOnlyList<TierRule> Tiers { get; init; } = [];
+
+    public LimitRules Limits { get; init; } = new();
+
+    public VideoRules Video { get; init; } = new();
+
+    public RebornRules Reborn { get; init; } = new();
+
+    /// <summary>Most rows a record list answers with (the newest).</summary>
+    public int RecordListLimit { get; init; } = 50;
+
+    /// <summary>Largest "finishCount" one player event may carry.</summary>
+    public int MaxFinishCount { get; init; } = 100;
+}

@@ -1,0 +1,60 @@
+using System.Collections.Frozen;
+using System.Security.Cryptography;
+using System.Text.Json;
+using RewardService.Protocol;
+
+namespace RewardService.Rules;
+
+/// <summary>One validated set of rules with the lookups and fixed answers derived from it.</summary>
+public sealed class RulesSnapshot
+{
+    public RulesSnapshot(RewardRules rules, TimeProvider time)
+    {
+        RulesValidator.Validate(rules);
+        Rules = rules;
+        TimeZone = rules.TimeZone.Length == 0 ? time.LocalTimeZone : TimeZoneInfo.FindSystemTimeZoneById(rules.TimeZone);
+        WhiteList = rules.WhiteList.ToFrozenSet(StringComparer.Ordinal);
+        TestDevices = rules.TestDevices.ToFrozenSet(StringComparer.Ordinal);
+        Bans = rules.BannedDevices
+            .GroupBy(b => b.DeviceId, StringComparer.Ordinal)
+            .ToFrozenDictionary(g => g.Key, g => g.First().Message.Length > 0 ? g.First().Message : rules.BanMessage, StringComparer.Ordinal);
+        TiersByType = rules.Tiers.ToFrozenDictionary(t => t.Type);
+        TasksById = rules.Tasks.ToFrozenDictionary(t => t.TaskId);
+        NoticeRevision = Convert.ToHexString(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(rules.Notices, RulesJson.Options)))[..16];
+        LimitsAnswer = BuildLimitsAnswer(rules.Limits);
+    }
+
+    public RewardRules Rules { get; }
+
+    public TimeZoneInfo TimeZone { get; }
+
+    public FrozenSet<string> WhiteList { get; }
+
+    public FrozenSet<string> TestDevices { get; }
+
+    /// <summary>Banned device id → the text it is refused with.</summary>
+    public FrozenDictionary<string, string> Bans { get; }
+
+    public FrozenDictionary<int, TierRule> TiersByType { get; }
+
+    public FrozenDictionary<int, TaskRule> TasksById { get; }
+
+    /// <summary>Changes whenever the notices change, so players can be told to fetch them again.</summary>
+    public string NoticeRevision { get; }
+
+    /// <summary>The limits answer is the same for every player, so it is built once.</summary>
+    public Answer LimitsAnswer { get; }
+
+    /// <summary>Whether maintenance applies to this device.</summary>
+    public bool InMaintenanceFor(string deviceId) => Rules.Maintenance && !WhiteList.Contains(deviceId);
+
+    private static Answer BuildLimitsAnswer(LimitRules limits)
+    {
+        var members = JsonSerializer.SerializeToElement(limits, RulesJson.Options);
+        return JsonAnswer.Success(w =>
+        {
+            foreach (var member in members.EnumerateObject())
+                member.WriteTo(w);
+        });
+    }
+}

@@ -1,0 +1,49 @@
+namespace RewardService.Rules;
+
+/// <summary>Refuses rules that would break the service's guarantees, naming every problem at once.</summary>
+public static class RulesValidator
+{
+    public static void Validate(RewardRules rules)
+    {
+        var problems = new List<string>();
+        void Check(bool ok, string problem)
+        {
+            if (!ok)
+                problems.Add(problem);
+        }
+
+        Check(rules.InitialBalance >= 0, "initialBalance must not be negative");
+        Check(rules.SessionLifetimeSeconds > 0, "sessionLifetimeSeconds must be positive");
+        Check(rules.RecordListLimit > 0, "recordListLimit must be positive");
+        Check(rules.MaxFinishCount > 0, "maxFinishCount must be positive");
+        Check(rules.TimeZone.Length == 0 || TimeZoneInfo.TryFindSystemTimeZoneById(rules.TimeZone, out _), $"timeZone \"{rules.TimeZone}\" is unknown");
+        foreach (var id in Duplicates(rules.Tasks.Select(t => t.TaskId)))
+            problems.Add($"task {id} is listed twice");
+        foreach (var task in rules.Tasks)
+        {
+            Check(task.TaskId > 0, $"task {task.TaskId}: taskId must be positive");
+            Check(task.Prize >= 0, $"task {task.TaskId}: prize must not be negative");
+            Check(task.TaskCount > 0, $"task {task.TaskId}: taskCount must be positive");
+            Check(task.Target.TargetCount > 0, $"task {task.TaskId}: target.targetCount must be positive");
+            Check(task.MaxExtraMultiple > 0, $"task {task.TaskId}: maxExtraMultiple must be positive");
+            Check(task.PreTaskId == 0 || rules.Tasks.Any(t => t.TaskId == task.PreTaskId), $"task {task.TaskId}: preTaskId {task.PreTaskId} is not in the catalogue");
+        }
+        foreach (var type in Duplicates(rules.Tiers.Select(t => t.Type)))
+            problems.Add($"tier type {type} is listed twice");
+        foreach (var tier in rules.Tiers)
+        {
+            Check(tier.Score > 0, $"tier {tier.Type}: score must be positive");
+            Check(tier.Amount > 0, $"tier {tier.Type}: amount must be positive");
+            Check(tier.Count >= 0, $"tier {tier.Type}: count must not be negative");
+        }
+        Check(rules.Limits.WatchCountLimit >= 0 && rules.Limits.WatchIntervalLimit >= 0, "limits: watch limits must not be negative");
+        Check(rules.Video.BuffEveryVideos >= 0 && rules.Video.BuffSeconds >= 0 && rules.Video.DebuffSeconds >= 0 && rules.Video.BuffPrizeMultiplier >= 1,
+            "video: periods must not be negative and the buff multiplier must be at least 1");
+        Check(rules.Reborn.Threshold >= 0 && rules.Reborn.Prize >= 0, "reborn: threshold and prize must not be negative");
+        if (problems.Count > 0)
+            throw new InvalidDataException("invalid rules: " + string.Join("; ", problems));
+    }
+
+    private static IEnumerable<int> Duplicates(IEnumerable<int> values) =>
+        values.GroupBy(v => v).Where(g => g.Count() > 1).Select(g => g.Key);
+}

@@ -1,0 +1,10 @@
+namespace RewardService.Storage;
+
+/// <summary>The service's storage. Writes run as units that are durable when their task completes.</summary>
+public interface IRewardStore : IAsyncDisposable
+{
+    Task<T> ReadAsync<T>(Func<IStoreReader, T> read, CancellationToken ct = default);
+
+    /// <summary>Runs <paramref name="write"/> as one atomic unit; it must not block or await. An exception undoes the unit.</summary>
+    Task<T> WriteAsync<T>(Func<IStoreWriter, T> write, CancellationToken ct = default);
+}

@@ -1,0 +1,28 @@
+namespace RewardService.Storage;
+
+/// <summary>Reads and writes inside one write unit; the unit commits whole or not at all.</summary>
+public interface IStoreWriter : IStoreReader
+{
+    int NextPlayerId();
+
+    void InsertPlayer(PlayerState player);
+
+    void UpdatePlayer(PlayerState player);
+
+    void InsertLedger(LedgerEntry entry);
+
+    /// <summary>Stores the session and ends every other session of its player.</summary>
+    void ReplaceSession(SessionRecord session);
+
+    void SaveTaskProgress(TaskProgress progress);
+
+    /// <summary>Forgets every period's progress of one task.</summary>
+    void DeleteTaskProgress(int playerId, int taskId);
+
+    void InsertRedemption(RedemptionRecord redemption);
+
+    /// <summary>Binds the account, replacing any account the player had before.</summary>
+    void SaveAccount(AccountRecord account);
+
+    void SetCounter(int playerId, string name, int day, int value);
+}

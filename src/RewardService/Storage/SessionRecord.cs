@@ -1,0 +1,3 @@
+namespace RewardService.Storage;
+
+public sealed record SessionRecord(string SidHash, int PlayerId, long ExpiresAt);

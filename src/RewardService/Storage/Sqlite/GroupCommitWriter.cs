@@ -1,0 +1,116 @@
+using System.Threading.Channels;
+using Microsoft.Extensions.Logging;
+
+namespace RewardService.Storage.Sqlite;
+
+/// <summary>
+/// The single writer: takes every unit queued while the previous commit was being made durable and
+/// commits them in one transaction, each inside its own savepoint so a failing unit undoes only itself.
+/// </summary>
+internal sealed class GroupCommitWriter : IAsyncDisposable
+{
+    private const int MaxBatch = 1024;
+
+    private readonly SqliteStoreSession session;
+    private readonly ILogger logger;
+    private readonly Channel<IWriteItem> queue = Channel.CreateUnbounded<IWriteItem>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Thread thread;
+    private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public GroupCommitWriter(SqliteStoreSession session, ILogger logger)
+    {
+        this.session = session;
+        this.logger = logger;
+        thread = new Thread(Run) { IsBackground = true, Name = "reward-store-writer" };
+        thread.Start();
+    }
+
+    public Task<T> Enqueue<T>(Func<IStoreWriter, T> work)
+    {
+        var item = new WriteItem<T>(work);
+        if (!queue.Writer.TryWrite(item))
+            item.Fail(new ObjectDisposedException(nameof(GroupCommitWriter)));
+        return item.Task;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        queue.Writer.TryComplete();
+        await stopped.Task;
+        session.Dispose();
+    }
+
+    private void Run()
+    {
+        var batch = new List<IWriteItem>(MaxBatch);
+        var succeeded = new List<IWriteItem>(MaxBatch);
+        try
+        {
+            while (queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+            {
+                batch.Clear();
+                while (batch.Count < MaxBatch && queue.Reader.TryRead(out var item))
+                    batch.Add(item);
+                CommitBatch(batch, succeeded);
+            }
+        }
+        finally
+        {
+            stopped.TrySetResult();
+        }
+    }
+
+    private void CommitBatch(List<IWriteItem> batch, List<IWriteItem> succeeded)
+    {
+        succeeded.Clear();
+        try
+        {
+            session.Execute("BEGIN IMMEDIATE");
+            foreach (var item in batch)
+                RunUnit(item, succeeded);
+            session.Execute("COMMIT");
+        }
+        catch (Exception error)
+        {
+            logger.LogError(error, "Commit of {Count} write units failed; none of them took effect", batch.Count);
+            TryRollback();
+            foreach (var item in succeeded)
+                item.Fail(error);
+            return;
+        }
+        foreach (var item in succeeded)
+            item.Complete();
+    }
+
+    private void RunUnit(IWriteItem item, List<IWriteItem> succeeded)
+    {
+        session.Execute("SAVEPOINT unit");
+        try
+        {
+            item.Run(session);
+        }
+        catch (Exception error)
+        {
+            session.Execute("ROLLBACK TO unit");
+            session.Execute("RELEASE unit");
+            item.Fail(error);
+            return;
+        }
+        session.Execute("RELEASE unit");
+        succeeded.Add(item);
+    }
+
+    private void TryRollback()
+    {
+        try
+        {
+            // After a failed COMMIT SQLite may already have rolled back on its own.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(session.Connection.Handle) == 0)
+                session.Execute("ROLLBACK");
+        }
+        catch (Exception error)
+        {
+            logger.LogError(error, "Rollback after a failed commit failed");
+        }
+    }
+}

@@ -1,0 +1,67 @@
+namespace RewardService.Storage.Sqlite;
+
+public sealed partial class SqliteStoreSession
+{
+    public int NextPlayerId() =>
+        QuerySingle("SELECT COALESCE(MAX(id), 0) + 1 FROM players", r => r.GetInt32(0));
+
+    public void InsertPlayer(PlayerState player) => Execute(
+        "INSERT INTO players (id, app_id, device_id, balance, msg_id, earned_since_reborn, redeem_count, tickets, channel, notice_seen, " +
+        "tasks_seen_day, tasks_stale, last_video_at, buff_status, buff_begin, buff_end, created_at) VALUES ($id, $app, $device, $balance, $msg, " +
+        "$earned, $redeems, $tickets, $channel, $notice, $tasksDay, $stale, $video, $buff, $buffBegin, $buffEnd, $created)",
+        PlayerParameters(player));
+
+    public void UpdatePlayer(PlayerState player) => Execute(
+        "UPDATE players SET balance = $balance, msg_id = $msg, earned_since_reborn = $earned, redeem_count = $redeems, tickets = $tickets, " +
+        "channel = $channel, notice_seen = $notice, tasks_seen_day = $tasksDay, tasks_stale = $stale, last_video_at = $video, buff_status = $buff, " +
+        "buff_begin = $buffBegin, buff_end = $buffEnd WHERE id = $id",
+        PlayerParameters(player));
+
+    public void InsertLedger(LedgerEntry entry) => Execute(
+        "INSERT INTO ledger (player_id, msg_id, amount, cs_type, extra_id, balance_after, created_at) VALUES ($player, $msg, $amount, $cs, $extra, $balance, $at)",
+        ("$player", entry.PlayerId), ("$msg", entry.MsgId), ("$amount", entry.Amount), ("$cs", entry.CsType), ("$extra", entry.ExtraId),
+        ("$balance", entry.BalanceAfter), ("$at", entry.CreatedAt));
+
+    public void ReplaceSession(SessionRecord session)
+    {
+        Execute("DELETE FROM sessions WHERE player_id = $player", ("$player", session.PlayerId));
+        Execute("INSERT INTO sessions (sid_hash, player_id, expires_at) VALUES ($hash, $player, $expires)",
+            ("$hash", session.SidHash), ("$player", session.PlayerId), ("$expires", session.ExpiresAt));
+    }
+
+    public void SaveTaskProgress(TaskProgress progress) => Execute(
+        "INSERT INTO task_progress (player_id, task_id, period_day, target_finish_count, task_finish_count) VALUES ($player, $task, $day, $target, $done) " +
+        "ON CONFLICT (player_id, task_id, period_day) DO UPDATE SET target_finish_count = excluded.target_finish_count, task_finish_count = excluded.task_finish_count",
+        ("$player", progress.PlayerId), ("$task", progress.TaskId), ("$day", progress.PeriodDay), ("$target", progress.TargetFinishCount), ("$done", progress.TaskFinishCount));
+
+    public void DeleteTaskProgress(int playerId, int taskId) =>
+        Execute("DELETE FROM task_progress WHERE player_id = $player AND task_id = $task", ("$player", playerId), ("$task", taskId));
+
+    public void InsertRedemption(RedemptionRecord redemption) => Execute(
+        "INSERT INTO redemptions (player_id, msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at) " +
+        "VALUES ($player, $msg, $tier, $ext, $cents, $points, $way, $union, $open, $result, $at)",
+        ("$player", redemption.PlayerId), ("$msg", redemption.MsgId), ("$tier", redemption.TierType), ("$ext", redemption.ExtType),
+        ("$cents", redemption.AmountCents), ("$points", redemption.Points), ("$way", redemption.Way), ("$union", redemption.UnionId),
+        ("$open", redemption.OpenId), ("$result", redemption.ResultCode), ("$at", redemption.CreatedAt));
+
+    public void SaveAccount(AccountRecord account)
+    {
+        Execute("DELETE FROM accounts WHERE player_id = $player OR union_id = $union", ("$player", account.PlayerId), ("$union", account.UnionId));
+        Execute("INSERT INTO accounts (union_id, player_id, open_id, nickname, head_img_url, bound_at) VALUES ($union, $player, $open, $nick, $head, $at)",
+            ("$union", account.UnionId), ("$player", account.PlayerId), ("$open", account.OpenId), ("$nick", account.Nickname),
+            ("$head", account.HeadImgUrl), ("$at", account.BoundAt));
+    }
+
+    public void SetCounter(int playerId, string name, int day, int value) => Execute(
+        "INSERT INTO daily_counters (player_id, name, day, counter_value) VALUES ($player, $name, $day, $value) " +
+        "ON CONFLICT (player_id, name, day) DO UPDATE SET counter_value = excluded.counter_value",
+        ("$player", playerId), ("$name", name), ("$day", day), ("$value", value));
+
+    private static (string, object)[] PlayerParameters(PlayerState p) =>
+    [
+        ("$id", p.Id), ("$app", p.AppId), ("$device", p.DeviceId), ("$balance", p.Balance), ("$msg", p.MsgId), ("$earned", p.EarnedSinceReborn),
+        ("$redeems", p.RedeemCount), ("$tickets", p.Tickets), ("$channel", p.Channel), ("$notice", p.NoticeSeen), ("$tasksDay", p.TasksSeenDay),
+        ("$stale", p.TasksStale ? 1 : 0), ("$video", p.LastVideoAt), ("$buff", p.BuffStatus), ("$buffBegin", p.BuffBegin), ("$buffEnd", p.BuffEnd),
+        ("$created", p.CreatedAt),
+    ];
+}

@@ -1,0 +1,129 @@
+using Microsoft.Data.Sqlite;
+
+namespace RewardService.Storage.Sqlite;
+
+/// <summary>The store's statements on one open connection, each prepared once and reused.</summary>
+public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
+{
+    private const string PlayerColumns =
+        "p.id, p.app_id, p.device_id, p.balance, p.msg_id, p.earned_since_reborn, p.redeem_count, p.tickets, p.channel, p.notice_seen, " +
+        "p.tasks_seen_day, p.tasks_stale, p.last_video_at, p.buff_status, p.buff_begin, p.buff_end, p.created_at";
+
+    private readonly Dictionary<string, SqliteCommand> commands = new(StringComparer.Ordinal);
+
+    public SqliteStoreSession(SqliteConnection connection)
+    {
+        Connection = connection;
+    }
+
+    public SqliteConnection Connection { get; }
+
+    public PlayerState? FindPlayer(string appId, string deviceId) =>
+        QuerySingle($"SELECT {PlayerColumns} FROM players p WHERE p.app_id = $app AND p.device_id = $device", ReadPlayer, ("$app", appId), ("$device", deviceId));
+
+    public PlayerState? GetPlayer(int playerId) =>
+        QuerySingle($"SELECT {PlayerColumns} FROM players p WHERE p.id = $id", ReadPlayer, ("$id", playerId));
+
+    public SessionPlayer? FindSession(string sidHash) =>
+        QuerySingle($"SELECT {PlayerColumns}, s.expires_at FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.sid_hash = $hash",
+            r => new SessionPlayer(ReadPlayer(r), r.GetInt64(17)), ("$hash", sidHash));
+
+    public IReadOnlyList<TaskProgress> GetTaskProgress(int playerId, int day) =>
+        Query("SELECT task_id, period_day, target_finish_count, task_finish_count FROM task_progress WHERE player_id = $player AND period_day IN ($day, 0)",
+            r => new TaskProgress(playerId, r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3)), ("$player", playerId), ("$day", day));
+
+    public IReadOnlyList<LedgerEntry> GetLatestLedger(int playerId, int limit)
+    {
+        var newestFirst = Query("SELECT msg_id, amount, cs_type, extra_id, balance_after, created_at FROM ledger WHERE player_id = $player ORDER BY msg_id DESC LIMIT $limit",
+            r => new LedgerEntry(playerId, r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5)), ("$player", playerId), ("$limit", limit));
+        return newestFirst.AsEnumerable().Reverse().ToList();
+    }
+
+    public IReadOnlyList<RedemptionRecord> GetLatestRedemptions(int playerId, int limit)
+    {
+        var newestFirst = Query(
+            "SELECT msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at FROM redemptions " +
+            "WHERE player_id = $player ORDER BY msg_id DESC LIMIT $limit",
+            r => new RedemptionRecord(playerId, r.GetInt64(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5),
+                r.GetString(6), r.GetString(7), r.GetString(8), r.GetInt64(9)),
+            ("$player", playerId), ("$limit", limit));
+        return newestFirst.AsEnumerable().Reverse().ToList();
+    }
+
+    public IReadOnlyDictionary<int, int> CountRedemptionsByTier(int playerId) =>
+        Query("SELECT tier_type, COUNT(*) FROM redemptions WHERE player_id = $player GROUP BY tier_type",
+            r => (Tier: r.GetInt32(0), Count: r.GetInt32(1)), ("$player", playerId)).ToDictionary(t => t.Tier, t => t.Count);
+
+    public AccountRecord? FindAccount(string unionId) =>
+        QuerySingle("SELECT union_id, player_id, open_id, nickname, head_img_url, bound_at FROM accounts WHERE union_id = $union", ReadAccount, ("$union", unionId));
+
+    public AccountRecord? FindAccountOfPlayer(int playerId) =>
+        QuerySingle("SELECT union_id, player_id, open_id, nickname, head_img_url, bound_at FROM accounts WHERE player_id = $player", ReadAccount, ("$player", playerId));
+
+    public int GetCounter(int playerId, string name, int day) =>
+        QuerySingle("SELECT counter_value FROM daily_counters WHERE player_id = $player AND name = $name AND day = $day",
+            r => (int?)r.GetInt32(0), ("$player", playerId), ("$name", name), ("$day", day)) ?? 0;
+
+    public void Dispose()
+    {
+        foreach (var command in commands.Values)
+            command.Dispose();
+        commands.Clear();
+        Connection.Dispose();
+    }
+
+    private static PlayerState ReadPlayer(SqliteDataReader r) => new()
+    {
+        Id = r.GetInt32(0),
+        AppId = r.GetString(1),
+        DeviceId = r.GetString(2),
+        Balance = r.GetInt64(3),
+        MsgId = r.GetInt64(4),
+        EarnedSinceReborn = r.GetInt64(5),
+        RedeemCount = r.GetInt32(6),
+        Tickets = r.GetInt32(7),
+        Channel = r.GetString(8),
+        NoticeSeen = r.GetString(9),
+        TasksSeenDay = r.GetInt32(10),
+        TasksStale = r.GetInt32(11) != 0,
+        LastVideoAt = r.GetInt64(12),
+        BuffStatus = r.GetInt32(13),
+        BuffBegin = r.GetInt64(14),
+        BuffEnd = r.GetInt64(15),
+        CreatedAt = r.GetInt64(16),
+    };
+
+    private static AccountRecord ReadAccount(SqliteDataReader r) =>
+        new(r.GetString(0), r.GetInt32(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetInt64(5));
+
+    private SqliteCommand Prepare(string sql, (string Name, object Value)[] parameters)
+    {
+        if (!commands.TryGetValue(sql, out var command))
+        {
+            command = Connection.CreateCommand();
+            command.CommandText = sql;
+            commands.Add(sql, command);
+        }
+        command.Parameters.Clear();
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value);
+        return command;
+    }
+
+    internal void Execute(string sql, params (string Name, object Value)[] parameters) => Prepare(sql, parameters).ExecuteNonQuery();
+
+    private T? QuerySingle<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object Value)[] parameters)
+    {
+        using var reader = Prepare(sql, parameters).ExecuteReader();
+        return reader.Read() ? read(reader) : default;
+    }
+
+    private List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object Value)[] parameters)
+    {
+        using var reader = Prepare(sql, parameters).ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+}
