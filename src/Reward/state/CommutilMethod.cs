@@ -1,0 +1,29 @@
+using System.Text;
+
+namespace Reward.State;
+
+/// <summary>
+/// The small facade views use instead of reaching the reward client directly, plus the duration
+/// text with unit letters.
+/// </summary>
+public static class CommutilMethod
+{
+    /// <summary>
+    /// A duration such as "1d0h0min", "1h2min5s", "3min0s" or "9s": days, hours and minutes down to
+    /// the largest unit, seconds always below an hour and from an hour on only when
+    /// <paramref name="type"/> is 0. Negative durations read as zero.
+    /// </summary>
+    public static string ParseTimeSeconds(int t, int type)
+    {
+        t = Math.Max(0, t);
+        var text = new StringBuilder();
+        if (t >= 86400) text.Append(t / 86400).Append('d').Append(t % 86400 / 3600).Append('h');
+        else if (t >= 3600) text.Append(t / 3600).Append('h');
+        if (t >= 60) text.Append(t % 3600 / 60).Append("min");
+        if (t < 3600 || type == 0) text.Append(t % 60).Append('s');
+        return text.ToString();
+    }
+
+    /// <summary>Runs the action when there is one.</summary>
+    public static void MethodInvoke(Action? action) => action?.Invoke();
+}
