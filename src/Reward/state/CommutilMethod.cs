@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.UI;
 
 namespace Reward.State;
 
@@ -26,4 +27,9 @@ public static class CommutilMethod
 
     /// <summary>Runs the action when there is one.</summary>
     public static void MethodInvoke(Action? action) => action?.Invoke();
+
+    /// <summary>Leaves the picture as it is: the reward layer shows no player picture of its own.</summary>
+    public static void SetPlayerIcon(Image icon)
+    {
+    }
 }
