@@ -7,7 +7,7 @@ namespace Engine.Scene;
 /// scene, OnEnable/OnDisable as the component becomes active and enabled or stops being so, Start
 /// once before its first Update, Update and LateUpdate every frame while active, OnDestroy once.
 /// </summary>
-public abstract class Component
+public abstract partial class Component
 {
     private bool enabled = true;
 

@@ -1,0 +1,10 @@
+namespace Engine.Timing;
+
+internal enum WaitKind
+{
+    Frame,
+    Seconds,
+    SecondsRealtime,
+    Until,
+    While,
+}
