@@ -61,6 +61,13 @@ public sealed class TweenEngine
         return count;
     }
 
+    internal T Add<T>(T tween) where T : Tween
+    {
+        Index(tween.Owner, tween);
+        added.Add(tween);
+        return tween;
+    }
+
     internal double Now(bool unscaled) => unscaled ? game.Time.UnscaledTime : game.Time.Time;
 
     internal void Step()
@@ -114,13 +121,6 @@ public sealed class TweenEngine
     {
         Unindex(tween.Owner, tween);
         if (!ReferenceEquals(tween.Target, tween.Owner)) Unindex(tween.Target, tween);
-    }
-
-    private T Add<T>(T tween) where T : Tween
-    {
-        Index(tween.Owner, tween);
-        added.Add(tween);
-        return tween;
     }
 
     private void Index(object key, Tween tween)
