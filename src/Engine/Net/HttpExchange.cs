@@ -61,12 +61,17 @@ public sealed class HttpExchange : IDisposable
     {
         ArgumentNullException.ThrowIfNull(done);
         Interlocked.Increment(ref inFlight);
+        // The time-out runs from the moment the exchange is asked for.
+        var timeout = new CancellationTokenSource(Timeout, time);
         _ = Task.Run(async () =>
         {
             HttpResult result;
             // Whatever goes wrong, the caller hears of it: an exchange never ends without a result.
-            try { result = await Exchange(url, method, content); }
+            try { result = await Exchange(url, method, content, timeout.Token); }
+            catch (OperationCanceledException) when (timeout.IsCancellationRequested) { result = TimedOut(); }
+            catch (OperationCanceledException) { result = HttpResult.Failure("cancelled: the game is closing"); }
             catch (Exception e) { result = HttpResult.Failure(e.Message); }
+            finally { timeout.Dispose(); }
             if (!result.Ok) log.Debug($"{method} {Describe(url)} failed: {result.Error}");
             mainThread.Post(() => done(result));
             Interlocked.Decrement(ref inFlight);
@@ -74,30 +79,20 @@ public sealed class HttpExchange : IDisposable
         });
     }
 
-    private async Task<HttpResult> Exchange(string url, HttpMethod method, Func<HttpContent?> content)
+    private async Task<HttpResult> Exchange(string url, HttpMethod method, Func<HttpContent?> content, CancellationToken timeout)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return HttpResult.Failure("malformed URL");
         if (uri.IsFile) return await ReadFile(uri);
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return HttpResult.Failure($"unsupported scheme {uri.Scheme}");
-        using var timeout = new CancellationTokenSource(Timeout, time);
-        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, closing.Token);
-        try
-        {
-            using var request = new HttpRequestMessage(method, uri) { Content = content() };
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel.Token);
-            var body = await response.Content.ReadAsByteArrayAsync(cancel.Token);
-            var status = (int)response.StatusCode;
-            return new HttpResult(status, body, response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}".TrimEnd());
-        }
-        catch (OperationCanceledException) when (timeout.IsCancellationRequested)
-        {
-            return HttpResult.Failure($"timed out after {Timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
-        }
-        catch (OperationCanceledException)
-        {
-            return HttpResult.Failure("cancelled: the game is closing");
-        }
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(timeout, closing.Token);
+        using var request = new HttpRequestMessage(method, uri) { Content = content() };
+        using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel.Token);
+        var body = await response.Content.ReadAsByteArrayAsync(cancel.Token);
+        var status = (int)response.StatusCode;
+        return new HttpResult(status, body, response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}".TrimEnd());
     }
+
+    private HttpResult TimedOut() => HttpResult.Failure($"timed out after {Timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
 
     private static async Task<HttpResult> ReadFile(Uri uri)
     {
