@@ -27,8 +27,7 @@ BANDS = [
     (300, 7, 7, 8),
 ]
 
-# Levels whose wheel a child could guess too easily are dull; so are levels that repeat the
-# targets of the last few levels.
+# A level avoids the targets of this many levels before it, so words do not come back too soon.
 RECENT_LEVELS = 12
 
 
@@ -53,7 +52,7 @@ def is_blocked(word, blocked):
     for ending in INFLECTIONS:
         if word.endswith(ending) and len(word) > len(ending) and word[: -len(ending)] in blocked:
             return True
-    # Doubled final consonant before the ending: "slutty", "bitches" are caught above, "dicking" here.
+    # A doubled final consonant before the ending ("stem" + last letter + ending).
     for ending in ("ed", "ing", "er", "y"):
         stem = word[: -len(ending)] if word.endswith(ending) else ""
         if len(stem) > 2 and stem[-1] == stem[-2] and stem[:-1] in blocked:
