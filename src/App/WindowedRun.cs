@@ -1,0 +1,53 @@
+using Engine.Core;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Rendering;
+using Engine.Raylib.Window;
+
+namespace App;
+
+/// <summary>The game in its window, with sound; optionally saves the last frame.</summary>
+public static class WindowedRun
+{
+    public const int FailureExitCode = 1;
+
+    public static int Run(AppOptions options, Log log)
+    {
+        using var window = RaylibWindow.Open(new WindowSettings
+        {
+            Title = "Word Blocks",
+            NoDisplayHint = "set DISPLAY to a running X server, run under xvfb-run, or use --headless",
+        }, log);
+        if (GameSetup.LoadFonts(log) is not { } fonts) return FailureExitCode;
+        using var renderer = new RaylibRenderer(fonts, log);
+        using var audio = RaylibAudio.Open(log);
+        using var game = new Game(GameSetup.Options(options, log, renderer, fonts, audio, window.Width, window.Height));
+        Scenes.Compose(game);
+        var host = new WindowHost(window, renderer, game);
+        host.Run(options.Frames);
+        log.Info($"frame time (update + draw, waits excluded): {host.Stats}");
+        return options.Screenshot is { } path ? SaveScreenshot(renderer, path, log) : 0;
+    }
+
+    private static int SaveScreenshot(RaylibRenderer renderer, string path, Log log)
+    {
+        var png = renderer.CapturePng();
+        if (png is null)
+        {
+            Console.Error.WriteLine("error: no frame was drawn, so there is no screenshot");
+            return FailureExitCode;
+        }
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, png);
+            log.Info($"screenshot saved to {path} ({png.Length} bytes)");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: cannot write the screenshot to {path}: {e.Message}");
+            return FailureExitCode;
+        }
+    }
+}
