@@ -1,0 +1,11 @@
+using Engine.Net;
+
+namespace Reward.Service;
+
+/// <summary>Exchanges through the game's HTTP exchange, with its time-out and main-thread delivery.</summary>
+public sealed class EngineHttpTransport(HttpExchange exchange) : IHttpTransport
+{
+    public void Post(string url, IReadOnlyList<KeyValuePair<string, object>> form, Action<HttpResult> done) => exchange.Post(url, form, done);
+
+    public void Get(string url, Action<HttpResult> done) => exchange.Get(url, done);
+}

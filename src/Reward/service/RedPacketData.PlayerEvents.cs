@@ -1,0 +1,31 @@
+namespace Reward.Service;
+
+public sealed partial class RedPacketData
+{
+    /// <summary>Reports a player event through the client, when there is one.</summary>
+    public static void SendPlayerEvent(int targetType, int finshCountID, int targetExtra, int finishCount) =>
+        Instance?.SendPlayerEventRequest(targetType, finshCountID, targetExtra, finishCount);
+
+    public void SendLoginEvent() => SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)FinshCountID.LOGIN_COUNT, 0, 1);
+
+    public void RefreshJifeng() => SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)FinshCountID.ROTATE_WHEEL_COUNT, 0, 1);
+
+    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount)
+    {
+        if (BanSendHttp()) return;
+        var json = SessionBody().Add("targetType", targetType).Add("targetId", finshCountID)
+            .Add("targetExtra", targetExtra).Add("finishCount", finishCount).ToString();
+        Send(UrlConfig.Event, json, "事件:", SuccessOrRelogin(answer => OnPlayerEvent(answer, targetType, finshCountID)));
+    }
+
+    private void OnPlayerEvent(ServiceAnswer answer, int targetType, int finshCountID)
+    {
+        var counting = targetType == (int)TargetType.FINISH_COUNT;
+        if (counting && finshCountID == (int)FinshCountID.LOGIN_COUNT) SetScore(answer);
+        else UpdateScore(answer, counting && finshCountID != (int)FinshCountID.GET_CROSSBASEREWARD_COUNT);
+        if (answer.IsArray("redpacketList")) SetRedpacketData(answer.Objects("redpacketList"));
+        if (answer.IsArray("taskList")) ReplaceTaskList(answer);
+        if (answer.Has("ticket")) _intPlayerTicket = answer.Int("ticket", _intPlayerTicket);
+        if (answer.IsArray("changeTicketList")) UpdateTicket(answer.Ints("changeTicketList"));
+    }
+}

@@ -1,0 +1,304 @@
+using System.Collections;
+using Reward.State;
+using Reward.UI;
+
+namespace Reward.Service;
+
+public sealed partial class RedPacketData
+{
+    /// <summary>Attempts in all (first try and retries) of discovery, ban query and login without an answer.</summary>
+    private const int MaxAttempts = 5;
+
+    private const float RetryDelay = 10f;
+    private const float HeartBeatFirstDelay = 1f;
+    private const float HeartBeatInterval = 360f;
+
+    /// <summary>Chooses the channel id sent to discovery.</summary>
+    public bool isOfficial;
+
+    /// <summary>Retry counter shared by discovery, ban query and login.</summary>
+    public int requestCount;
+
+    /// <summary>Service status from discovery; 2 is maintenance.</summary>
+    public int _intWebStatus;
+
+    /// <summary>This device is white-listed during maintenance.</summary>
+    public bool _isWhite;
+
+    public bool _isSendLogin;
+    public bool isLogin;
+    public int playerId;
+
+    /// <summary>Cash-outs done so far.</summary>
+    public int playerExchangeTimes;
+
+    /// <summary>The service's starting balance for new players.</summary>
+    public int initScore;
+
+    public bool isFirstLogin;
+
+    /// <summary>Service date and time from the login.</summary>
+    public string serverTime = "";
+
+    public int _intPlayerTicket;
+    public string testFlag = "";
+
+    /// <summary>Language gate of the reward entry.</summary>
+    public static bool isChineseVersion;
+
+    /// <summary>The reward layer is closed for this device (until the ban query says otherwise).</summary>
+    public bool isBan { get; private set; } = true;
+
+    /// <summary>The login asked to prompt for an update.</summary>
+    public bool isPromptUpdate { get; private set; }
+
+    /// <summary>Channel id sent to discovery.</summary>
+    public string GetChannelId() => isOfficial ? "quarnefel2" : "quarnefeltest";
+
+    public bool IsLogin() => isLogin;
+
+    public bool GetIsBanLogin() => isBanLogin;
+
+    public int GetPalyerId() => playerId;
+
+    public int GetTicketCount() => _intPlayerTicket;
+
+    public string GetTestFlag() => testFlag;
+
+    /// <summary>Discovery: finds the service prefix and its maintenance state. Not gated.</summary>
+    public void SendGetServerListRequest()
+    {
+        var json = new JsonBody().Add("appId", AppID).Add("deviceId", deviceID).Add("serviceId", "scorecenter")
+            .Add("channelId", GetChannelId()).Add("version", Version).ToString();
+        Post(config.DiscoveryAddress.TrimEnd('/') + UrlConfig.ServerListPath, json, OnServerList);
+    }
+
+    /// <summary>Waits one second, then sends discovery again.</summary>
+    public IEnumerator StartSendGetList()
+    {
+        yield return Engine.Timing.Wait.Seconds(1);
+        SendGetServerListRequest();
+    }
+
+    public void SendQueryBanRequest()
+    {
+        if (BanSendHttp()) return;
+        Post(UrlConfig.QueryRedeemBan, new JsonBody().Add("appId", AppID).Add("version", Version).ToString(), OnQueryBan);
+    }
+
+    /// <summary>Waits for the attribution data when the service asks for it, then logs in.</summary>
+    public IEnumerator InitLoginByChannel(bool isOrganicBan)
+    {
+        while (isOrganicBan && !Attribution.HasAd_networkData()) yield return null;
+        InitLogin(true);
+    }
+
+    public void ReInitLogin() => InitLogin(false);
+
+    public void InitLogin(bool isPopUpdate)
+    {
+        if (isBanLogin || _isSendLogin || _bIsWebStatus) return;
+        _isSendLogin = true;
+        var body = new JsonBody().Add("appId", AppID).Add("deviceId", deviceID).Add("version", Version);
+        if (Attribution.HasAd_networkData()) body.Add("channel", Attribution.GetAdNetWork());
+        Post(UrlConfig.Login, body.ToString(), response => OnLogin(response, isPopUpdate));
+    }
+
+    public void HeartBeat() => SendHeartBbeatRequest();
+
+    public void SendHeartBbeatRequest()
+    {
+        if (BanSendHttp()) return;
+        Send(UrlConfig.HeartBeat, BuildHearBeatJson(AppID, deviceID, sid), "jsonString:", OnHeartBeat);
+    }
+
+    /// <summary>The re-login rule for failed answers: -6 maintenance, -5 show the message, -4 log in again.</summary>
+    public void RestartLogin(ServiceAnswer dict)
+    {
+        if (!dict.Has("status")) return;
+        switch (dict.Int("status"))
+        {
+            case -6:
+                SystemMaintenance();
+                break;
+            case -5:
+                var message = dict.Text("retMsg");
+                if (message.Length > 0) ShowMessage(message, 30);
+                break;
+            case -4:
+                InitLogin(false);
+                break;
+        }
+    }
+
+    public void SystemMaintenance()
+    {
+        if (!_bIsWebStatus) ShowMessage("Maintenance", 30);
+        _intWebStatus = 2;
+        _bIsWebStatus = true;
+        CloseRedPacked();
+    }
+
+    public bool WebMaintenanceStatus() => _bIsWebStatus;
+
+    /// <summary>Hides the reward entry and the loading indicator.</summary>
+    public void CloseRedPacked()
+    {
+        ButtonRedPacket.SetActiveButton(false);
+        ViewContoller.instance?.StopLoading();
+    }
+
+    public void SetRedPacketEntry(bool _isBan)
+    {
+        isBan = _isBan;
+        ButtonRedPacket.SetActiveButton(GetRedPacketEntry());
+    }
+
+    /// <summary>The gate of the reward layer: not banned, the reward edition, login accepted, no maintenance, logged in.</summary>
+    public bool GetRedPacketEntry() => IsRewardLayerUsable() && isLogin;
+
+    /// <summary>Whether the account of the messaging platform is bound for cash-out; this client keeps no such state.</summary>
+    public bool GetIsBindAccount() => false;
+
+    public string GetHeadImgUrl(string headUrl) => headUrl.Contains("http") ? headUrl : _urlPrefix + headUrl;
+
+    /// <summary>Hook run after a successful login.</summary>
+    public void AfterLogin()
+    {
+    }
+
+    private bool IsRewardLayerUsable() => !isBan && isChineseVersion && !isBanLogin && !_bIsWebStatus;
+
+    private void ShowMessage(string content, int fontSize) =>
+        ViewContoller.ShowMessageUI(Localize("Text_option_title"), content, fontSize, "", null);
+
+    /// <summary>Counts a missed answer of discovery, ban query or login and schedules the retry while attempts are left.</summary>
+    private void RetryLater(Action send)
+    {
+        requestCount++;
+        if (requestCount < MaxAttempts) Invoke(RetryDelay, send);
+    }
+
+    private void OnServerList(object response)
+    {
+        var answer = Read(response, "服务器列表 jsonString:", true);
+        if (answer == null)
+        {
+            RetryLater(SendGetServerListRequest);
+            return;
+        }
+        requestCount = 0;
+        if (!answer.IsSuccess) return;
+        var servers = answer.Objects("serverList");
+        if (servers.Count > 0)
+        {
+            _intWebStatus = servers[0].Int("status");
+            _urlPrefix = servers[0].Text("urlPrefix");
+            _isWhite = answer.Bool("isWhite");
+            _bIsWebStatus = _intWebStatus == 2 && !_isWhite;
+            if (_bIsWebStatus)
+            {
+                ShowMessage("Maintenance", 30);
+            }
+            else
+            {
+                ClientLog.Print("server is nomal or is white");
+                SendQueryBanRequest();
+            }
+        }
+        SendGetVersionUpdate();
+    }
+
+    private void OnQueryBan(object response)
+    {
+        var answer = Read(response, "请求红包开关", true);
+        if (answer == null)
+        {
+            RetryLater(SendQueryBanRequest);
+            return;
+        }
+        requestCount = 0;
+        if (answer.IsSuccess)
+        {
+            // Anything but a JSON false keeps the layer closed.
+            var banned = answer.StrictBool("isBan") ?? true;
+            if (!banned) StartRoutine(InitLoginByChannel(answer.StrictBool("isOrganicBan") ?? false));
+            SetRedPacketEntry(banned);
+        }
+        else if (answer.IsError)
+        {
+            ClientLog.Print("QueryBan Error");
+            RestartLogin(answer);
+        }
+    }
+
+    private void OnLogin(object response, bool isPopUpdate)
+    {
+        var answer = Read(response, "请求登录红包返回", true);
+        _isSendLogin = false;
+        if (answer == null)
+        {
+            RetryLater(ReInitLogin);
+            return;
+        }
+        requestCount = 0;
+        if (answer.Result == null) return;
+        if (answer.IsSuccess && answer.Has("sid"))
+        {
+            ApplyLogin(answer, isPopUpdate);
+        }
+        else
+        {
+            var status = answer.Int("status");
+            isBanLogin = status is -5 or -4;
+            ClientLog.Print("loginFailed");
+            if (status == -6) SystemMaintenance();
+        }
+        LocalSaveMgr.isDataBack = true;
+    }
+
+    private void ApplyLogin(ServiceAnswer answer, bool isPopUpdate)
+    {
+        sid = answer.Text("sid");
+        playerId = answer.Int("playerId", playerId);
+        score = answer.Int("score", score);
+        ScoreSessionIndex = answer.Int("msgId", ScoreSessionIndex);
+        ScoreEvent();
+        playerExchangeTimes = answer.Int("redeemCount", playerExchangeTimes);
+        if (answer.IsArray("redpacketList")) SetRedpacketData(answer.Objects("redpacketList"));
+        SendLoginEvent();
+        initScore = answer.Int("initScore", initScore);
+        isFirstLogin = answer.Bool("firstLogin");
+        serverTime = answer.Text("serverTime");
+        LocalSaveMgr.UpdateFirstLogin(isFirstLogin);
+        isPromptUpdate = isPopUpdate && answer.Bool("promptUpdate");
+        if (answer.Has("ticket")) _intPlayerTicket = answer.Int("ticket", _intPlayerTicket);
+        if (answer.Has("testFlag")) testFlag = answer.Text("testFlag");
+        if (answer.Has("channel")) Attribution.ResetChannelData(answer.Text("channel"));
+        isLogin = true;
+        isBanLogin = false;
+        StartServerceTime(serverTime);
+        // The new session replaces pending retries and the old heartbeat.
+        CancelInvoke();
+        AfterLogin();
+        InvokeRepeating(HeartBeatFirstDelay, HeartBeatInterval, HeartBeat);
+        SetRedPacketEntry(isBan);
+    }
+
+    private void OnHeartBeat(ServiceAnswer answer)
+    {
+        if (!answer.IsSuccess)
+        {
+            ClientLog.Print("loginFailed");
+            RestartLogin(answer);
+            return;
+        }
+        if (answer.Bool("requestClaimCommissionPrize")) ClaimCommissionPrize();
+        if (answer.Bool("requestGetNoticeList")) SendGetdAnnouncement();
+        if (answer.Bool("requestUpdateEvent")) SendGetTaskListRequest();
+        if (answer.Bool("requestRebornScore")) SendRebornRequest();
+    }
+
+    /// <summary>Sends the commission claim of the invitation feature, which implements it.</summary>
+    partial void ClaimCommissionPrize();
+}

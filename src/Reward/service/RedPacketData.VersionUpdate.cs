@@ -1,0 +1,21 @@
+using Reward.UI;
+
+namespace Reward.Service;
+
+public sealed partial class RedPacketData
+{
+    /// <summary>Asks whether a newer version should be offered. Not gated.</summary>
+    public void SendGetVersionUpdate()
+    {
+        var json = new JsonBody().Add("appId", AppID).Add("version", Version).ToString();
+        Send(UrlConfig.QueryVersionUpdate, json, "jsonString:", answer =>
+        {
+            if (!answer.IsSuccess || !answer.Has("isUpdate") || !answer.Has("downloadUrl") || !answer.Bool("isUpdate")) return;
+            ViewContoller.instance?.CreateView(ENUM_VIEWS.UpdateVersion, new Dictionary<string, object>
+            {
+                ["url"] = answer.Text("downloadUrl"),
+                ["content"] = answer.Text("content"),
+            });
+        });
+    }
+}

@@ -1,0 +1,53 @@
+using Reward.State;
+using Reward.UI;
+
+namespace Reward.Service;
+
+public sealed partial class RedPacketData
+{
+    public void AdsRewardedClick()
+    {
+        isAdsClick = true;
+        ClientLog.Print("ads rewarded click");
+    }
+
+    /// <summary>Reports a completed rewarded video and counts it.</summary>
+    public void SendWatchVideoRequest(string adPlace, string adsName)
+    {
+        SendWatchVideoUrlRequest(adPlace, adsName, isAdsClick);
+        if (isAdsClick) TrackEventHook("AdsRewardedClick", "1");
+        isAdsClick = false;
+        var store = UserDefault.getInstance();
+        store.setIntegerForKey(KeyTable.watchAdsTimes, store.getIntegerForKey(KeyTable.watchAdsTimes) + 1);
+    }
+
+    public void SendWatchVideoUrlRequest(string videoSrc, string adsName, bool isClick)
+    {
+        if (BanSendHttp()) return;
+        var json = SessionBody().Add("videoSrc", videoSrc).Add("isClick", isClick).Add("adpId", adsName).ToString();
+        Send(UrlConfig.WatchVideo, json, "观看视频 jsonString:", SuccessOrRelogin(OnWatchVideo));
+    }
+
+    /// <summary>Asks for the video buff state; its answer carries the buff period, which nothing here applies.</summary>
+    public void SendGetVideoBuffRequest(bool isInbuff)
+    {
+        if (BanSendHttp()) return;
+        Send(UrlConfig.GetVideoBuffData, CommonJson(), "获得视频buff jsonString:", SuccessOrRelogin(_ => { }));
+    }
+
+    private void OnWatchVideo(ServiceAnswer answer)
+    {
+        switch ((VideoBuffAction)answer.Int("action"))
+        {
+            case VideoBuffAction.POPTIP:
+            case VideoBuffAction.INDEBUFF:
+                ViewContoller.ShowMessageUI(Localize("Text_option_title"), answer.Text("tip"), 24, "", null);
+                break;
+            case VideoBuffAction.INBUFF:
+                SendGetVideoBuffRequest(true);
+                break;
+        }
+        if (answer.Has("ticket")) _intPlayerTicket = answer.Int("ticket", _intPlayerTicket);
+        if (answer.IsArray("changeTicketList")) UpdateTicket(answer.Ints("changeTicketList"));
+    }
+}

@@ -1,0 +1,26 @@
+namespace Reward.Service;
+
+/// <summary>
+/// Endpoint paths; "{0}" is the service prefix learnt at discovery. Paths with and without a slash
+/// after the prefix are both in use and are sent as written.
+/// </summary>
+public static class UrlConfig
+{
+    public const string ServerListPath = "/usercenter/getserverlist.php";
+    public const string Login = "{0}login.php";
+    public const string HeartBeat = "{0}heartbeat.php";
+    public const string QueryRedeemBan = "{0}queryredeemban.php";
+    public const string QueryAuthentication = "{0}queryauthentication.php";
+    public const string BindWeixin = "{0}bindweixin.php";
+    public const string GetNoticeList = "{0}/getnoticelist.php";
+    public const string QueryVersionUpdate = "{0}/queryversionupdate.php";
+    public const string UpdateEvent = "{0}updateevent.php";
+    public const string Event = "{0}event.php";
+    public const string Redeem = "{0}redeem.php";
+    public const string GetRedeemRecord = "{0}getredeemrecord.php";
+    public const string GetChangeScoreRecord = "{0}getchangescorerecord.php";
+    public const string RebornScore = "{0}/rebornscore.php";
+    public const string GetLimitedCond = "{0}getlimitedcond.php";
+    public const string WatchVideo = "{0}watchvideo.php";
+    public const string GetVideoBuffData = "{0}getvideobuffdata.php";
+}

@@ -1,0 +1,93 @@
+using Engine.Core;
+using Engine.Scene;
+using Engine.Testing;
+using Reward.Platform;
+using Reward.Service;
+using Reward.State;
+
+namespace Reward.Tests.Support;
+
+/// <summary>
+/// A headless game with the reward client on a scripted transport. The shared holders of the
+/// reward layer are reset before and after each test.
+/// </summary>
+public class ClientFixture : IDisposable
+{
+    public const string Prefix = "http://svc/";
+    public const string DiscoveryOpen = "{\"result\":\"success\",\"serverList\":[{\"status\":0,\"urlPrefix\":\"" + Prefix + "\"}],\"isWhite\":false}";
+    public const string BanOpen = "{\"result\":\"success\",\"isBan\":false,\"isOrganicBan\":false}";
+    public const string LoginOk = "{\"result\":\"success\",\"sid\":\"S1\",\"playerId\":7,\"score\":1200,\"msgId\":3,\"redeemCount\":0,"
+        + "\"initScore\":500,\"firstLogin\":false,\"serverTime\":\"2026-03-07 10:00:00\"}";
+
+    private readonly RedPacketConfig config;
+    private Node? clientNode;
+
+    public ClientFixture(string? dataDirectory = null, bool printLog = true)
+    {
+        ResetShared();
+        Harness = new GameHarness(dataDirectory);
+        config = new RedPacketConfig { DiscoveryAddress = "http://discovery", IsPrintLog = printLog };
+        Transport = new ScriptedTransport(Harness.Game, config.PassPhrase);
+        HttpHelper.Transport = Transport;
+    }
+
+    public GameHarness Harness { get; }
+
+    public Game Game => Harness.Game;
+
+    public ScriptedTransport Transport { get; }
+
+    public RedPacketData Client => RedPacketData.Instance ?? throw new InvalidOperationException("no client");
+
+    public List<(string Name, string Value)> Tracked { get; } = new();
+
+    /// <summary>Creates the client, which sends discovery at once.</summary>
+    public RedPacketData Start(IAttributionChannel? attribution = null)
+    {
+        clientNode = new Node("RedPacketData");
+        Game.Scenes.AddRoot(clientNode);
+        var client = clientNode.AddComponent(new RedPacketData(new TestDevice(), config, attribution ?? new TestAttribution()));
+        client.TrackEventHook = (name, value) => Tracked.Add((name, value));
+        return client;
+    }
+
+    /// <summary>Starts the client against open discovery, ban and login answers and waits for the login.</summary>
+    public RedPacketData StartLoggedIn(string login = LoginOk)
+    {
+        Transport.Script("getserverlist.php", DiscoveryOpen).Script("queryredeemban.php", BanOpen).Script("login.php", login);
+        var client = Start();
+        Harness.RunUntil(() => client.isLogin, 5, "login");
+        Frames(2);
+        return client;
+    }
+
+    public void Frames(int n = 1) => Harness.RunFrames(n);
+
+    public void Run(float seconds) => Harness.Advance(seconds, 0.25f);
+
+    /// <summary>Log lines of callbacks and components that threw.</summary>
+    public IReadOnlyList<string> Failures =>
+        Harness.Logged.Where(l => l.Level == LogLevel.Error && l.Message.Contains("failed:")).Select(l => l.Message).ToList();
+
+    public bool Logged(string line) => Harness.Logged.Any(l => l.Message == line);
+
+    public int CountLogged(string line) => Harness.Logged.Count(l => l.Message == line);
+
+    public void Dispose()
+    {
+        clientNode?.Destroy();
+        Harness.Dispose();
+        ResetShared();
+        GC.SuppressFinalize(this);
+    }
+
+    private static void ResetShared()
+    {
+        HttpHelper.Transport = null;
+        FunctionLimitData.Reset();
+        LocalSaveMgr.isDataBack = false;
+        DataManager.serverTime = null;
+        RedPacketData.SetDefaultAdsList();
+        StateHost.Detach();
+    }
+}

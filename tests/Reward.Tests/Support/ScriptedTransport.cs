@@ -1,0 +1,52 @@
+using System.Text;
+using Engine.Core;
+using Engine.Net;
+using Reward.Service;
+
+namespace Reward.Tests.Support;
+
+/// <summary>
+/// Answers the client's exchanges from a script, one frame later on the main thread like the real
+/// exchange. Answers are queued per endpoint path; an endpoint without a queued answer gets
+/// <see cref="DefaultAnswer"/>. A null answer is a transport failure; <see cref="Never"/> is no answer.
+/// </summary>
+public sealed class ScriptedTransport(Game game, string passPhrase) : IHttpTransport
+{
+    /// <summary>An answer that never arrives.</summary>
+    public const string Never = "\u0000never";
+
+    private readonly Dictionary<string, Queue<string?>> script = new();
+    private readonly List<SentRequest> sent = new();
+
+    public string? DefaultAnswer { get; set; } = "{\"result\":\"success\"}";
+
+    public IReadOnlyList<SentRequest> Sent => sent;
+
+    /// <summary>Queues answers for an endpoint, named by the last part of its path ("login.php").</summary>
+    public ScriptedTransport Script(string endpoint, params string?[] answers)
+    {
+        if (!script.TryGetValue(endpoint, out var queue)) script[endpoint] = queue = new Queue<string?>();
+        foreach (var answer in answers) queue.Enqueue(answer);
+        return this;
+    }
+
+    public IReadOnlyList<SentRequest> To(string endpoint) => sent.Where(r => r.Endpoint == endpoint).ToList();
+
+    public void Post(string url, IReadOnlyList<KeyValuePair<string, object>> form, Action<HttpResult> done)
+    {
+        var cipher = form.FirstOrDefault(f => f.Key == "data").Value as string;
+        Record(url, CryptoBase.Instance.Decrypt(cipher, passPhrase) ?? "", form, done);
+    }
+
+    public void Get(string url, Action<HttpResult> done) => Record(url, "", [], done);
+
+    private void Record(string url, string body, IReadOnlyList<KeyValuePair<string, object>> form, Action<HttpResult> done)
+    {
+        var request = new SentRequest(url, body, form);
+        sent.Add(request);
+        var answer = script.TryGetValue(request.Endpoint, out var queue) && queue.Count > 0 ? queue.Dequeue() : DefaultAnswer;
+        if (answer == Never) return;
+        var result = answer == null ? new HttpResult(0, null, "connection refused") : new HttpResult(200, Encoding.UTF8.GetBytes(answer));
+        game.MainThread.Post(() => done(result));
+    }
+}
