@@ -48,7 +48,7 @@ public sealed class TableLayout
     /// <summary>The rows with cells right after set-up.</summary>
     public CellRange StartRange(int defaultIndex)
     {
-        if (!IsSizeEnough) return new CellRange(0, (int)MathF.Ceiling(UsedSize / Step) - 1);
+        if (!IsSizeEnough) return new CellRange(0, Math.Min(TotalCellCount, (int)MathF.Ceiling(UsedSize / Step)) - 1);
         var first = Math.Max(0, (int)(StartOffset(defaultIndex) / Step));
         return new CellRange(first, Math.Min(TotalCellCount - 1, first + (int)MathF.Ceiling(VisibleViewSize / Step)));
     }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Reward.UI.Look;
+
+/// <summary>Buttons of the reward views; the engine's pressed state shrinks and darkens them while held.</summary>
+public static class RewardButtons
+{
+    /// <summary>The main action: red pill, gold rim, light bold text.</summary>
+    public static Button Primary(Node parent, string name, string text, float width, float height) =>
+        Pill(parent, name, text, width, height, RewardLook.Red, RewardLook.RedDeep, RewardLook.Gold, RewardLook.OnRed);
+
+    /// <summary>The other choice: pale gold pill with dark text.</summary>
+    public static Button Secondary(Node parent, string name, string text, float width, float height) =>
+        Pill(parent, name, text, width, height, RewardLook.GoldPale, RewardLook.Gold, RewardLook.GoldDeep, RewardLook.Ink);
+
+    /// <summary>The round close button sitting on a panel's top right corner.</summary>
+    public static Button Close(Node panel)
+    {
+        var node = panel.Child("CloseBtn").Anchor(Vector2.One, Vector2.One).Size(96, 96).Pos(-18, -18);
+        node.Add<Image>(i =>
+        {
+            i.Shape = ImageShape.Circle;
+            i.Color = RewardLook.RedDeep;
+            i.OutlineColor = RewardLook.Gold;
+            i.OutlineWidth = 5f;
+        });
+        RewardText.Fill(node, "Cross", "×", 64f, RewardLook.Gold, FontWeight.Bold);
+        return node.Add<Button>();
+    }
+
+    /// <summary>The label of a button made by this class.</summary>
+    public static Label TextOf(Button button) => button.Node.Find("Text")!.GetComponent<Label>()!;
+
+    private static Button Pill(Node parent, string name, string text, float width, float height, Color top, Color bottom, Color rim, Color ink)
+    {
+        var node = parent.Child(name).Size(width, height);
+        node.Add<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRect;
+            i.CornerRadius = Math.Min(RewardLook.ButtonRadius, height / 2f);
+            i.Color = top;
+            i.GradientTo = bottom;
+            i.GradientDirection = GradientDirection.Vertical;
+            i.OutlineColor = rim;
+            i.OutlineWidth = 5f;
+        });
+        RewardText.Fill(node, "Text", text, RewardLook.ButtonTextSize, ink, FontWeight.Bold, inset: 12f).BestFit = true;
+        return node.Add<Button>();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Reward.UI.Look;
+
+/// <summary>The dimmed backdrop, the rounded panel with its soft shadow, and the title band.</summary>
+public static class RewardPanels
+{
+    /// <summary>Shadow layers from the widest and faintest in; together they read as one soft edge.</summary>
+    private static readonly (float Spread, float Drop, float Alpha)[] shadowLayers = { (36f, 26f, 0.35f), (22f, 18f, 0.55f), (10f, 10f, 1f) };
+
+    /// <summary>A full-screen dim that also swallows taps meant for what lies beneath.</summary>
+    public static Image Backdrop(Node parent) =>
+        parent.Child("Backdrop").Stretch().Add<Image>(i => i.Color = RewardLook.Backdrop);
+
+    /// <summary>A centred cream panel with a gold rim over a soft shadow; returns the panel's node.</summary>
+    public static Node Panel(Node parent, float width, float height, float y = 0f)
+    {
+        var frame = parent.Child("PanelFrame").Size(width, height).Pos(0, y);
+        foreach (var (spread, drop, alpha) in shadowLayers)
+            frame.Child("Shadow").Stretch(-spread, -spread - drop, -spread, -spread + drop).Add<Image>(i =>
+            {
+                i.Shape = ImageShape.RoundedRect;
+                i.CornerRadius = RewardLook.PanelRadius + spread;
+                i.Color = RewardLook.Shadow.Fade(alpha);
+                i.RaycastTarget = false;
+            });
+        var panel = frame.Child("Panel").Stretch();
+        panel.Add<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRect;
+            i.CornerRadius = RewardLook.PanelRadius;
+            i.Color = RewardLook.PanelTop;
+            i.GradientTo = RewardLook.PanelBottom;
+            i.GradientDirection = GradientDirection.Vertical;
+            i.OutlineColor = RewardLook.Gold;
+            i.OutlineWidth = RewardLook.OutlineWidth;
+        });
+        return panel;
+    }
+
+    /// <summary>The red band across the top of a panel, gold-rimmed, with the title in it.</summary>
+    public static Label TitleBand(Node panel, string title)
+    {
+        var band = panel.Child("TitleBand")
+            .Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
+            .Size(-2 * RewardLook.OutlineWidth, RewardLook.TitleBandHeight).Pos(0, -RewardLook.OutlineWidth);
+        band.Add<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRect;
+            i.CornerRadius = RewardLook.PanelRadius - RewardLook.OutlineWidth;
+            i.Color = RewardLook.Red;
+            i.GradientTo = RewardLook.RedDeep;
+            i.GradientDirection = GradientDirection.Vertical;
+        });
+        band.Child("Rule").Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(0, 6)
+            .Add<Image>(i => { i.Color = RewardLook.Gold; i.RaycastTarget = false; });
+        return RewardText.Fill(band, "Title", title, RewardLook.TitleSize, RewardLook.Gold, FontWeight.Bold, inset: 16f);
+    }
+}
