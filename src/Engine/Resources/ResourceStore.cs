@@ -84,33 +84,28 @@ public sealed class ResourceStore
     public void RegisterTexture(string path, Texture texture) => Register(path, texture ?? throw new ArgumentNullException(nameof(texture)));
 
     /// <summary>A registered picture, else a PNG under the assets folder (the path as given, or with .png); kept once loaded.</summary>
-    public Texture? LoadTexture(string path)
-    {
-        var texture = Lookup<Texture>(path);
-        if (texture != null) return texture;
-        var file = FindFile(path, ["", ".png"]);
-        var bytes = file != null ? TryRead(file, File.ReadAllBytes) : null;
-        var loaded = bytes != null ? Texture.FromPng(bytes, file) : null;
-        return loaded != null ? Remember(path, loaded) : Missing<Texture>(path, file == null ? "picture" : "PNG picture (unreadable)");
-    }
+    public Texture? LoadTexture(string path) => LoadDecoded(path, ".png", "PNG picture", (bytes, file) => Texture.FromPng(bytes, file));
 
     public void RegisterSound(string name, SoundClip clip) => Register(name, clip ?? throw new ArgumentNullException(nameof(clip)));
 
     /// <summary>A registered sound, else a 16-bit PCM .wav under the assets folder; kept once loaded.</summary>
-    public SoundClip? LoadSound(string name)
-    {
-        var clip = Lookup<SoundClip>(name);
-        if (clip != null) return clip;
-        var file = FindFile(name, ["", ".wav"]);
-        var bytes = file != null ? TryRead(file, File.ReadAllBytes) : null;
-        var loaded = bytes != null ? WavReader.Read(name, bytes) : null;
-        return loaded != null ? Remember(name, loaded) : Missing<SoundClip>(name, file == null ? "sound" : "16-bit PCM sound (unreadable)");
-    }
+    public SoundClip? LoadSound(string name) => LoadDecoded(name, ".wav", "16-bit PCM sound", (bytes, _) => WavReader.Read(name, bytes));
 
     /// <summary>Registers any object under a path; objects of different types may share a path.</summary>
     public void Register<T>(string path, T value) where T : class => registered[(typeof(T), Normalize(path))] = value ?? throw new ArgumentNullException(nameof(value));
 
     public T? Load<T>(string path) where T : class => Lookup<T>(path) ?? Missing<T>(path, typeof(T).Name);
+
+    /// <summary>A registered object, else one decoded from a file under the assets folder and kept.</summary>
+    private T? LoadDecoded<T>(string path, string extension, string what, Func<byte[], string, T?> decode) where T : class
+    {
+        var known = Lookup<T>(path);
+        if (known != null) return known;
+        var file = FindFile(path, ["", extension]);
+        var bytes = file != null ? TryRead(file, File.ReadAllBytes) : null;
+        var loaded = bytes != null ? decode(bytes, file!) : null;
+        return loaded != null ? Remember(path, loaded) : Missing<T>(path, file == null ? what : $"{what}, unreadable");
+    }
 
     private T? Lookup<T>(string path) where T : class =>
         registered.TryGetValue((typeof(T), Normalize(path)), out var value) ? (T)value : null;
