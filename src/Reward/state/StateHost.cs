@@ -20,11 +20,19 @@ public static class StateHost
     public static void Detach()
     {
         Game = null;
+        LocalizeUtil.Clear();
+        ConfigFileMgr.Clear();
+        NGlobalKeyValue.Clear();
+        BuffTimeMgr.Forget();
+        NTimerItem.timerDic.Clear();
     }
 
     /// <summary>The clock of the attached game.</summary>
     /// <exception cref="InvalidOperationException">No game is attached.</exception>
     public static IClock Clock => Game?.Clock ?? throw new InvalidOperationException("the reward state has no game attached");
+
+    /// <summary>A text resource of the attached game; null when it is missing or no game is attached.</summary>
+    internal static string? LoadText(string path) => Game?.Resources.LoadText(path);
 
     internal static void Error(string line) => Game?.Log.Error(line);
 }
