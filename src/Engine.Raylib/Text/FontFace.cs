@@ -69,7 +69,7 @@ public sealed class FontFace
             if (unitsPerEm == 0 || metricCount == 0) throw new InvalidDataException($"{name}: empty metrics");
             return new FontFace(name, data, unitsPerEm, ascent, descent, map, advances);
         }
-        catch (ArgumentOutOfRangeException)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or OverflowException)
         {
             throw new InvalidDataException($"{name}: truncated font file");
         }

@@ -21,6 +21,10 @@ public static class RectTransformTweens
         Engine(rect).To(rect.Node, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration)
             .SetTarget(rect, "AnchoredPosition.Y");
 
+    /// <summary>Moves the pivot to a position on the canvas (canvas units, y up), whatever the anchors.</summary>
+    public static Tween DOMove(this RectTransform rect, Vector2 worldCanvasPosition, float duration) =>
+        Engine(rect).To(rect.Node, () => rect.Position, v => rect.Position = v, worldCanvasPosition, duration).SetTarget(rect, "AnchoredPosition");
+
     public static Tween DOScale(this RectTransform rect, float end, float duration) => rect.DOScale(new Vector2(end), duration);
 
     public static Tween DOScale(this RectTransform rect, Vector2 end, float duration) =>

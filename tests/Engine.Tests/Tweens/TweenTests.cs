@@ -122,6 +122,18 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(["scale", "x", "y"], killed);
     }
 
+    [Fact]
+    public void A_move_brings_the_pivot_to_a_canvas_position_whatever_the_anchors()
+    {
+        var canvas = harness.Root("canvas");
+        var panel = canvas.Child("panel").Anchor(new Vector2(0, 1), new Vector2(0, 1)).Pos(100, -100).Size(400, 400);
+        var item = panel.Child("item").Anchor(new Vector2(1, 0), new Vector2(1, 0)).Size(50, 50);
+        item.Rect.DOMove(new Vector2(540, 960), 0.5f);
+        harness.Advance(0.5f);
+        Assert.Equal(540f, item.Rect.Position.X, 2);
+        Assert.Equal(960f, item.Rect.Position.Y, 2);
+    }
+
     [Theory]
     [InlineData(350f, 10f, RotateMode.Fast, 360f, 370f)]
     [InlineData(10f, 350f, RotateMode.Fast, 0f, -10f)]
