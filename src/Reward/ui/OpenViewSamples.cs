@@ -1,0 +1,24 @@
+using Reward.State;
+
+namespace Reward.UI;
+
+/// <summary>Inputs for the views that show nothing without them, when a view is opened on its own to be looked at.</summary>
+public static class OpenViewSamples
+{
+    public static Dictionary<string, object>? For(ENUM_VIEWS view) => view switch
+    {
+        ENUM_VIEWS.MessageTip => new Dictionary<string, object>
+        {
+            ["title"] = LocalizeUtil.GetText(LocalizeKeys.Text_option_title),
+            ["content"] = "恭喜您获得红包！Your reward of 12.35USD is on its way.",
+            ["font"] = "30",
+            ["tip"] = "",
+        },
+        ENUM_VIEWS.UpdateVersion => new Dictionary<string, object>
+        {
+            ["content"] = "A new version is ready: faster sign-in and new prizes.",
+            ["url"] = "",
+        },
+        _ => null,
+    };
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Reward.UI.Look;
+
+/// <summary>Placements the reward views use over and over.</summary>
+public static class LookPlacement
+{
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+
+    /// <summary>Sits the node on its parent's bottom edge, its own bottom edge <paramref name="y"/> above it, <paramref name="x"/> off centre.</summary>
+    public static Node AtBottom(this Node node, float x, float y) => node.Anchor(BottomCentre, BottomCentre).Pivot(BottomCentre).Pos(x, y);
+}

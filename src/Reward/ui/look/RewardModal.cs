@@ -1,0 +1,35 @@
+using Engine.Scene;
+using Engine.UI;
+
+namespace Reward.UI.Look;
+
+/// <summary>The frame of a modal view: a full-screen root over a dimmed backdrop holding a titled panel.</summary>
+public sealed class RewardModal
+{
+    private RewardModal(Node root, Node panel, Label title)
+    {
+        Root = root;
+        Panel = panel;
+        Title = title;
+    }
+
+    /// <summary>The stretched root, where the view's component goes.</summary>
+    public Node Root { get; }
+
+    public Node Panel { get; }
+
+    public Label Title { get; }
+
+    public static RewardModal Build(string name, float width, float height, string title = "")
+    {
+        var root = new Node(name);
+        root.Stretch();
+        RewardPanels.Backdrop(root);
+        var panel = RewardPanels.Panel(root, width, height);
+        return new RewardModal(root, panel, RewardPanels.TitleBand(panel, title));
+    }
+
+    /// <summary>The body text area between the title band and the buttons.</summary>
+    public Label Body(string name, float bottomInset, float size = RewardLook.BodySize) =>
+        RewardText.On(Panel.Child(name).Stretch(56, bottomInset, 56, RewardLook.TitleBandHeight + 36), "", size, RewardLook.Ink);
+}

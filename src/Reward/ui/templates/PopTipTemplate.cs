@@ -1,0 +1,31 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Reward.UI.Look;
+using Reward.UI.Windows;
+
+namespace Reward.UI.Templates;
+
+/// <summary>Builds the pop tip: a dark red rounded strip with gold text.</summary>
+public static class PopTipTemplate
+{
+    public const string Path = PopTip.TemplatePath;
+
+    public static Node Build()
+    {
+        var root = new Node("PopTip").Size(820, 130);
+        root.Add<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRect;
+            i.CornerRadius = 65;
+            i.Color = RewardLook.RedDeep.Fade(0.92f);
+            i.OutlineColor = RewardLook.Gold;
+            i.OutlineWidth = 4;
+            i.RaycastTarget = false;
+        });
+        var label = RewardText.Fill(root, "Tip", "", RewardLook.BodySize, RewardLook.Gold, FontWeight.Bold, inset: 24);
+        label.BestFit = true;
+        root.AddComponent(new PopTip { labTip = label });
+        return root;
+    }
+}

@@ -1,0 +1,18 @@
+using Engine.Resources;
+
+namespace Reward.UI.Templates;
+
+/// <summary>Registers the view templates of the reward UI shell with the game's resources.</summary>
+public static class RewardViewTemplates
+{
+    public static void Register(ResourceStore resources)
+    {
+        resources.RegisterTemplate(ShopCityCanvasTemplate.Path, ShopCityCanvasTemplate.Build);
+        resources.RegisterTemplate(MessageTipTemplate.Path, MessageTipTemplate.Build);
+        resources.RegisterTemplate(SimpleInfoCheckTemplate.Path, SimpleInfoCheckTemplate.Build);
+        resources.RegisterTemplate(UpdateVersionTemplate.Path, UpdateVersionTemplate.Build);
+        resources.RegisterTemplate(PopTipTemplate.Path, PopTipTemplate.Build);
+        resources.RegisterTemplate(PromptViewTemplate.Path, PromptViewTemplate.Build);
+        resources.RegisterTemplate(TableViewTemplate.Path, TableViewTemplate.Build);
+    }
+}
