@@ -11,6 +11,9 @@ namespace Engine.UI;
 /// <remarks>The content is expected to sit below the viewport without rotation.</remarks>
 public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    /// <summary>Canvas units from rest below which the spring back snaps home.</summary>
+    private const float SettleDistance = 0.5f;
+
     private RectTransform? viewport;
     private bool dragging;
     private Vector2 pointerStart;
@@ -31,8 +34,10 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>Scrolls up and down (on by default).</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>Scrolls sideways (off by default).</summary>
     public bool Horizontal { get; set; }
 
     /// <summary>Seconds the content takes to spring back inside after being pulled past an end.</summary>
@@ -140,7 +145,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
                 var speed = velocity[axis];
                 position[axis] = SmoothDamp(position[axis], position[axis] + offset[axis], ref speed, Elasticity, dt);
                 velocity[axis] = MathF.Abs(speed) < 1f ? 0f : speed;
-                if (MathF.Abs(offset[axis]) < 0.01f) position[axis] += offset[axis];
+                // The spring crawls over its last fraction of a unit; finish it.
+                var left = content.AnchoredPosition[axis] + offset[axis] - position[axis];
+                if (velocity[axis] == 0f && MathF.Abs(left) < SettleDistance) position[axis] += left;
             }
             else if (Inertia)
             {
