@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.UI;
+using Reward.Service;
 
 namespace Reward.State;
 
@@ -9,6 +10,20 @@ namespace Reward.State;
 /// </summary>
 public static class CommutilMethod
 {
+    /// <summary>Whether the reward entry is open; closed while there is no reward client.</summary>
+    public static bool GetRedPacketEntry() => RedPacketData.Instance?.GetRedPacketEntry() ?? false;
+
+    /// <summary>The points balance; 0 while there is no reward client.</summary>
+    public static int GetAP() => RedPacketData.Instance?.GetAP() ?? 0;
+
+    /// <summary>Whether the balance covers the cash-out tier of that type.</summary>
+    public static bool CheckAPIsEnough(int index) => RedPacketData.Instance?.CheckAPIsEnough(index) ?? false;
+
+    /// <summary>Whether the service offers a cash-out tier of that type.</summary>
+    public static bool IsRedpacketDataContainKey(int type) => RedPacketData.Instance?.IsRedpacketDataContainKey(type) ?? false;
+
+    public static bool CheckExchangeCondition() => RedPacketData.Instance?.CheckExchangeCondition() ?? false;
+
     /// <summary>
     /// A duration such as "1d0h0min", "1h2min5s", "3min0s" or "9s": days, hours and minutes down to
     /// the largest unit, seconds always below an hour and from an hour on only when

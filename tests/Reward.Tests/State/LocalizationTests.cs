@@ -1,5 +1,6 @@
 using Engine.Core;
 using Reward.State;
+using Reward.UI;
 
 namespace Reward.Tests.State;
 
@@ -97,7 +98,7 @@ public sealed class LocalizationTests : IDisposable
         var keys = typeof(LocalizeKeys).GetFields()
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!)
-            .Concat(Enumerable.Range(1, 53).Select(view => "description_" + view))
+            .Concat(Enum.GetValues<ENUM_VIEWS>().Select(view => "description_" + (int)view))
             .ToList();
         var dummyArguments = Enumerable.Range(0, 8).Select(i => (object)i).ToArray();
 
