@@ -24,7 +24,7 @@ public sealed class BuffTimeMgr
     public readonly Dictionary<BuffTimeEnum, BuffTimeItem> techItemList = new();
 
     /// <summary>Store key of the moment of the last save.</summary>
-    public string timeSaveKey = "LAST_LOGIN_TIME";
+    public string timeSaveKey = KeyTable.LAST_LOGIN_TIME;
 
     internal BuffTimeMgr()
     {

@@ -79,7 +79,7 @@ public sealed class LocalizationTests : IDisposable
     [InlineData(41)]
     public void Label_texts_come_from_the_English_table_whatever_the_language_setting(int language)
     {
-        fixture.Game.Store.SetInt("Language", language);
+        fixture.Game.Store.SetInt(KeyTable.Language, language);
 
         Assert.Equal("Tips", ConfigFileMgr.GetContentByKey(LocalizeKeys.FriendTip));
         Assert.Equal(Const.language.English, ConfigFileMgr.GetLanguageEnum());
