@@ -97,6 +97,11 @@ public sealed class Scheduler
 
     private T Add<T>(T handle) where T : TimerHandle
     {
+        if (Owners.IsGone(handle.Owner))
+        {
+            handle.Cancel();
+            return handle;
+        }
         if (!byOwner.TryGetValue(handle.Owner, out var list)) byOwner[handle.Owner] = list = new List<TimerHandle>();
         list.Add(handle);
         added.Add(handle);

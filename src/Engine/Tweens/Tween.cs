@@ -122,7 +122,7 @@ public abstract class Tween
     public Tween SetTarget(object target, string? property = null)
     {
         ArgumentNullException.ThrowIfNull(target);
-        Engine.Retarget(this, target);
+        if (IsActive) Engine.Retarget(this, target);
         Target = target;
         Property = property;
         return this;

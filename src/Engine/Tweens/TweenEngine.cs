@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.Timing;
 
 namespace Engine.Tweens;
 
@@ -65,6 +66,7 @@ public sealed class TweenEngine
     {
         Index(tween.Owner, tween);
         added.Add(tween);
+        if (Owners.IsGone(tween.Owner)) tween.Die();
         return tween;
     }
 

@@ -218,6 +218,19 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Work_given_to_a_destroyed_node_never_runs()
+    {
+        var child = node.Child("child");
+        child.Destroy();
+        var fired = false;
+        var tween = child.Rect.DOScale(2f, 1f).SetLoops(-1).OnUpdate(() => fired = true);
+        var call = Game.Scheduler.After(child, 0f, () => fired = true);
+        harness.RunFrames(2);
+        Assert.False(fired || tween.IsActive || call.IsActive);
+        Assert.Equal(0, Game.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void A_punch_and_a_shake_move_away_and_come_back_to_where_they_started()
     {
         Rect.AnchoredPosition = new Vector2(5, 5);
