@@ -113,6 +113,16 @@ public sealed class RoutineHandle : TimerHandle
         }
     }
 
+    /// <summary>Disposes what is left of the routine, so its finally blocks run when it is stopped.</summary>
+    private protected override void OnEnd()
+    {
+        while (stack.Count > 0)
+        {
+            try { (stack.Pop() as IDisposable)?.Dispose(); }
+            catch (Exception e) { Scheduler.Log.Error($"routine of {Owner} failed while stopping: {e}"); }
+        }
+    }
+
     private void Fail(Exception e)
     {
         Scheduler.Log.Error($"routine of {Owner} failed: {e}");

@@ -26,5 +26,9 @@ public abstract class TimerHandle
         if (!IsActive) return;
         IsActive = false;
         Scheduler.Forget(this);
+        OnEnd();
     }
+
+    /// <summary>Called once when the work ends, by finishing or by being cancelled.</summary>
+    private protected virtual void OnEnd() { }
 }

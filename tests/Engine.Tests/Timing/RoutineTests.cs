@@ -109,6 +109,27 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_stopped_routine_runs_its_finally_blocks_inner_ones_first()
+    {
+        IEnumerator Inner()
+        {
+            try { yield return Wait.Seconds(10); }
+            finally { Mark("inner-finally"); }
+        }
+
+        IEnumerator Outer()
+        {
+            try { yield return Inner(); }
+            finally { Mark("outer-finally"); }
+        }
+
+        var handle = Game.Scheduler.StartRoutine(owner, Outer());
+        harness.RunFrames(2);
+        handle.Cancel();
+        Assert.Equal(["inner-finally@2", "outer-finally@2"], trace);
+    }
+
+    [Fact]
     public void A_routine_that_throws_is_logged_and_ends_and_one_that_cancels_itself_stops()
     {
         RoutineHandle? self = null;
