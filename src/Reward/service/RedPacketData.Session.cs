@@ -193,7 +193,7 @@ public sealed partial class RedPacketData
         if (servers.Count > 0)
         {
             _intWebStatus = servers[0].Int("status");
-            _urlPrefix = servers[0].Text("urlPrefix");
+            _urlPrefix = servers[0].Text("urlPrefix", _urlPrefix);
             _isWhite = answer.Bool("isWhite");
             _bIsWebStatus = _intWebStatus == 2 && !_isWhite;
             if (_bIsWebStatus)

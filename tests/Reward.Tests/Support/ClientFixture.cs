@@ -20,7 +20,6 @@ public class ClientFixture : IDisposable
         + "\"initScore\":500,\"firstLogin\":false,\"serverTime\":\"2026-03-07 10:00:00\"}";
 
     private readonly RedPacketConfig config;
-    private Node? clientNode;
 
     public ClientFixture(string? dataDirectory = null, bool printLog = true)
     {
@@ -44,7 +43,7 @@ public class ClientFixture : IDisposable
     /// <summary>Creates the client, which sends discovery at once.</summary>
     public RedPacketData Start(IAttributionChannel? attribution = null)
     {
-        clientNode = new Node("RedPacketData");
+        var clientNode = new Node("RedPacketData");
         Game.Scenes.AddRoot(clientNode);
         var client = clientNode.AddComponent(new RedPacketData(new TestDevice(), config, attribution ?? new TestAttribution()));
         client.TrackEventHook = (name, value) => Tracked.Add((name, value));
@@ -75,7 +74,9 @@ public class ClientFixture : IDisposable
 
     public void Dispose()
     {
-        clientNode?.Destroy();
+        // Shared instances (client, registry, entry bar) are published by components: destroying
+        // every root clears them for the next test.
+        foreach (var root in Game.Scenes.Roots.ToArray()) root.Destroy();
         Harness.Dispose();
         ResetShared();
         GC.SuppressFinalize(this);
