@@ -63,13 +63,29 @@ public sealed class DrawContext
         return color.Fade(Opacity);
     }
 
-    /// <summary>Appends a command turned with the node (rotation about its pivot) and greyed as the graphic is.</summary>
+    /// <summary>
+    /// Appends a command turned with the node (rotation about its pivot) and greyed as the graphic is.
+    /// Its Rect should come from <see cref="ToWindowRect"/>; geometry already in window pixels goes
+    /// through <see cref="AddLine"/> or <see cref="AddTriangles"/> instead.
+    /// </summary>
     public void Add(DrawCommand command)
     {
         command.Rotation = Rotation;
         command.Origin = Origin;
         command.Grayscale = Grayscale;
         list.Add(command);
+    }
+
+    /// <summary>Appends a straight line between two local points, thickness in local units, colour painted here.</summary>
+    public void AddLine(Vector2 fromLocal, Vector2 toLocal, float thickness, Color color)
+    {
+        var from = ToWindow(fromLocal);
+        var to = ToWindow(toLocal);
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Line, From = from, To = to, Color = Paint(color), Thickness = thickness * PixelScale.X,
+            Rect = new RectF(from.X, from.Y, to.X - from.X, to.Y - from.Y), Grayscale = Grayscale,
+        });
     }
 
     /// <summary>Appends a triangle list whose vertices are already in window pixels and painted.</summary>

@@ -14,7 +14,8 @@ internal static class LineBreaking
     public static Kind Classify(int codePoint) => codePoint switch
     {
         '\n' => Kind.Newline,
-        ' ' or '\t' or 0x3000 => Kind.Space,
+        // A carriage return (of a CRLF line end) counts as a space, so it is trimmed like one.
+        ' ' or '\t' or '\r' or 0x3000 => Kind.Space,
         _ => ApproximateFontMetrics.IsWide(codePoint) ? Kind.Wide : Kind.Other,
     };
 

@@ -137,7 +137,9 @@ public static class TextLayouter
             var charStart = units[first].CharInRun;
             var charEnd = units[i - 1].CharInRun + Math.Max(units[i - 1].Length, 1);
             var height = metrics.LineHeight(layoutRun.FontSize);
-            placed.Add(new PlacedRun(run, layoutRun.Text[charStart..charEnd], first, x, lineY + lineHeight - height, width, height, layoutRun.FontSize, layoutRun.Weight));
+            // The backend has no glyphs for control characters: a tab is drawn as the space it was measured as.
+            var text = layoutRun.Text[charStart..charEnd].Replace('\t', ' ').Replace("\r", "");
+            placed.Add(new PlacedRun(run, text, first, x, lineY + lineHeight - height, width, height, layoutRun.FontSize, layoutRun.Weight));
             x += width;
         }
         return placed;

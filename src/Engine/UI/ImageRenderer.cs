@@ -102,16 +102,10 @@ internal static class ImageRenderer
         var radius = image.Shape == ImageShape.RoundedRect ? Math.Min(image.CornerRadius, Math.Min(max.X - min.X, max.Y - min.Y) / 2f) : 0f;
         var segments = radius > 0f ? CornerSegments(image, pixels) : 0;
         var inset = new Vector2(width);
-        if (radius > 0f)
-        {
-            ShapeMesh.RoundedRect(m.Outline, min, max, radius, segments);
-            ShapeMesh.RoundedRect(m.Inner, min + inset, max - inset, Math.Max(radius - width, 0.001f), segments);
-        }
-        else
-        {
-            ShapeMesh.RoundedRect(m.Outline, min, max, 0f, 0);
-            ShapeMesh.RoundedRect(m.Inner, min + inset, max - inset, 0f, 0);
-        }
+        // The inner edge keeps a sliver of rounding so both edges have the same number of points.
+        var innerRadius = radius > 0f ? Math.Max(radius - width, 0.001f) : 0f;
+        ShapeMesh.RoundedRect(m.Outline, min, max, radius, segments);
+        ShapeMesh.RoundedRect(m.Inner, min + inset, max - inset, innerRadius, segments);
         m.Band(m.Outline, m.Inner, _ => color);
         m.Emit(ctx);
     }

@@ -20,7 +20,6 @@ internal sealed class ShapeMesh
     public static void RoundedRect(List<Vector2> into, Vector2 min, Vector2 max, float radius, int cornerSegments)
     {
         into.Clear();
-        radius = Math.Clamp(radius, 0f, MathF.Min(max.X - min.X, max.Y - min.Y) / 2f);
         if (radius <= 0f)
         {
             into.Add(new(max.X, min.Y));
@@ -29,6 +28,8 @@ internal sealed class ShapeMesh
             into.Add(min);
             return;
         }
+        // Clamped to nothing, the corners still give their points, so outlines keep matching counts.
+        radius = Math.Clamp(radius, 0f, MathF.Max(0f, MathF.Min(max.X - min.X, max.Y - min.Y) / 2f));
         Corner(into, new(max.X - radius, min.Y + radius), radius, -90f, cornerSegments);
         Corner(into, new(max.X - radius, max.Y - radius), radius, 0f, cornerSegments);
         Corner(into, new(min.X + radius, max.Y - radius), radius, 90f, cornerSegments);

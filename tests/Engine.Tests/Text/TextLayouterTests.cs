@@ -45,10 +45,12 @@ public sealed class TextLayouterTests
         Assert.Equal(["获得100金币", "bonus"], Lines(Lay("获得100金币bonus", 60)));
     }
 
-    [Fact]
-    public void Explicit_line_breaks_and_vertical_alignment_place_the_block()
+    [Theory]
+    [InlineData("one\ntwo")]
+    [InlineData("one\r\ntwo")]
+    public void Explicit_line_breaks_and_vertical_alignment_place_the_block(string text)
     {
-        var layout = Lay("one\ntwo", 100, alignY: 0.5f, height: 100);
+        var layout = Lay(text, 100, alignY: 0.5f, height: 100);
 
         Assert.Equal(["one", "two"], Lines(layout));
         Assert.Equal(24f, layout.Height, 3);

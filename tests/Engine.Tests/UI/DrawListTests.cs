@@ -98,4 +98,32 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(new RectF(220, 455, 100, 50), command.Rect);
         Assert.Same(texture, command.Texture);
     }
+
+    [Fact]
+    public void An_outline_around_a_clear_fill_leaves_the_middle_empty()
+    {
+        harness.Root("canvas").Child("frame").Size(200, 100).Add<Image>(i =>
+        {
+            i.Color = Color.Transparent;
+            i.Shape = ImageShape.RoundedRect;
+            i.CornerRadius = 20;
+            i.OutlineColor = Color.White;
+            i.OutlineWidth = 10;
+        });
+
+        var command = Frame().Single();
+        var vertices = harness.Game.DrawList.Vertices.Slice(command.VertexStart, command.VertexCount).ToArray();
+
+        Assert.Equal(DrawKind.Triangles, command.Kind);
+        for (var i = 0; i < vertices.Length; i += 3)
+            Assert.False(Covers(vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position, new Vector2(270, 480)), "a triangle covers the middle");
+        Assert.All(vertices, v => Assert.True(MathF.Abs(v.Position.X - 270) <= 50.01f && MathF.Abs(v.Position.Y - 480) <= 25.01f, $"{v.Position} is outside the frame"));
+    }
+
+    private static bool Covers(Vector2 a, Vector2 b, Vector2 c, Vector2 p)
+    {
+        static float Side(Vector2 u, Vector2 v, Vector2 w) => (v.X - u.X) * (w.Y - u.Y) - (v.Y - u.Y) * (w.X - u.X);
+        var (d1, d2, d3) = (Side(a, b, p), Side(b, c, p), Side(c, a, p));
+        return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
+    }
 }
