@@ -77,7 +77,8 @@ public sealed class ScrollDragManager : Component, IBeginDragHandler, IDragHandl
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (isDragEndMove || isDragOn || !isDragEnd) return;
-        lastPointer = initialPointer = Pointer(eventData);
+        // From where the finger went down, so the part of the drag before it counted as one is not lost.
+        lastPointer = initialPointer = Rect.ScreenToLocal(eventData.PressPosition);
         beginY = dragTargetY = StripY;
         isDragOn = true;
         isDragBegin = true;
