@@ -67,6 +67,34 @@ public sealed class RendererTests
         Assert.True(Ink(picture, 440, 400, 440 + (int)RendererScene.TextSize, 460).Count > 40, "no box for a code point neither face has");
     }
 
+    [Theory]
+    [InlineData("汉字测试 Chinese text", 29f, FontWeight.Regular, 1)]
+    [InlineData("汉字测试 Chinese text", 29f, FontWeight.Regular, 2)]
+    [InlineData("Word Blocks", 75f, FontWeight.Bold, 1)]
+    [InlineData("新年快乐，恭喜发财！", 23f, FontWeight.Bold, 1)]
+    [InlineData("Ünïcödé ½ — “quotes”", 17f, FontWeight.Regular, 1)]
+    public void EveryCharacterOfARunLeavesInkInItsOwnCell(string text, float size, FontWeight weight, int supersample)
+    {
+        if (!DisplayRequirement.Check(output)) return;
+        using var renderer = new RaylibRenderer(Fonts, window.Log) { CaptureSupersample = supersample };
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, Rect = new RectF(0, 0, 540, 960), Color = RendererScene.Background });
+        list.Add(new DrawCommand { Kind = DrawKind.Text, Rect = new RectF(10, 100, 0, 0), Text = text, FontSize = size, Weight = weight, Color = Color.White });
+        renderer.Render(list);
+        using var picture = Capture(renderer, $"renderer-cells-{supersample}.png");
+
+        var pen = 10f;
+        var bottom = 100 + (int)Fonts.LineHeight(size);
+        var empty = new List<string>();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var advance = Fonts.Advance(rune.Value, size, weight);
+            if (!System.Text.Rune.IsWhiteSpace(rune) && Ink(picture, (int)pen, 100, (int)(pen + advance), bottom).Count < 3) empty.Add(rune.ToString());
+            pen += advance;
+        }
+        Assert.True(empty.Count == 0, $"no ink for: {string.Join(" ", empty)}");
+    }
+
     [Fact]
     public void GreyPicturesFallBackToConvertedCopiesWhenTheShaderDoesNotLink()
     {

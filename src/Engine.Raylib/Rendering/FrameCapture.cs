@@ -9,16 +9,14 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal static class FrameCapture
 {
-    public const int Supersample = 2;
-
-    public static unsafe byte[] Capture(int width, int height, Action<float> draw)
+    public static unsafe byte[] Capture(int width, int height, int supersample, Action<float> draw)
     {
-        var target = Raylib_cs.Raylib.LoadRenderTexture(width * Supersample, height * Supersample);
+        var target = Raylib_cs.Raylib.LoadRenderTexture(width * supersample, height * supersample);
         try
         {
             Raylib_cs.Raylib.BeginTextureMode(target);
             Raylib_cs.Raylib.ClearBackground(Letterbox.BarColor);
-            draw(Supersample);
+            draw(supersample);
             Raylib_cs.Raylib.EndTextureMode();
 
             var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
@@ -27,7 +25,7 @@ internal static class FrameCapture
                 Raylib_cs.Raylib.ImageFlipVertical(ref image);
                 // Alpha blended into a texture is not the window's alpha; the screen is opaque.
                 Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-                Raylib_cs.Raylib.ImageResize(ref image, width, height);
+                if (supersample != 1) Raylib_cs.Raylib.ImageResize(ref image, width, height);
                 return EncodePng(image);
             }
             finally

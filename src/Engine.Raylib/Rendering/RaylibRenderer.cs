@@ -42,6 +42,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Atlas pages rasterised so far, over all faces and sizes.</summary>
     public int GlyphPageCount => text.PageCount;
 
+    /// <summary>Captures are drawn this many times larger and scaled down, for smooth edges; 1 captures what the window shows.</summary>
+    public int CaptureSupersample { get; init; } = 2;
+
     /// <summary>Swaps the greyscale shader's source, to prove the fallback when a driver rejects it.</summary>
     internal string? GreyscaleSourceOverride { get; init; }
 
@@ -71,8 +74,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public byte[]? CapturePng()
     {
         if (lastList is null || lastWidth <= 0 || lastHeight <= 0) return null;
-        pass.PrepareText(lastList, FrameCapture.Supersample);
-        return FrameCapture.Capture(lastWidth, lastHeight, scale =>
+        pass.PrepareText(lastList, CaptureSupersample);
+        return FrameCapture.Capture(lastWidth, lastHeight, CaptureSupersample, scale =>
         {
             pass.Draw(lastList, scale);
             Letterbox.Draw(Viewport, lastWidth, lastHeight, scale);
