@@ -134,6 +134,8 @@ public sealed class Game : IDisposable
         if (Paused == paused) return;
         Paused = paused;
         ForEachAwake(c => c.OnApplicationPause(paused));
+        // Going to the background is the last moment a save is sure to happen.
+        if (paused) Store.Flush();
     }
 
     public void NotifyFocus(bool focused)
