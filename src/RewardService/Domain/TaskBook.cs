@@ -29,7 +29,9 @@ public static class TaskBook
     public static TaskAdvance Advance(IStoreWriter writer, PlayerState player, RulesSnapshot rules, ServiceInstant now, TaskReport report)
     {
         var advance = new TaskAdvance();
-        var views = Views(rules, writer.GetTaskProgress(player.Id, now.Day), now.Day);
+        var progress = writer.GetTaskProgress(player.Id, now.Day).ToList();
+        var views = Views(rules, progress, now.Day);
+        var changed = false;
         foreach (var view in views.Where(v => v.Status == TaskStatus.Pending && Tracks(v.Rule, report)))
         {
             var rule = view.Rule;
@@ -44,10 +46,15 @@ public static class TaskBook
             }
             if (done == rule.TaskCount)
                 target = 0;
-            writer.SaveTaskProgress(new TaskProgress(player.Id, rule.TaskId, view.PeriodDay, target, done));
+            var row = new TaskProgress(player.Id, rule.TaskId, view.PeriodDay, target, done);
+            writer.SaveTaskProgress(row);
+            progress.RemoveAll(p => p.TaskId == row.TaskId && p.PeriodDay == row.PeriodDay);
+            progress.Add(row);
+            changed = true;
             for (var n = 0; n < completions; n++)
                 Pay(writer, player, rule, report, now, advance);
         }
+        advance.Tasks = changed ? Views(rules, progress, now.Day) : views;
         return advance;
     }
 

@@ -30,7 +30,7 @@ public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClo
             return (null, refusal);
         var now = clock.Now();
         var hash = SessionIds.Hash(sid);
-        var session = await store.ReadAsync(r => r.FindSession(hash), ct);
+        var session = await store.FindSessionAsync(hash, ct);
         if (session is null || session.ExpiresAt <= now.UnixSeconds || session.Player.AppId != appId || session.Player.DeviceId != deviceId)
             return (null, (AnswerStatus.LogInAgain, LogInAgainMessage));
         return (new SessionRequest(body, session.Player, snapshot, now), null);

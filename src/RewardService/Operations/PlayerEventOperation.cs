@@ -20,17 +20,17 @@ public sealed class PlayerEventOperation(AccessGate gate, IRewardStore store) : 
         var report = new TaskReport(TaskSource.Event, targetType, body.RequiredInt32("targetId"), body.RequiredInt32("targetExtra"), body.RequiredInt32("finishCount"));
         if (report.Count < 1 || report.Count > request.Rules.Rules.MaxFinishCount)
             throw ProtocolException.BadRequest($"finishCount must be between 1 and {request.Rules.Rules.MaxFinishCount}");
-        var (player, advance, tasks) = await store.WriteAsync(w =>
+        var (player, advance) = await store.WriteAsync(w =>
         {
             var p = PlayerUnits.Load(w, request.Player.Id);
             var a = TaskBook.Advance(w, p, request.Rules, request.Now, report);
             w.UpdatePlayer(p);
-            return (p, a, TaskBook.Views(request.Rules, w.GetTaskProgress(p.Id, request.Now.Day), request.Now.Day));
+            return (p, a);
         }, ct);
         return JsonAnswer.Success(w =>
         {
             PointsMembers.Write(w, player, advance.Amounts);
-            TaskListMembers.Write(w, tasks);
+            TaskListMembers.Write(w, advance.Tasks);
             PointsMembers.WriteTickets(w, player, advance.TicketsAdded);
         });
     }

@@ -41,4 +41,6 @@ public sealed class PlayerState
     public long BuffEnd { get; set; }
 
     public long CreatedAt { get; init; }
+
+    public PlayerState Copy() => (PlayerState)MemberwiseClone();
 }

@@ -11,15 +11,23 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
 {
     private const int MaxBatch = 1024;
 
+    // Often enough to keep the WAL small, rarely enough that checkpoints do not compete with commits for the disk.
+    private const int BatchesPerCheckpoint = 32;
+
     private readonly SqliteStoreSession session;
+    private readonly SessionCache cache;
+    private readonly Checkpointer checkpointer;
     private readonly ILogger logger;
     private readonly Channel<IWriteItem> queue = Channel.CreateUnbounded<IWriteItem>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Thread thread;
     private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int batchesSinceCheckpoint;
 
-    public GroupCommitWriter(SqliteStoreSession session, ILogger logger)
+    public GroupCommitWriter(SqliteStoreSession session, SessionCache cache, Checkpointer checkpointer, ILogger logger)
     {
         this.session = session;
+        this.cache = cache;
+        this.checkpointer = checkpointer;
         this.logger = logger;
         thread = new Thread(Run) { IsBackground = true, Name = "reward-store-writer" };
         thread.Start();
@@ -38,6 +46,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         queue.Writer.TryComplete();
         await stopped.Task;
         session.Dispose();
+        checkpointer.Dispose();
     }
 
     private void Run()
@@ -74,17 +83,33 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         {
             logger.LogError(error, "Commit of {Count} write units failed; none of them took effect", batch.Count);
             TryRollback();
+            session.RowCache!.Clear();
+            EvictTouched();
             foreach (var item in succeeded)
                 item.Fail(error);
             return;
+        }
+        // Before any answer goes out, so no later read can see a player older than that answer.
+        EvictTouched();
+        if (++batchesSinceCheckpoint >= BatchesPerCheckpoint)
+        {
+            batchesSinceCheckpoint = 0;
+            checkpointer.Request();
         }
         foreach (var item in succeeded)
             item.Complete();
     }
 
+    private void EvictTouched()
+    {
+        cache.Evict(session.TouchedPlayers);
+        session.TouchedPlayers.Clear();
+    }
+
     private void RunUnit(IWriteItem item, List<IWriteItem> succeeded)
     {
         session.Execute("SAVEPOINT unit");
+        session.RowCache!.BeginUnit();
         try
         {
             item.Run(session);
@@ -93,6 +118,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         {
             session.Execute("ROLLBACK TO unit");
             session.Execute("RELEASE unit");
+            session.RowCache!.UndoUnit();
             item.Fail(error);
             return;
         }

@@ -8,7 +8,7 @@ internal sealed class SqliteReaderPool(string connectionString) : IDisposable
 {
     private readonly ConcurrentBag<SqliteStoreSession> idle = [];
 
-    public T Read<T>(Func<IStoreReader, T> read)
+    public T Read<T>(Func<SqliteStoreSession, T> read)
     {
         var session = idle.TryTake(out var pooled) ? pooled : Open();
         try

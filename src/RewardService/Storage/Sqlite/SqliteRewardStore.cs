@@ -8,11 +8,13 @@ public sealed class SqliteRewardStore : IRewardStore
 {
     private readonly GroupCommitWriter writer;
     private readonly SqliteReaderPool readers;
+    private readonly SessionCache sessions;
 
-    private SqliteRewardStore(GroupCommitWriter writer, SqliteReaderPool readers)
+    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, ILogger logger)
     {
-        this.writer = writer;
-        this.readers = readers;
+        readers = new SqliteReaderPool(connectionString);
+        sessions = new SessionCache(readers);
+        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, logger), logger);
     }
 
     /// <summary>Opens (creating when needed) and migrates the database at <paramref name="path"/>.</summary>
@@ -24,19 +26,27 @@ public sealed class SqliteRewardStore : IRewardStore
         var connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
         var connection = new SqliteConnection(connectionString);
         connection.Open();
-        var session = new SqliteStoreSession(connection);
+        var session = new SqliteStoreSession(connection) { RowCache = new PlayerRowCache() };
         session.Execute("PRAGMA journal_mode = WAL");
         // Every answer is sent after its commit, so the commit must survive a power cut, not only a crash.
         session.Execute("PRAGMA synchronous = FULL");
         session.Execute("PRAGMA busy_timeout = 5000");
+        // Checkpoints run on their own thread (see Checkpointer) instead of inside the writer's commits.
+        session.Execute("PRAGMA wal_autocheckpoint = 0");
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
-        return new SqliteRewardStore(new GroupCommitWriter(session, logger), new SqliteReaderPool(connectionString));
+        return new SqliteRewardStore(session, connectionString, logger);
     }
 
     public Task<T> ReadAsync<T>(Func<IStoreReader, T> read, CancellationToken ct = default)
     {
         ct.ThrowIfCancellationRequested();
         return Task.FromResult(readers.Read(read));
+    }
+
+    public Task<SessionPlayer?> FindSessionAsync(string sidHash, CancellationToken ct = default)
+    {
+        ct.ThrowIfCancellationRequested();
+        return Task.FromResult(sessions.Find(sidHash));
     }
 
     public Task<T> WriteAsync<T>(Func<IStoreWriter, T> write, CancellationToken ct = default)

@@ -5,17 +5,25 @@ public sealed partial class SqliteStoreSession
     public int NextPlayerId() =>
         QuerySingle("SELECT COALESCE(MAX(id), 0) + 1 FROM players", r => r.GetInt32(0));
 
-    public void InsertPlayer(PlayerState player) => Execute(
-        "INSERT INTO players (id, app_id, device_id, balance, msg_id, earned_since_reborn, redeem_count, tickets, channel, notice_seen, " +
-        "tasks_seen_day, tasks_stale, last_video_at, buff_status, buff_begin, buff_end, created_at) VALUES ($id, $app, $device, $balance, $msg, " +
-        "$earned, $redeems, $tickets, $channel, $notice, $tasksDay, $stale, $video, $buff, $buffBegin, $buffEnd, $created)",
-        PlayerParameters(player));
+    public void InsertPlayer(PlayerState player)
+    {
+        Touch(player);
+        Execute(
+            "INSERT INTO players (id, app_id, device_id, balance, msg_id, earned_since_reborn, redeem_count, tickets, channel, notice_seen, " +
+            "tasks_seen_day, tasks_stale, last_video_at, buff_status, buff_begin, buff_end, created_at) VALUES ($id, $app, $device, $balance, $msg, " +
+            "$earned, $redeems, $tickets, $channel, $notice, $tasksDay, $stale, $video, $buff, $buffBegin, $buffEnd, $created)",
+            PlayerParameters(player));
+    }
 
-    public void UpdatePlayer(PlayerState player) => Execute(
-        "UPDATE players SET balance = $balance, msg_id = $msg, earned_since_reborn = $earned, redeem_count = $redeems, tickets = $tickets, " +
-        "channel = $channel, notice_seen = $notice, tasks_seen_day = $tasksDay, tasks_stale = $stale, last_video_at = $video, buff_status = $buff, " +
-        "buff_begin = $buffBegin, buff_end = $buffEnd WHERE id = $id",
-        PlayerParameters(player));
+    public void UpdatePlayer(PlayerState player)
+    {
+        Touch(player);
+        Execute(
+            "UPDATE players SET balance = $balance, msg_id = $msg, earned_since_reborn = $earned, redeem_count = $redeems, tickets = $tickets, " +
+            "channel = $channel, notice_seen = $notice, tasks_seen_day = $tasksDay, tasks_stale = $stale, last_video_at = $video, buff_status = $buff, " +
+            "buff_begin = $buffBegin, buff_end = $buffEnd WHERE id = $id",
+            PlayerParameters(player));
+    }
 
     public void InsertLedger(LedgerEntry entry) => Execute(
         "INSERT INTO ledger (player_id, msg_id, amount, cs_type, extra_id, balance_after, created_at) VALUES ($player, $msg, $amount, $cs, $extra, $balance, $at)",
@@ -24,6 +32,7 @@ public sealed partial class SqliteStoreSession
 
     public void ReplaceSession(SessionRecord session)
     {
+        TouchedPlayers.Add(session.PlayerId);
         Execute("DELETE FROM sessions WHERE player_id = $player", ("$player", session.PlayerId));
         Execute("INSERT INTO sessions (sid_hash, player_id, expires_at) VALUES ($hash, $player, $expires)",
             ("$hash", session.SidHash), ("$player", session.PlayerId), ("$expires", session.ExpiresAt));
@@ -56,6 +65,12 @@ public sealed partial class SqliteStoreSession
         "INSERT INTO daily_counters (player_id, name, day, counter_value) VALUES ($player, $name, $day, $value) " +
         "ON CONFLICT (player_id, name, day) DO UPDATE SET counter_value = excluded.counter_value",
         ("$player", playerId), ("$name", name), ("$day", day), ("$value", value));
+
+    private void Touch(PlayerState player)
+    {
+        TouchedPlayers.Add(player.Id);
+        RowCache?.Put(player);
+    }
 
     private static (string, object)[] PlayerParameters(PlayerState p) =>
     [

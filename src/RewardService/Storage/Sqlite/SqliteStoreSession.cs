@@ -18,15 +18,33 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
 
     public SqliteConnection Connection { get; }
 
+    /// <summary>Players written through this session since the set was last cleared (the writer's only).</summary>
+    internal HashSet<int> TouchedPlayers { get; } = [];
+
+    /// <summary>The writer's copy of the rows it has read or written; null on readers, whose rows change under them.</summary>
+    internal PlayerRowCache? RowCache { get; init; }
+
     public PlayerState? FindPlayer(string appId, string deviceId) =>
         QuerySingle($"SELECT {PlayerColumns} FROM players p WHERE p.app_id = $app AND p.device_id = $device", ReadPlayer, ("$app", appId), ("$device", deviceId));
 
-    public PlayerState? GetPlayer(int playerId) =>
-        QuerySingle($"SELECT {PlayerColumns} FROM players p WHERE p.id = $id", ReadPlayer, ("$id", playerId));
+    public PlayerState? GetPlayer(int playerId)
+    {
+        if (RowCache?.Get(playerId) is { } cached)
+            return cached;
+        var player = QuerySingle($"SELECT {PlayerColumns} FROM players p WHERE p.id = $id", ReadPlayer, ("$id", playerId));
+        if (player is not null)
+            RowCache?.Put(player);
+        return player;
+    }
 
     public SessionPlayer? FindSession(string sidHash) =>
         QuerySingle($"SELECT {PlayerColumns}, s.expires_at FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.sid_hash = $hash",
             r => new SessionPlayer(ReadPlayer(r), r.GetInt64(17)), ("$hash", sidHash));
+
+    /// <summary>The player with its current session (sid hash and expiry), or null when it has none.</summary>
+    internal PlayerSession? FindPlayerSession(int playerId) =>
+        QuerySingle($"SELECT {PlayerColumns}, s.expires_at, s.sid_hash FROM players p JOIN sessions s ON s.player_id = p.id WHERE p.id = $id",
+            r => new PlayerSession(new SessionPlayer(ReadPlayer(r), r.GetInt64(17)), r.GetString(18)), ("$id", playerId));
 
     public IReadOnlyList<TaskProgress> GetTaskProgress(int playerId, int day) =>
         Query("SELECT task_id, period_day, target_finish_count, task_finish_count FROM task_progress WHERE player_id = $player AND period_day IN ($day, 0)",
@@ -104,9 +122,16 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
             command.CommandText = sql;
             commands.Add(sql, command);
         }
-        command.Parameters.Clear();
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value);
+        // A statement is always called with the same names in the same order, so its parameters are made once.
+        if (command.Parameters.Count != parameters.Length)
+        {
+            command.Parameters.Clear();
+            foreach (var (name, value) in parameters)
+                command.Parameters.AddWithValue(name, value);
+            return command;
+        }
+        for (var n = 0; n < parameters.Length; n++)
+            command.Parameters[n].Value = parameters[n].Value;
         return command;
     }
 

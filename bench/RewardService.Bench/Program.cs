@@ -1,0 +1,57 @@
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Logging;
+using RewardService.Bench;
+using RewardService.Hosting;
+using RewardService.Rules;
+
+// Load generator for the reward service: loopback only, bounded in time (--seconds per measured period).
+var seconds = args.SkipWhile(a => a != "--seconds").Skip(1).Select(int.Parse).FirstOrDefault(5);
+var playerCount = args.SkipWhile(a => a != "--players").Skip(1).Select(int.Parse).FirstOrDefault(2000);
+int[] connectionCounts = [64, 256];
+
+var folder = Path.Combine(Path.GetTempPath(), "rewardservice-bench-" + Guid.NewGuid().ToString("N"));
+Directory.CreateDirectory(folder);
+var defaults = DefaultRules.Create();
+// Every level red-packet event pays, so each write request really moves points.
+var rules = defaults with { Tasks = [.. defaults.Tasks.Select(t => t.TaskId == 52010 ? t with { TaskCount = 1_000_000_000 } : t)] };
+await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions
+{
+    DatabasePath = Path.Combine(folder, "bench.db"),
+    Rules = rules,
+    BareEndpoint = true,
+    ConfigureLogging = logging => logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning),
+}))
+{
+    var port = new Uri(service.UrlPrefix).Port;
+    var players = new BenchPlayers(service.UrlPrefix, ServiceSettings.DefaultPassPhrase);
+    var sessions = await players.LogInAsync(playerCount);
+    Console.WriteLine($"{sessions.Count} players logged in; {seconds} s measured per run after a 2 s warm-up, loopback port {port}");
+
+    var heartbeats = sessions.Select(s => players.Request("heartbeat.php", s)).ToArray();
+    var limits = sessions.Select(s => players.Request("getlimitedcond.php", BenchPlayers.With(s, new JsonObject { ["channel"] = "", ["campaign"] = "" }))).ToArray();
+    var events = sessions.Select(s => players.Request("event.php",
+        BenchPlayers.With(s, new JsonObject { ["targetType"] = 100, ["targetId"] = 2010, ["targetExtra"] = 0, ["finishCount"] = 1 }))).ToArray();
+    // The yardstick posts a form of the same size as a heartbeat and is answered without any rule.
+    var bare = LoopbackConnection.BuildRequest("/bare.php", players.Form(sessions[0]));
+    byte[] Pick(byte[][] set, int connection, int n) => set[(connection * 7919 + n) % set.Length];
+    var scenarios = new[]
+    {
+        new Scenario("bare form post", (_, _) => bare),
+        new Scenario("reads (heartbeat+limits)", (c, n) => Pick(n % 2 == 0 ? heartbeats : limits, c, n)),
+        new Scenario("writes (event, durable)", (c, n) => Pick(events, c, n)),
+        new Scenario("mix 45/45/10 hb/limits/ev", (c, n) => Pick((n % 20) switch { < 9 => heartbeats, < 18 => limits, _ => events }, c, n)),
+    };
+    var runner = new LoadRunner(port, TimeProvider.System, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(seconds));
+    foreach (var connections in connectionCounts)
+    {
+        var results = new List<ScenarioResult>();
+        foreach (var scenario in scenarios)
+        {
+            var result = await runner.RunAsync(scenario, connections);
+            results.Add(result);
+            Console.WriteLine(result);
+        }
+        Console.WriteLine($"reads / bare at {connections} connections: {results[1].RequestsPerSecond / results[0].RequestsPerSecond:P1}");
+    }
+}
+Directory.Delete(folder, recursive: true);
