@@ -19,16 +19,16 @@ public class ClientFixture : IDisposable
     public const string LoginOk = "{\"result\":\"success\",\"sid\":\"S1\",\"playerId\":7,\"score\":1200,\"msgId\":3,\"redeemCount\":0,"
         + "\"initScore\":500,\"firstLogin\":false,\"serverTime\":\"2026-03-07 10:00:00\"}";
 
-    private readonly RedPacketConfig config;
-
-    public ClientFixture(string? dataDirectory = null, bool printLog = true)
+    public ClientFixture(string? dataDirectory = null)
     {
         ResetShared();
         Harness = new GameHarness(dataDirectory);
-        config = new RedPacketConfig { DiscoveryAddress = "http://discovery", IsPrintLog = printLog };
-        Transport = new ScriptedTransport(Harness.Game, config.PassPhrase);
+        Transport = new ScriptedTransport(Harness.Game, new RedPacketConfig().PassPhrase);
         HttpHelper.Transport = Transport;
     }
+
+    /// <summary>Where the client looks for the discovery service.</summary>
+    public string DiscoveryAddress { get; set; } = "http://discovery";
 
     public GameHarness Harness { get; }
 
@@ -45,6 +45,7 @@ public class ClientFixture : IDisposable
     {
         var clientNode = new Node("RedPacketData");
         Game.Scenes.AddRoot(clientNode);
+        var config = new RedPacketConfig { DiscoveryAddress = DiscoveryAddress, IsPrintLog = true };
         var client = clientNode.AddComponent(new RedPacketData(new TestDevice(), config, attribution ?? new TestAttribution()));
         client.TrackEventHook = (name, value) => Tracked.Add((name, value));
         return client;
@@ -58,6 +59,14 @@ public class ClientFixture : IDisposable
         Harness.RunUntil(() => client.isLogin, 5, "login");
         Frames(2);
         return client;
+    }
+
+    /// <summary>Sends the client's exchanges over real HTTP from now on, noting the answers.</summary>
+    public RecordingTransport UseRealHttp()
+    {
+        var recording = new RecordingTransport(new EngineHttpTransport(Game.Http));
+        HttpHelper.Transport = recording;
+        return recording;
     }
 
     public void Frames(int n = 1) => Harness.RunFrames(n);
