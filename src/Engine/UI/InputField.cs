@@ -87,13 +87,16 @@ public sealed class InputField : Selectable
     /// <summary>Takes the keyboard focus.</summary>
     public void Focus()
     {
-        if (IsInteractable()) Game.InputRouter.SetFocus(this);
+        if (IsInteractable()) Node.Game?.InputRouter.SetFocus(this);
     }
 
     /// <summary>Gives the keyboard focus up, ending the edit.</summary>
     public void Blur()
     {
-        if (IsFocused) Game.InputRouter.SetFocus(null);
+        if (!IsFocused) return;
+        // A field taken out of the scene has no router left; it still ends its edit.
+        if (Node.Game is { } game) game.InputRouter.SetFocus(null);
+        else FocusLost();
     }
 
     public override void OnPointerDown(PointerEventData eventData)

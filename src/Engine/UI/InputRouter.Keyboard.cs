@@ -25,7 +25,7 @@ public sealed partial class InputRouter
 
     private InputField? LiveFocus()
     {
-        if (focused is { IsActiveAndEnabled: true }) return focused;
+        if (focused is { IsActiveAndEnabled: true, IsFocused: true }) return focused;
         focused = null;
         return null;
     }
