@@ -22,5 +22,5 @@ public sealed class FrameStats
     public double MaxMilliseconds => seconds.Count == 0 ? 0 : seconds.Max() * 1000;
 
     public override string ToString() =>
-        $"{Count} frames: mean {MeanMilliseconds:F2} ms, p95 {PercentileMilliseconds(95):F2} ms, max {MaxMilliseconds:F2} ms";
+        $"{Count} frames: mean {MeanMilliseconds:F2} ms, median {PercentileMilliseconds(50):F2} ms, p95 {PercentileMilliseconds(95):F2} ms, max {MaxMilliseconds:F2} ms";
 }
