@@ -98,8 +98,7 @@ public sealed class SessionTests : ClientFixture
     [Fact]
     public void A_refused_login_silences_every_gated_request()
     {
-        Transport.Script("getserverlist.php", DiscoveryOpen).Script("queryredeemban.php", BanOpen).Script("login.php", "{\"result\":\"error\",\"status\":-5}");
-        Start();
+        StartWithLogin("{\"result\":\"error\",\"status\":-5}");
         Frames(5);
         Assert.True(Client.isBanLogin);
         Assert.False(Client._bIsWebStatus);
@@ -182,8 +181,7 @@ public sealed class SessionTests : ClientFixture
     [Fact]
     public void The_first_clock_tick_comes_with_the_login_answer()
     {
-        Transport.Script("getserverlist.php", DiscoveryOpen).Script("queryredeemban.php", BanOpen).Script("login.php", LoginOk.Replace("10:00:00", "23:59:59"));
-        var client = Start();
+        var client = StartWithLogin(LoginOk.Replace("10:00:00", "23:59:59"));
         Harness.RunUntil(() => client.isLogin, 5, "login");
         Assert.Equal(0, client._serverTime);
     }

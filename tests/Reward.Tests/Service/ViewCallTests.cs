@@ -13,8 +13,7 @@ public sealed class ViewCallTests : ClientFixture
     [Fact]
     public void Maintenance_shows_its_message_once()
     {
-        Transport.Script("getserverlist.php", DiscoveryOpen).Script("queryredeemban.php", BanOpen).Script("login.php", "{\"result\":\"error\",\"status\":-6}");
-        Start();
+        StartWithLogin("{\"result\":\"error\",\"status\":-6}");
         Frames(5);
         Assert.True(Client._bIsWebStatus);
         Assert.False(Client.isBanLogin);

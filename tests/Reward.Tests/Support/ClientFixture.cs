@@ -54,11 +54,17 @@ public class ClientFixture : IDisposable
     /// <summary>Starts the client against open discovery, ban and login answers and waits for the login.</summary>
     public RedPacketData StartLoggedIn(string login = LoginOk)
     {
-        Transport.Script("getserverlist.php", DiscoveryOpen).Script("queryredeemban.php", BanOpen).Script("login.php", login);
-        var client = Start();
+        var client = StartWithLogin(login);
         Harness.RunUntil(() => client.isLogin, 5, "login");
         Frames(2);
         return client;
+    }
+
+    /// <summary>Starts the client against open discovery and ban answers and the given login answer.</summary>
+    public RedPacketData StartWithLogin(string login)
+    {
+        Transport.Script("getserverlist.php", DiscoveryOpen).Script("queryredeemban.php", BanOpen).Script("login.php", login);
+        return Start();
     }
 
     /// <summary>Sends the client's exchanges over real HTTP from now on, noting the answers.</summary>
