@@ -9,22 +9,20 @@ internal static class LineBreaking
     private const string NoLineStart = ",.!?;:%)]}'\"，。！？、；：」』）》〉】〕”’…‥·・～ー－—％）］｝〙〗";
     private const string NoLineEnd = "([{「『（《〈【〔“‘［｛〘〖";
 
-    public enum Kind { Newline, Space, Wide, Other }
-
-    public static Kind Classify(int codePoint) => codePoint switch
+    public static CharacterKind Classify(int codePoint) => codePoint switch
     {
-        '\n' => Kind.Newline,
+        '\n' => CharacterKind.Newline,
         // A carriage return (of a CRLF line end) counts as a space, so it is trimmed like one.
-        ' ' or '\t' or '\r' or 0x3000 => Kind.Space,
-        _ => ApproximateFontMetrics.IsWide(codePoint) ? Kind.Wide : Kind.Other,
+        ' ' or '\t' or '\r' or 0x3000 => CharacterKind.Space,
+        _ => ApproximateFontMetrics.IsWide(codePoint) ? CharacterKind.Wide : CharacterKind.Other,
     };
 
     /// <summary>True when a line may end after a character of kind/codepoint a and the next line start with b.</summary>
-    public static bool CanBreakBetween(Kind a, int codeA, Kind b, int codeB)
+    public static bool CanBreakBetween(CharacterKind a, int codeA, CharacterKind b, int codeB)
     {
-        if (b == Kind.Space || a == Kind.Newline || b == Kind.Newline) return false;
-        if (a == Kind.Space) return true;
-        if (a != Kind.Wide && b != Kind.Wide) return false;
+        if (b == CharacterKind.Space || a == CharacterKind.Newline || b == CharacterKind.Newline) return false;
+        if (a == CharacterKind.Space) return true;
+        if (a != CharacterKind.Wide && b != CharacterKind.Wide) return false;
         return !IsIn(NoLineStart, codeB) && !IsIn(NoLineEnd, codeA);
     }
 

@@ -12,12 +12,10 @@ namespace Engine.Text;
 /// </summary>
 public static class RichTextParser
 {
-    private enum TagKind { Color, Size, Bold }
-
     public static List<TextRun> Parse(string text)
     {
         var runs = new List<TextRun>();
-        var open = new List<(TagKind Kind, TextStyle Before)>();
+        var open = new List<(RichTextTag Kind, TextStyle Before)>();
         var style = new TextStyle();
         var pending = new StringBuilder();
         var i = 0;
@@ -38,18 +36,18 @@ public static class RichTextParser
         return runs;
     }
 
-    private static bool TryOpen(TagKind kind, string value, List<(TagKind, TextStyle)> open, ref TextStyle style, StringBuilder pending, List<TextRun> runs)
+    private static bool TryOpen(RichTextTag kind, string value, List<(RichTextTag, TextStyle)> open, ref TextStyle style, StringBuilder pending, List<TextRun> runs)
     {
         TextStyle next;
         switch (kind)
         {
-            case TagKind.Bold when value.Length == 0:
+            case RichTextTag.Bold when value.Length == 0:
                 next = style with { Bold = true };
                 break;
-            case TagKind.Color when ParseColor(value) is { } color:
+            case RichTextTag.Color when ParseColor(value) is { } color:
                 next = style with { Color = color };
                 break;
-            case TagKind.Size when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0 && float.IsFinite(size):
+            case RichTextTag.Size when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0 && float.IsFinite(size):
                 next = style with { Size = size };
                 break;
             default:
@@ -61,7 +59,7 @@ public static class RichTextParser
         return true;
     }
 
-    private static bool TryClose(List<(TagKind Kind, TextStyle Before)> open, TagKind kind, ref TextStyle style, StringBuilder pending, List<TextRun> runs)
+    private static bool TryClose(List<(RichTextTag Kind, TextStyle Before)> open, RichTextTag kind, ref TextStyle style, StringBuilder pending, List<TextRun> runs)
     {
         var at = open.FindLastIndex(t => t.Kind == kind);
         if (at < 0) return false;
@@ -73,7 +71,7 @@ public static class RichTextParser
     }
 
     /// <summary>Reads "&lt;name=value&gt;" or "&lt;/name&gt;" at start; false when it is not a known tag shape.</summary>
-    private static bool TryTag(string text, int start, out int end, out bool closing, out TagKind kind, out string value)
+    private static bool TryTag(string text, int start, out int end, out bool closing, out RichTextTag kind, out string value)
     {
         end = text.IndexOf('>', start + 1);
         closing = false;
@@ -94,11 +92,11 @@ public static class RichTextParser
             if (closing) return false;
             value = body[(equals + 1)..].Trim().Trim('"').Trim('\'').ToString();
         }
-        if (name.Equals("color", StringComparison.OrdinalIgnoreCase)) kind = TagKind.Color;
-        else if (name.Equals("size", StringComparison.OrdinalIgnoreCase)) kind = TagKind.Size;
-        else if (name.Equals("b", StringComparison.OrdinalIgnoreCase)) kind = TagKind.Bold;
+        if (name.Equals("color", StringComparison.OrdinalIgnoreCase)) kind = RichTextTag.Color;
+        else if (name.Equals("size", StringComparison.OrdinalIgnoreCase)) kind = RichTextTag.Size;
+        else if (name.Equals("b", StringComparison.OrdinalIgnoreCase)) kind = RichTextTag.Bold;
         else return false;
-        return closing || kind == TagKind.Bold || equals >= 0;
+        return closing || kind == RichTextTag.Bold || equals >= 0;
     }
 
     private static Color? ParseColor(string value) => value.StartsWith('#') ? Color.TryParseHex(value) : NamedColors.Find(value);

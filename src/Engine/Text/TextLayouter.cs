@@ -14,12 +14,12 @@ public static class TextLayouter
 
     public static TextLayout Layout(IReadOnlyList<LayoutRun> runs, TextBox box, float baseFontSize, IFontMetrics metrics)
     {
-        var units = Measure(runs, metrics);
+        var characters = Measure(runs, metrics);
         var lines = new List<(int Start, int End)>();
-        BreakLines(units, box, lines);
+        BreakLines(characters, box, lines);
 
-        var advances = new float[units.Count];
-        for (var i = 0; i < units.Count; i++) advances[i] = units[i].Advance;
+        var advances = new float[characters.Count];
+        for (var i = 0; i < characters.Count; i++) advances[i] = characters[i].Advance;
 
         var placed = new List<TextLine>(lines.Count);
         var y = 0f;
@@ -29,12 +29,12 @@ public static class TextLayouter
         foreach (var (start, end) in lines)
         {
             var visibleEnd = end;
-            while (visibleEnd > start && units[visibleEnd - 1].Kind == LineBreaking.Kind.Space) visibleEnd--;
-            var height = LineHeight(units, start, end, runs, baseFontSize, metrics);
+            while (visibleEnd > start && characters[visibleEnd - 1].Kind == CharacterKind.Space) visibleEnd--;
+            var height = LineHeight(characters, start, end, runs, baseFontSize, metrics);
             var lineWidth = 0f;
-            for (var i = start; i < visibleEnd; i++) lineWidth += units[i].Advance;
+            for (var i = start; i < visibleEnd; i++) lineWidth += characters[i].Advance;
             var x = (box.Width - lineWidth) * box.AlignX;
-            placed.Add(new TextLine(start, end, x, y, lineWidth, height, PlaceRuns(units, runs, start, visibleEnd, x, y, height, metrics)));
+            placed.Add(new TextLine(start, end, x, y, lineWidth, height, PlaceRuns(characters, runs, start, visibleEnd, x, y, height, metrics)));
             width = MathF.Max(width, lineWidth);
             lastHeight = height;
             lastAdvance = height * box.LineSpacing;
@@ -46,11 +46,9 @@ public static class TextLayouter
         return new TextLayout(placed, advances, width, total, baseFontSize);
     }
 
-    private readonly record struct Unit(int Run, int CharInRun, int Length, int CodePoint, LineBreaking.Kind Kind, float Advance);
-
-    private static List<Unit> Measure(IReadOnlyList<LayoutRun> runs, IFontMetrics metrics)
+    private static List<MeasuredCharacter> Measure(IReadOnlyList<LayoutRun> runs, IFontMetrics metrics)
     {
-        var units = new List<Unit>();
+        var characters = new List<MeasuredCharacter>();
         for (var r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
@@ -60,25 +58,25 @@ public static class TextLayouter
                 var length = char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? 2 : 1;
                 var code = length == 2 ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
                 var kind = LineBreaking.Classify(code);
-                var advance = kind == LineBreaking.Kind.Newline || code == '\r' ? 0f : metrics.Advance(code == '\t' ? ' ' : code, run.FontSize, run.Weight);
-                units.Add(new Unit(r, i, length, code, kind, advance));
-                // The low half of a pair is its own zero-width unit so indexes match the text's.
-                if (length == 2) units.Add(new Unit(r, i + 1, 0, code, LineBreaking.Kind.Other, 0f));
+                var advance = kind == CharacterKind.Newline || code == '\r' ? 0f : metrics.Advance(code == '\t' ? ' ' : code, run.FontSize, run.Weight);
+                characters.Add(new MeasuredCharacter(r, i, length, code, kind, advance));
+                // The low half of a pair is its own zero-width character so indexes match the text's.
+                if (length == 2) characters.Add(new MeasuredCharacter(r, i + 1, 0, code, CharacterKind.Other, 0f));
                 i += length;
             }
         }
-        return units;
+        return characters;
     }
 
-    private static void BreakLines(List<Unit> units, TextBox box, List<(int Start, int End)> lines)
+    private static void BreakLines(List<MeasuredCharacter> characters, TextBox box, List<(int Start, int End)> lines)
     {
         var lineStart = 0;
         var x = 0f;
         var lastBreak = -1;
-        for (var i = 0; i < units.Count; i++)
+        for (var i = 0; i < characters.Count; i++)
         {
-            var unit = units[i];
-            if (unit.Kind == LineBreaking.Kind.Newline)
+            var character = characters[i];
+            if (character.Kind == CharacterKind.Newline)
             {
                 lines.Add((lineStart, i));
                 lineStart = i + 1;
@@ -86,56 +84,56 @@ public static class TextLayouter
                 lastBreak = -1;
                 continue;
             }
-            if (box.Wrap && i > lineStart && unit.Kind != LineBreaking.Kind.Space && unit.Advance > 0f && x + unit.Advance > box.Width + Epsilon)
+            if (box.Wrap && i > lineStart && character.Kind != CharacterKind.Space && character.Advance > 0f && x + character.Advance > box.Width + Epsilon)
             {
                 var breakAt = lastBreak > lineStart ? lastBreak : i;
                 lines.Add((lineStart, breakAt));
                 lineStart = breakAt;
-                while (lineStart < i && units[lineStart].Kind == LineBreaking.Kind.Space) lineStart++;
+                while (lineStart < i && characters[lineStart].Kind == CharacterKind.Space) lineStart++;
                 lastBreak = -1;
                 x = 0f;
-                for (var j = lineStart; j < i; j++) x += units[j].Advance;
+                for (var j = lineStart; j < i; j++) x += characters[j].Advance;
             }
-            x += unit.Advance;
-            var next = NextVisible(units, i);
-            if (next < units.Count && LineBreaking.CanBreakBetween(unit.Kind, unit.CodePoint, units[next].Kind, units[next].CodePoint)) lastBreak = next;
+            x += character.Advance;
+            var next = NextVisible(characters, i);
+            if (next < characters.Count && LineBreaking.CanBreakBetween(character.Kind, character.CodePoint, characters[next].Kind, characters[next].CodePoint)) lastBreak = next;
         }
-        lines.Add((lineStart, units.Count));
+        lines.Add((lineStart, characters.Count));
     }
 
-    private static int NextVisible(List<Unit> units, int i)
+    private static int NextVisible(List<MeasuredCharacter> characters, int i)
     {
         var next = i + 1;
-        while (next < units.Count && units[next].Length == 0) next++;
+        while (next < characters.Count && characters[next].Length == 0) next++;
         return next;
     }
 
-    private static float LineHeight(List<Unit> units, int start, int end, IReadOnlyList<LayoutRun> runs, float baseFontSize, IFontMetrics metrics)
+    private static float LineHeight(List<MeasuredCharacter> characters, int start, int end, IReadOnlyList<LayoutRun> runs, float baseFontSize, IFontMetrics metrics)
     {
         var size = 0f;
-        for (var i = start; i < end; i++) size = MathF.Max(size, runs[units[i].Run].FontSize);
+        for (var i = start; i < end; i++) size = MathF.Max(size, runs[characters[i].Run].FontSize);
         if (size <= 0f)
         {
             // An empty line takes the size of the run it sits in, else the base size.
-            var at = Math.Min(start, units.Count - 1);
-            size = at >= 0 ? runs[units[at].Run].FontSize : baseFontSize;
+            var at = Math.Min(start, characters.Count - 1);
+            size = at >= 0 ? runs[characters[at].Run].FontSize : baseFontSize;
         }
         return metrics.LineHeight(size);
     }
 
-    private static List<PlacedRun> PlaceRuns(List<Unit> units, IReadOnlyList<LayoutRun> runs, int start, int end, float x, float lineY, float lineHeight, IFontMetrics metrics)
+    private static List<PlacedRun> PlaceRuns(List<MeasuredCharacter> characters, IReadOnlyList<LayoutRun> runs, int start, int end, float x, float lineY, float lineHeight, IFontMetrics metrics)
     {
         var placed = new List<PlacedRun>();
         var i = start;
         while (i < end)
         {
-            var run = units[i].Run;
+            var run = characters[i].Run;
             var first = i;
             var width = 0f;
-            while (i < end && units[i].Run == run) width += units[i++].Advance;
+            while (i < end && characters[i].Run == run) width += characters[i++].Advance;
             var layoutRun = runs[run];
-            var charStart = units[first].CharInRun;
-            var charEnd = units[i - 1].CharInRun + Math.Max(units[i - 1].Length, 1);
+            var charStart = characters[first].CharInRun;
+            var charEnd = characters[i - 1].CharInRun + Math.Max(characters[i - 1].Length, 1);
             var height = metrics.LineHeight(layoutRun.FontSize);
             // The backend has no glyphs for control characters: a tab is drawn as the space it was measured as.
             var text = layoutRun.Text[charStart..charEnd].Replace('\t', ' ').Replace("\r", "");

@@ -111,6 +111,20 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal("", field.Text);
     }
 
+    [Fact]
+    public void A_focused_field_taken_out_of_the_scene_ends_its_edit_and_takes_no_more_keys()
+    {
+        harness.Click(fieldNode);
+        harness.Type("7");
+
+        fieldNode.SetParent(null);
+        harness.Type("8");
+
+        Assert.Equal(["7"], ends);
+        Assert.Equal("7", field.Text);
+        Assert.DoesNotContain(harness.Logged, l => l.Level == Engine.Core.LogLevel.Error);
+    }
+
     private bool CaretDrawn()
     {
         harness.RunFrames(1);
