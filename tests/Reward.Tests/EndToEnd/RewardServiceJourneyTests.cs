@@ -116,6 +116,8 @@ public sealed class RewardServiceJourneyTests : IAsyncLifetime
         Service.UpdateRules(rules => rules with { SessionLifetimeSeconds = 100 });
         var client = fixture.Start();
         RunUntil(() => client.GetRedPacketEntry(), "the open entry");
+        RunUntil(() => answers.From("heartbeat.php").Any(), "the first heartbeat");
+        Assert.True(answers.From("heartbeat.php").Single().IsSuccess);
         var firstSession = client.sid;
         fixture.Harness.Advance(361, 0.25f);
         RunUntil(() => answers.From("login.php").Count() == 2, "the second login");
