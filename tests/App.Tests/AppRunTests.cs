@@ -31,15 +31,15 @@ public sealed class AppRunTests
     }
 
     [Fact]
-    public void HeadlessRunStopsAfterItsFramesWithoutAWindow()
+    public void HeadlessRunStopsAfterItsFramesWithoutAWindowAndKeepsDataInTheUsersFolder()
     {
         using var temp = new TempFolder();
-        var data = Path.Combine(temp.Path, "data");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["XDG_DATA_HOME"] = temp.Path };
 
-        var (exitCode, _, error) = AppProcess.Run(["--headless", "--frames", "30", "--data-dir", data], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        var (exitCode, _, error) = AppProcess.Run(["--headless", "--frames", "30"], environment);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
-        Assert.True(Directory.Exists(data));
+        Assert.True(Directory.Exists(Path.Combine(temp.Path, "WordBlocks")), "no data folder under $XDG_DATA_HOME");
     }
 
     [Fact]
