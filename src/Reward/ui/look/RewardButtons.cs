@@ -19,7 +19,7 @@ public static class RewardButtons
     /// <summary>The round close button sitting on a panel's top right corner.</summary>
     public static Button Close(Node panel)
     {
-        var node = panel.Child("CloseBtn").Anchor(Vector2.One, Vector2.One).Size(96, 96).Pos(-18, -18);
+        var node = panel.Child("CloseBtn").Anchor(Vector2.One, Vector2.One).Size(104, 104).Pos(-22, -22);
         node.Add<Image>(i =>
         {
             i.Shape = ImageShape.Circle;
@@ -27,7 +27,7 @@ public static class RewardButtons
             i.OutlineColor = RewardLook.Gold;
             i.OutlineWidth = 5f;
         });
-        RewardText.Fill(node, "Cross", "×", 64f, RewardLook.Gold, FontWeight.Bold);
+        RewardText.Fill(node, "Cross", "×", 80f, RewardLook.Gold, FontWeight.Bold);
         return node.Add<Button>();
     }
 
@@ -47,6 +47,16 @@ public static class RewardButtons
             i.OutlineColor = rim;
             i.OutlineWidth = 5f;
         });
+        // A soft gloss across the upper half reads as a raised, pressable surface.
+        node.Child("Gloss").Span(new Vector2(0, 0.5f), Vector2.One).Size(-24, -10).Pos(0, -5).Add<Image>(i =>
+            {
+                i.Shape = ImageShape.RoundedRect;
+                i.CornerRadius = Math.Min(RewardLook.ButtonRadius, height / 2f) - 10f;
+                i.Color = Color.White.Fade(0.28f);
+                i.GradientTo = Color.White.Fade(0.04f);
+                i.GradientDirection = GradientDirection.Vertical;
+                i.RaycastTarget = false;
+            });
         RewardText.Fill(node, "Text", text, RewardLook.ButtonTextSize, ink, FontWeight.Bold, inset: 12f).BestFit = true;
         return node.Add<Button>();
     }

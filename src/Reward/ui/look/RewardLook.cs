@@ -16,6 +16,9 @@ public static class RewardLook
     public static readonly Color InkSoft = Color.Hex("#9A6242");
     public static readonly Color OnRed = Color.Hex("#FFF8E6");
     public static readonly Color Shadow = new(70, 8, 8, 60);
+
+    /// <summary>The drop shade under light text on red.</summary>
+    public static readonly Color Shade = new(90, 0, 10, 150);
     public static readonly Color Backdrop = new(24, 4, 4, 165);
 
     public const float TitleSize = 54f;

@@ -9,7 +9,7 @@ namespace Reward.UI.Look;
 public static class RewardPanels
 {
     /// <summary>Shadow layers from the widest and faintest in; together they read as one soft edge.</summary>
-    private static readonly (float Spread, float Drop, float Alpha)[] shadowLayers = { (36f, 26f, 0.35f), (22f, 18f, 0.55f), (10f, 10f, 1f) };
+    private static readonly (float Spread, float Drop, float Alpha)[] shadowLayers = { (40f, 30f, 0.4f), (26f, 22f, 0.6f), (14f, 14f, 0.9f), (5f, 8f, 1.2f) };
 
     /// <summary>A full-screen dim that also swallows taps meant for what lies beneath.</summary>
     public static Image Backdrop(Node parent) =>
@@ -47,6 +47,7 @@ public static class RewardPanels
         var band = panel.Child("TitleBand")
             .Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
             .Size(-2 * RewardLook.OutlineWidth, RewardLook.TitleBandHeight).Pos(0, -RewardLook.OutlineWidth);
+        var middle = Color.Lerp(RewardLook.Red, RewardLook.RedDeep, 0.5f);
         band.Add<Image>(i =>
         {
             i.Shape = ImageShape.RoundedRect;
@@ -55,8 +56,18 @@ public static class RewardPanels
             i.GradientTo = RewardLook.RedDeep;
             i.GradientDirection = GradientDirection.Vertical;
         });
+        // The lower half is square, so the band meets the panel's body in a straight edge.
+        band.Child("Base").Span(Vector2.Zero, new Vector2(1, 0.5f))
+            .Add<Image>(i =>
+            {
+                i.Color = middle;
+                i.GradientTo = RewardLook.RedDeep;
+                i.GradientDirection = GradientDirection.Vertical;
+                i.RaycastTarget = false;
+            });
         band.Child("Rule").Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(0, 6)
             .Add<Image>(i => { i.Color = RewardLook.Gold; i.RaycastTarget = false; });
+        RewardText.On(band.Child("TitleShade").Stretch(16f, 12f, 16f, 20f), title, RewardLook.TitleSize, RewardLook.Shade, FontWeight.Bold);
         return RewardText.Fill(band, "Title", title, RewardLook.TitleSize, RewardLook.Gold, FontWeight.Bold, inset: 16f);
     }
 }

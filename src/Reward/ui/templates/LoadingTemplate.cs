@@ -18,7 +18,7 @@ public static class LoadingTemplate
         {
             i.Shape = ImageShape.RoundedRect;
             i.CornerRadius = 40;
-            i.Color = new Color(40, 6, 6, 200);
+            i.Color = new Color(40, 6, 6, 232);
         });
         tile.Child("Track").Size(140, 140).Add<Image>(i =>
         {
