@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using Engine.Scene;
 using Engine.Timing;
 using Reward.Service;
@@ -12,18 +13,29 @@ namespace Reward.UI;
 /// </summary>
 public sealed class OpenViewOnEntry : Component
 {
+    public const string NodeName = "OpenViewOnEntry";
+
     private readonly ENUM_VIEWS view;
 
     private OpenViewOnEntry(ENUM_VIEWS view) => this.view = view;
 
-    /// <summary>The component for a member name (any letter case); null, with the names allowed, for an unknown one.</summary>
-    public static OpenViewOnEntry? For(string name, out string error)
+    /// <summary>Reads a member name of <see cref="ENUM_VIEWS"/> in any letter case; numbers are not names.</summary>
+    public static bool TryParseView(string name, out ENUM_VIEWS view)
     {
-        error = "";
-        if (Enum.TryParse<ENUM_VIEWS>(name, ignoreCase: true, out var value) && Enum.IsDefined(value) && !int.TryParse(name, out _))
-            return new OpenViewOnEntry(value);
-        error = $"--open-view: unknown view '{name}'; one of: {string.Join(", ", Enum.GetNames<ENUM_VIEWS>())}";
-        return null;
+        var match = Enum.GetNames<ENUM_VIEWS>().FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+        view = match == null ? default : Enum.Parse<ENUM_VIEWS>(match);
+        return match != null;
+    }
+
+    public static string UnknownViewMessage(string name) =>
+        $"--open-view: unknown view '{name}'; one of: {string.Join(", ", Enum.GetNames<ENUM_VIEWS>())}";
+
+    /// <summary>Puts the opener on its own node, kept across scene loads.</summary>
+    public static OpenViewOnEntry Start(Game game, ENUM_VIEWS view)
+    {
+        var node = game.Scenes.CreateRoot(NodeName);
+        game.Scenes.DontDestroyOnLoad(node);
+        return node.AddComponent(new OpenViewOnEntry(view));
     }
 
     protected override void Start() => StartRoutine(OpenWhenEntryOpens());
@@ -42,5 +54,6 @@ public sealed class OpenViewOnEntry : Component
         if (registry == null) Game.Log.Error("--open-view: the reward canvas could not be built");
         else if (!Game.Resources.HasTemplate(ViewPaths.PathOf(view)!)) Game.Log.Warn($"--open-view: the view {view} has no template yet");
         else registry.CreateView(view, OpenViewSamples.For(view));
+        Node.Destroy();
     }
 }

@@ -158,4 +158,32 @@ public sealed class ViewRegistryTests
         Assert.True(ViewContoller.IsNullView());
         Assert.Null(ViewContoller.GetContainer());
     }
+
+    [Fact]
+    public void The_score_centre_goes_into_the_bottom_container_once_the_entry_is_open()
+    {
+        using var shell = new ShellFixture();
+        shell.AddTemplate(ViewContoller.ScoreCenterPath);
+
+        shell.Registry.Initialize();
+        shell.Frames(2);
+
+        Assert.Single(shell.Registry.bottomContainer!.Children);
+        Assert.False(ViewContoller.IsNullView());
+        Assert.Equal(1920f, ViewContoller.canvasOrigialHeight, 1);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_share_view_opens_while_the_share_task_is_not_done(int status, bool opens)
+    {
+        using var shell = new ShellFixture();
+        shell.AddTemplate("Prefabs/ShareView");
+        shell.Client.GetTaskList().Add(new Reward.Service.RedPacketTaskModel { taskId = ViewContoller.ShareTaskId, status = (Reward.Service.RedPacketData.TaskStatus)status });
+
+        shell.Registry.ShowShare();
+
+        Assert.Equal(opens, ViewContoller.IsContainView(ENUM_VIEWS.Share));
+    }
 }
