@@ -7,8 +7,6 @@ internal sealed class ClipStack
 {
     private readonly Stack<RectF> clips = new();
 
-    public int Depth => clips.Count;
-
     public void Push(RectF rect, float scale)
     {
         var scaled = new RectF(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);

@@ -15,8 +15,6 @@ internal sealed class GpuCache<TKey, TValue> where TKey : class where TValue : c
 
     public GpuCache(Action<TValue> release) => this.release = release;
 
-    public int Count => entries.Count;
-
     public bool TryGet(TKey key, out TValue value) => table.TryGetValue(key, out value!);
 
     public void Add(TKey key, TValue value)

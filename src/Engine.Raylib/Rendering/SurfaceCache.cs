@@ -15,8 +15,6 @@ internal sealed class SurfaceCache
 
     public SurfaceCache(TextureCache textures) => this.textures = textures;
 
-    public int Count => cache.Count;
-
     public Texture2D? Get(ErasableSurface surface) => cache.TryGet(surface, out var target) ? target.Target.Texture : null;
 
     /// <summary>Brings every surface the list draws up to date.</summary>

@@ -12,8 +12,6 @@ internal sealed class TextureCache
 
     public TextureCache(Log log) => this.log = log;
 
-    public int Count => cache.Count;
-
     public Texture2D? Get(EngineTexture texture)
     {
         if (!cache.TryGet(texture, out var gpu))

@@ -36,8 +36,6 @@ public sealed class FontFace
     /// <summary>Descent from the horizontal header (font units, negative).</summary>
     public int Descent { get; }
 
-    public int CodePointCount => glyphOfCodePoint.Count;
-
     public bool Has(int codePoint) => glyphOfCodePoint.ContainsKey(codePoint);
 
     /// <summary>Advance of a code point in ems; 0 when the face lacks it.</summary>

@@ -21,7 +21,8 @@ internal static unsafe class RaylibTraceLog
     public static void Install(Log target)
     {
         log = target;
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.All);
+        // Display failures are warnings, so the guard still hears them when diagnostics are off.
+        Raylib_cs.Raylib.SetTraceLogLevel(target.DiagnosticsEnabled ? TraceLogLevel.All : TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetTraceLogCallback(&OnMessage);
     }
 
@@ -30,7 +31,7 @@ internal static unsafe class RaylibTraceLog
 
     public static void EndWindowGuard() => guardHint = null;
 
-    internal static bool IsDisplayFailure(string message) =>
+    private static bool IsDisplayFailure(string message) =>
         message.StartsWith("GLFW: Error", StringComparison.Ordinal) || message.Contains("Failed to initialize", StringComparison.Ordinal);
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

@@ -11,9 +11,9 @@ public sealed class RaylibWindow : IDisposable
 {
     private bool closed;
 
-    private RaylibWindow(WindowSettings settings) => Settings = settings;
-
-    public WindowSettings Settings { get; }
+    private RaylibWindow()
+    {
+    }
 
     public static RaylibWindow Open(WindowSettings settings, Log log)
     {
@@ -34,7 +34,7 @@ public sealed class RaylibWindow : IDisposable
         // The host paces frames itself so it can poll input while it waits.
         Raylib_cs.Raylib.SetTargetFPS(0);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
-        return new RaylibWindow(settings);
+        return new RaylibWindow();
     }
 
     public int Width => Raylib_cs.Raylib.GetScreenWidth();
