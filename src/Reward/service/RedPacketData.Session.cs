@@ -170,7 +170,7 @@ public sealed partial class RedPacketData
     private bool IsRewardLayerUsable() => !isBan && isChineseVersion && !isBanLogin && !_bIsWebStatus;
 
     private void ShowMessage(string content, int fontSize) =>
-        ViewContoller.ShowMessageUI(Localize("Text_option_title"), content, fontSize, "", null);
+        ViewContoller.ShowMessageUI(LocalizeUtil.GetText(LocalizeKeys.Text_option_title), content, fontSize, "", null);
 
     /// <summary>Counts a missed answer of discovery, ban query or login and schedules the retry while attempts are left.</summary>
     private void RetryLater(Action send)

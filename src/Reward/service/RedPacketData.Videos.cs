@@ -41,7 +41,7 @@ public sealed partial class RedPacketData
         {
             case VideoBuffAction.POPTIP:
             case VideoBuffAction.INDEBUFF:
-                ViewContoller.ShowMessageUI(Localize("Text_option_title"), answer.Text("tip"), 24, "", null);
+                ViewContoller.ShowMessageUI(LocalizeUtil.GetText(LocalizeKeys.Text_option_title), answer.Text("tip"), 24, "", null);
                 break;
             case VideoBuffAction.INBUFF:
                 SendGetVideoBuffRequest(true);

@@ -28,9 +28,6 @@ public sealed partial class RedPacketData : Component
     /// <summary>The client of the run; null before it is created and after it is destroyed.</summary>
     public static RedPacketData? Instance { get; private set; }
 
-    /// <summary>Localised text of a code-text key; the localisation tables plug in here.</summary>
-    public Func<string, string> Localize { get; set; } = key => key;
-
     /// <summary>The host game's tracking hook (event name, value).</summary>
     public Action<string, string> TrackEventHook { get; set; } = (_, _) => { };
 

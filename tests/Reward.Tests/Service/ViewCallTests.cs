@@ -82,7 +82,7 @@ public sealed class ViewCallTests : ClientFixture
         client.GetRedPacket("u", 1, "o", 1);
         Frames();
         Assert.Equal([message], views.Messages);
-        Assert.Equal("Text_exchange_tip", views.Of(ENUM_VIEWS.MessageTip).Single()["title"]);
+        Assert.Equal("Cash Out", views.Of(ENUM_VIEWS.MessageTip).Single()["title"]);
     }
 
     [Fact]

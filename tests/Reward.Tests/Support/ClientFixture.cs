@@ -22,7 +22,7 @@ public class ClientFixture : IDisposable
     public ClientFixture(string? dataDirectory = null)
     {
         ResetShared();
-        Harness = new GameHarness(dataDirectory);
+        Harness = new GameHarness(dataDirectory, Reward.Tests.State.StateFixture.ShippedAssets);
         Transport = new ScriptedTransport(Harness.Game, new RedPacketConfig().PassPhrase);
         HttpHelper.Transport = Transport;
     }
