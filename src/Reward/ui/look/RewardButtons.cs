@@ -37,16 +37,7 @@ public static class RewardButtons
     private static Button Pill(Node parent, string name, string text, float width, float height, Color top, Color bottom, Color rim, Color ink)
     {
         var node = parent.Child(name).Size(width, height);
-        node.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.RoundedRect;
-            i.CornerRadius = Math.Min(RewardLook.ButtonRadius, height / 2f);
-            i.Color = top;
-            i.GradientTo = bottom;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.OutlineColor = rim;
-            i.OutlineWidth = 5f;
-        });
+        RewardPanels.Rounded(node, Math.Min(RewardLook.ButtonRadius, height / 2f), top, bottom, rim, 5f);
         // A soft gloss across the upper half reads as a raised, pressable surface.
         node.Child("Gloss").Span(new Vector2(0, 0.5f), Vector2.One).Size(-24, -10).Pos(0, -5).Add<Image>(i =>
             {

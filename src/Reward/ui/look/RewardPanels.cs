@@ -11,6 +11,20 @@ public static class RewardPanels
     /// <summary>Shadow layers from the widest and faintest in; together they read as one soft edge.</summary>
     private static readonly (float Spread, float Drop, float Alpha)[] shadowLayers = { (40f, 30f, 0.4f), (26f, 22f, 0.6f), (14f, 14f, 0.9f), (5f, 8f, 1.2f) };
 
+    /// <summary>A rounded gradient face with a rim, the surface of panels, buttons and tips.</summary>
+    public static Image Rounded(Node node, float radius, Color top, Color? bottom, Color rim, float rimWidth, bool raycast = true) =>
+        node.Add<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRect;
+            i.CornerRadius = radius;
+            i.Color = top;
+            i.GradientTo = bottom;
+            i.GradientDirection = GradientDirection.Vertical;
+            i.OutlineColor = rim;
+            i.OutlineWidth = rimWidth;
+            i.RaycastTarget = raycast;
+        });
+
     /// <summary>A full-screen dim that also swallows taps meant for what lies beneath.</summary>
     public static Image Backdrop(Node parent) =>
         parent.Child("Backdrop").Stretch().Add<Image>(i => i.Color = RewardLook.Backdrop);
@@ -28,16 +42,7 @@ public static class RewardPanels
                 i.RaycastTarget = false;
             });
         var panel = frame.Child("Panel").Stretch();
-        panel.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.RoundedRect;
-            i.CornerRadius = RewardLook.PanelRadius;
-            i.Color = RewardLook.PanelTop;
-            i.GradientTo = RewardLook.PanelBottom;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.OutlineColor = RewardLook.Gold;
-            i.OutlineWidth = RewardLook.OutlineWidth;
-        });
+        Rounded(panel, RewardLook.PanelRadius, RewardLook.PanelTop, RewardLook.PanelBottom, RewardLook.Gold, RewardLook.OutlineWidth);
         return panel;
     }
 

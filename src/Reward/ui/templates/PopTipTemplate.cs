@@ -14,15 +14,7 @@ public static class PopTipTemplate
     public static Node Build()
     {
         var root = new Node("PopTip").Size(820, 130);
-        root.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.RoundedRect;
-            i.CornerRadius = 65;
-            i.Color = RewardLook.RedDeep.Fade(0.92f);
-            i.OutlineColor = RewardLook.Gold;
-            i.OutlineWidth = 4;
-            i.RaycastTarget = false;
-        });
+        RewardPanels.Rounded(root, 65, RewardLook.RedDeep.Fade(0.92f), null, RewardLook.Gold, 4, raycast: false);
         var label = RewardText.Fill(root, "Tip", "", RewardLook.BodySize, RewardLook.Gold, FontWeight.Bold, inset: 24);
         label.BestFit = true;
         root.AddComponent(new PopTip { labTip = label });

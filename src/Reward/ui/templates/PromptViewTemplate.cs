@@ -14,17 +14,7 @@ public static class PromptViewTemplate
     public static Node Build()
     {
         var root = new Node("PromptView").Size(760, 150);
-        root.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.RoundedRect;
-            i.CornerRadius = 40;
-            i.Color = RewardLook.PanelTop;
-            i.GradientTo = RewardLook.GoldPale;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.OutlineColor = RewardLook.GoldDeep;
-            i.OutlineWidth = 5;
-            i.RaycastTarget = false;
-        });
+        RewardPanels.Rounded(root, 40, RewardLook.PanelTop, RewardLook.GoldPale, RewardLook.GoldDeep, 5, raycast: false);
         var label = RewardText.Fill(root, "Info", "", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold, inset: 24);
         label.BestFit = true;
         root.AddComponent(new PromptView { infoText = label });
