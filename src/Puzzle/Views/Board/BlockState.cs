@@ -1,0 +1,8 @@
+namespace Puzzle.Views.Board;
+
+public enum BlockState
+{
+    Empty,
+    Hinted,
+    Filled,
+}

@@ -1,0 +1,11 @@
+namespace Puzzle.Views.Widgets;
+
+public enum IconKind
+{
+    Menu,
+    Shuffle,
+    Bulb,
+    Play,
+    Close,
+    Star,
+}
