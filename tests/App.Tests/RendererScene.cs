@@ -19,7 +19,7 @@ public static class RendererScene
     /// <summary>A 2×2 picture: red, green / blue, white.</summary>
     public static Texture Checker { get; } = Texture.FromPixels(2, 2, [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 255]);
 
-    public static DrawList Build(ErasableSurface surface)
+    public static DrawList Build(SceneSurfaces surfaces)
     {
         var list = new DrawList();
         Rect(list, new RectF(0, 0, 540, 960), Background);
@@ -47,11 +47,12 @@ public static class RendererScene
         list.Add(new DrawCommand { Kind = DrawKind.PopClip });
         Rect(list, new RectF(300, 480, 40, 40), Color.White);
         Rect(list, new RectF(360, 480, 120, 120), Color.White);
-        list.Add(new DrawCommand { Kind = DrawKind.Surface, Rect = new RectF(360, 480, 120, 120), Surface = surface, Color = Color.White });
+        list.Add(new DrawCommand { Kind = DrawKind.Surface, Rect = new RectF(360, 480, 120, 120), Surface = surfaces.Scratch, Color = Color.White });
+        Rect(list, new RectF(20, 700, 240, 100), Color.White);
+        list.Add(new DrawCommand { Kind = DrawKind.Surface, Rect = new RectF(20, 700, 100, 100), Surface = surfaces.Glass, Color = Color.White });
+        list.Add(new DrawCommand { Kind = DrawKind.Surface, Rect = new RectF(160, 700, 100, 100), Surface = surfaces.Picture, Color = Color.White });
         return list;
     }
-
-    public static ErasableSurface Surface() => new(120, 120, new Color(255, 140, 0));
 
     public static IReadOnlyList<Probe> Probes { get; } =
     [
@@ -85,6 +86,9 @@ public static class RendererScene
         new("drawing after the clips are popped", 320, 500, new RaylibColor(255, 255, 255, 255)),
         new("surface erased under the stamp", 420, 540, new RaylibColor(255, 255, 255, 255)),
         new("surface cover away from the stamp", 370, 490, new RaylibColor(255, 140, 0, 255)),
+        new("half-transparent cover over white", 70, 750, new RaylibColor(127, 127, 255, 255), 12),
+        new("picture cover, red corner", 172, 712, new RaylibColor(255, 0, 0, 255), 40),
+        new("picture cover erased", 210, 750, new RaylibColor(255, 255, 255, 255)),
         new("letterbox bar over content", 535, 500, new RaylibColor(12, 12, 18, 255), 4),
     ];
 

@@ -26,16 +26,18 @@ public sealed class RendererTests
     {
         if (!DisplayRequirement.Check(output)) return;
         using var renderer = new RaylibRenderer(Fonts, window.Log) { Viewport = RendererScene.Viewport };
-        var surface = RendererScene.Surface();
-        var list = RendererScene.Build(surface);
-        surface.Stamp(new Vector2(60, 60), 25);
+        var surfaces = SceneSurfaces.Create();
+        var list = RendererScene.Build(surfaces);
+        surfaces.Scratch.Stamp(new Vector2(60, 60), 25);
+        surfaces.Picture.Stamp(new Vector2(50, 50), 20);
         renderer.Render(list);
         // A second frame must keep the erased hole without new stamps, and a repeated stamp must not repaint it.
-        surface.Stamp(new Vector2(60, 60), 25);
+        surfaces.Scratch.Stamp(new Vector2(60, 60), 25);
         renderer.Render(list);
 
         using var picture = Capture(renderer, "renderer-scene.png");
         Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(renderer.GreyscaleShaderAvailable, "the greyscale shader did not link here");
         var wrong = RendererScene.Probes
             .Select(p => (Probe: p, Actual: picture[p.X, p.Y]))
             .Where(x => !x.Probe.Matches(x.Actual))
@@ -49,7 +51,7 @@ public sealed class RendererTests
     {
         if (!DisplayRequirement.Check(output)) return;
         using var renderer = new RaylibRenderer(Fonts, window.Log);
-        renderer.Render(RendererScene.Build(RendererScene.Surface()));
+        renderer.Render(RendererScene.Build(SceneSurfaces.Create()));
         using var picture = Capture(renderer, "renderer-text.png");
 
         var left = (int)RendererScene.TextAt.X;
@@ -100,7 +102,7 @@ public sealed class RendererTests
     {
         if (!DisplayRequirement.Check(output)) return;
         using var renderer = new RaylibRenderer(Fonts, window.Log) { GreyscaleSourceOverride = "#version 330\nthis is not a shader" };
-        renderer.Render(RendererScene.Build(RendererScene.Surface()));
+        renderer.Render(RendererScene.Build(SceneSurfaces.Create()));
         Assert.False(renderer.GreyscaleShaderAvailable);
         using var picture = Capture(renderer, "renderer-grey-fallback.png");
         var probe = RendererScene.Probes.Single(p => p.What == "greyscale picture");
