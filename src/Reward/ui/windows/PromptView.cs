@@ -32,7 +32,7 @@ public sealed class PromptView : Component
         Node.Destroy();
     }
 
-    // Stepped once per frame rather than tweened, so the prompt keeps its pace whatever else is tweening it.
+    /// <summary>Scales linearly over <see cref="duration"/>, one step per frame.</summary>
     private IEnumerator ScaleOver(float from, float to)
     {
         for (var t = 0f; t < duration; t += Game.Time.DeltaTime)
