@@ -86,9 +86,15 @@ public sealed partial class GameHarness : IDisposable
         catch (UnauthorizedAccessException) { }
     }
 
+    /// <summary>One frame of dt; longer steps are split, since a frame never counts more than FrameTime.MaxDelta.</summary>
     private void Step(double dt)
     {
-        Clock.Advance(dt);
-        Game.Frame();
+        while (dt > 0)
+        {
+            var step = Math.Min(dt, FrameTime.MaxDelta);
+            Clock.Advance(step);
+            Game.Frame();
+            dt -= step;
+        }
     }
 }
