@@ -9,7 +9,7 @@ namespace Puzzle.Views.Board;
 /// </summary>
 public sealed class BoardLayout
 {
-    public const float MaxBlock = 124f;
+    public const float MaxBlock = 140f;
     private const float LetterGap = 0.12f;
     private const float RowGap = 0.22f;
     private const float ColumnGap = 48f;

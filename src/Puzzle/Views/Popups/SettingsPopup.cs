@@ -11,7 +11,7 @@ public static class SettingsPopup
 {
     public static PopupWindow Create(Node layer, SoundManager sound, Action askReset)
     {
-        var window = PopupWindow.Create(layer, Services.PopupNames.Settings, "Settings", 780);
+        var window = PopupWindow.Create(layer, Services.PopupNames.Settings, "Settings", 700);
         window.AddCloseButton();
         var body = window.Body;
         Row(body, "Sound", 0, sound.SoundEnabled, on => sound.SoundEnabled = on);
