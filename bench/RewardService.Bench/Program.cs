@@ -7,6 +7,9 @@ using RewardService.Rules;
 // Load generator for the reward service: loopback only, bounded in time (--seconds per measured period).
 var seconds = args.SkipWhile(a => a != "--seconds").Skip(1).Select(int.Parse).FirstOrDefault(5);
 var playerCount = args.SkipWhile(a => a != "--players").Skip(1).Select(int.Parse).FirstOrDefault(2000);
+// Scenarios take turns round after round and each figure is the median of its rounds, so a busy machine
+// slows the yardstick and the service alike and their ratio stays fair.
+var rounds = args.SkipWhile(a => a != "--rounds").Skip(1).Select(int.Parse).FirstOrDefault(3);
 int[] connectionCounts = [64, 256];
 
 var folder = Path.Combine(Path.GetTempPath(), "rewardservice-bench-" + Guid.NewGuid().ToString("N"));
@@ -25,7 +28,7 @@ await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRe
     var port = new Uri(service.UrlPrefix).Port;
     var players = new BenchPlayers(service.UrlPrefix, ServiceSettings.DefaultPassPhrase);
     var sessions = await players.LogInAsync(playerCount);
-    Console.WriteLine($"{sessions.Count} players logged in; {seconds} s measured per run after a 2 s warm-up, loopback port {port}");
+    Console.WriteLine($"{sessions.Count} players logged in; {rounds} rounds of {seconds} s per scenario after a 1 s warm-up each, loopback port {port}");
 
     var heartbeats = sessions.Select(s => players.Request("heartbeat.php", s)).ToArray();
     var limits = sessions.Select(s => players.Request("getlimitedcond.php", BenchPlayers.With(s, new JsonObject { ["channel"] = "", ["campaign"] = "" }))).ToArray();
@@ -41,17 +44,20 @@ await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRe
         new Scenario("writes (event, durable)", (c, n) => Pick(events, c, n)),
         new Scenario("mix 45/45/10 hb/limits/ev", (c, n) => Pick((n % 20) switch { < 9 => heartbeats, < 18 => limits, _ => events }, c, n)),
     };
-    var runner = new LoadRunner(port, TimeProvider.System, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(seconds));
+    var runner = new LoadRunner(port, TimeProvider.System, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(seconds));
     foreach (var connections in connectionCounts)
     {
-        var results = new List<ScenarioResult>();
-        foreach (var scenario in scenarios)
+        var byScenario = scenarios.ToDictionary(s => s.Name, _ => new List<ScenarioResult>());
+        for (var round = 0; round < rounds; round++)
         {
-            var result = await runner.RunAsync(scenario, connections);
-            results.Add(result);
-            Console.WriteLine(result);
+            foreach (var scenario in scenarios)
+                byScenario[scenario.Name].Add(await runner.RunAsync(scenario, connections));
         }
-        Console.WriteLine($"reads / bare at {connections} connections: {results[1].RequestsPerSecond / results[0].RequestsPerSecond:P1}");
+        var medians = scenarios.Select(s => ScenarioResult.Median(byScenario[s.Name])).ToList();
+        foreach (var result in medians)
+            Console.WriteLine(result);
+        Console.WriteLine($"reads / bare at {connections} connections: {medians[1].RequestsPerSecond / medians[0].RequestsPerSecond:P1}" +
+            $" (per round: {string.Join(", ", byScenario[scenarios[1].Name].Zip(byScenario[scenarios[0].Name], (r, b) => (r.RequestsPerSecond / b.RequestsPerSecond).ToString("P0")))})");
     }
 }
 Directory.Delete(folder, recursive: true);

@@ -1,6 +1,7 @@
 using RewardService.Hosting;
 
-var builder = WebApplication.CreateBuilder(args);
+// appsettings.json is read from beside the program, wherever it is started from.
+var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
 builder.Configuration.AddCommandLine(args, new Dictionary<string, string>
 {
     ["--database"] = $"{ServiceSettings.SectionName}:{nameof(ServiceSettings.DatabasePath)}",
