@@ -72,15 +72,42 @@ public sealed class GameScreenTests : IDisposable
         foreach (var word in session.Board.Targets) Spell(word);
         harness.Advance(GameScreen.CompletionPause + 0.5f);
 
-        var popup = screen.Parts.Popups.Node.GetComponentInChildren<PopupWindow>();
-        Assert.Equal(LevelCompletePopup.Name, popup?.PopupName);
-        harness.Click(popup!.Node.FindDeep("Collect")!.FindDeep("Face")!);
-        harness.Advance(0.5f);
+        Assert.Equal(LevelCompletePopup.Name, screen.Parts.Popups.Node.GetComponentInChildren<PopupWindow>()?.PopupName);
+        Press("Collect");
 
         Assert.Equal(2, session.Board.Number);
         Assert.Equal("LEVEL 2", screen.Parts.LevelLabel.Text);
         Assert.All(screen.Parts.Board.Blocks.SelectMany(b => b), b => Assert.Equal(BlockState.Empty, b.State));
         Assert.False(screen.Parts.Wheel.Input.Locked);
+    }
+
+    [Fact]
+    public void ResetFromTheSettingsAsksFirstThenStartsAtLevelOne()
+    {
+        foreach (var word in session.Board.Targets) Spell(word);
+        harness.Advance(GameScreen.CompletionPause + 0.5f);
+        Press("Collect");
+
+        harness.Click(screen.Parts.Settings.Face);
+        harness.Advance(0.5f);
+        Press("Reset");
+        Press("Button0");
+        Assert.Equal(2, session.Board.Number);
+
+        Press("Reset");
+        Press("Button1");
+
+        Assert.Equal((1, 0), (session.Board.Number, session.Progress.HighestCompleted));
+        Assert.Equal("LEVEL 1", screen.Parts.LevelLabel.Text);
+        Assert.False(screen.Parts.Popups.IsOpen);
+    }
+
+    /// <summary>Clicks a button of the popup on top and lets its animations run.</summary>
+    private void Press(string button)
+    {
+        var top = screen.Parts.Popups.Node.Children[^1];
+        harness.Click(top.FindDeep(button)!.FindDeep("Face")!);
+        harness.Advance(0.5f);
     }
 
     private IReadOnlyList<LetterBlock> Blocks(int word) => screen.Parts.Board.Blocks[word];

@@ -33,6 +33,14 @@ internal sealed class SessionFixture : IDisposable
     /// <summary>A new session on the same store file, as after closing and starting the game again.</summary>
     public PuzzleSession Restart() => Session = Open(new NoAdManager());
 
+    /// <summary>Spells both words of level 1 and moves on to level 2.</summary>
+    public void FinishFirstLevel()
+    {
+        Session.Submit("ACT");
+        Session.Submit("CAT");
+        Session.NextLevel();
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 
     private PuzzleSession Open(IAdManager ads)

@@ -12,9 +12,7 @@ public sealed class SessionTests
     public void SpellsTargetBonusRepeatedWrongAndTooShortWords()
     {
         using var f = new SessionFixture();
-        f.Session.Submit("ACT");
-        f.Session.Submit("CAT");
-        f.Session.NextLevel();
+        f.FinishFirstLevel();
         var coins = f.Session.Wallet.Coins;
 
         var cases = new (string Word, WordResult Result, int Target, int Coins, string? Sound)[]
@@ -129,9 +127,7 @@ public sealed class SessionTests
     public void ProgressBoardBalancesAndSwitchesSurviveARestart()
     {
         using var f = new SessionFixture();
-        f.Session.Submit("ACT");
-        f.Session.Submit("CAT");
-        f.Session.NextLevel();
+        f.FinishFirstLevel();
         f.Session.Submit("HAT");
         f.Session.Submit("TEA");
         f.Session.UseHint();
@@ -154,9 +150,7 @@ public sealed class SessionTests
     public void ResetProgressStartsAtLevelOneAndKeepsBalances()
     {
         using var f = new SessionFixture();
-        f.Session.Submit("ACT");
-        f.Session.Submit("CAT");
-        f.Session.NextLevel();
+        f.FinishFirstLevel();
         f.Session.Submit("HAT");
         var coins = f.Session.Wallet.Coins;
 
