@@ -56,6 +56,8 @@ public sealed class CashOutTests
         Assert.Equal((250000L, 250000L), (fixture.Audit(player.PlayerId).LedgerSum, fixture.Audit(player.PlayerId).Balance));
 
         Assert.Equal(0, (await fixture.SessionCallAsync(player, "redeem.php", Mail(1))).Int("retCode"));
+        var tiers = (await fixture.EventAsync(player, 1001)).Array("redpacketList");
+        Assert.Equal(0, (int)tiers.Single(t => (int)t!["type"]! == 1)!["count"]!);
         var exhausted = await fixture.SessionCallAsync(player, "redeem.php", Mail(1));
         Assert.Equal(-4, exhausted.Int("retCode"));
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using RewardService.Rules;
+using RewardService.Storage;
 
 namespace RewardService.Answers;
 
@@ -23,6 +24,10 @@ public static class TierListMembers
         }
         w.WriteEndArray();
     }
+
+    /// <summary>Cash-outs per tier; players who never cashed out (most of them) need no query.</summary>
+    public static IReadOnlyDictionary<int, int> RedeemedByTier(IStoreReader reader, PlayerState player) =>
+        player.RedeemCount == 0 ? new Dictionary<int, int>() : reader.CountRedemptionsByTier(player.Id);
 
     public static int Remaining(TierRule tier, IReadOnlyDictionary<int, int> redeemedByTier) =>
         tier.Count == 0 ? Unlimited : Math.Max(0, tier.Count - redeemedByTier.GetValueOrDefault(tier.Type));

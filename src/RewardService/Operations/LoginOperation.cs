@@ -69,7 +69,7 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
         }
         w.UpdatePlayer(player);
         w.ReplaceSession(new SessionRecord(sidHash, player.Id, now.UnixSeconds + snapshot.Rules.SessionLifetimeSeconds));
-        return new LoginResult(player, firstLogin, w.CountRedemptionsByTier(player.Id), w.FindAccountOfPlayer(player.Id));
+        return new LoginResult(player, firstLogin, TierListMembers.RedeemedByTier(w, player), w.FindAccountOfPlayer(player.Id));
     }
 
     private sealed record LoginResult(PlayerState Player, bool FirstLogin, IReadOnlyDictionary<int, int> RedeemedByTier, AccountRecord? Account);

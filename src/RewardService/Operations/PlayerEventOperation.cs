@@ -6,7 +6,7 @@ using RewardService.Storage;
 
 namespace RewardService.Operations;
 
-/// <summary>A player event: counts towards the tasks that track it and pays their completions.</summary>
+/// <summary>A player event: counts towards the tasks that track it and pays their completions; answers points, tiers and tasks.</summary>
 public sealed class PlayerEventOperation(AccessGate gate, IRewardStore store) : SessionOperation(gate)
 {
     public override string Path => "event.php";
@@ -20,16 +20,18 @@ public sealed class PlayerEventOperation(AccessGate gate, IRewardStore store) : 
         var report = new TaskReport(TaskSource.Event, targetType, body.RequiredInt32("targetId"), body.RequiredInt32("targetExtra"), body.RequiredInt32("finishCount"));
         if (report.Count < 1 || report.Count > request.Rules.Rules.MaxFinishCount)
             throw ProtocolException.BadRequest($"finishCount must be between 1 and {request.Rules.Rules.MaxFinishCount}");
-        var (player, advance) = await store.WriteAsync(w =>
+        var (player, advance, redeemed) = await store.WriteAsync(w =>
         {
             var p = PlayerUnits.Load(w, request.Player.Id);
             var a = TaskBook.Advance(w, p, request.Rules, request.Now, report);
             w.UpdatePlayer(p);
-            return (p, a);
+            return (p, a, TierListMembers.RedeemedByTier(w, p));
         }, ct);
         return JsonAnswer.Success(w =>
         {
             PointsMembers.Write(w, player, advance.Amounts);
+            // The e-mail cash-out reports an event afterwards to learn the new balance and tiers.
+            TierListMembers.Write(w, request.Rules, redeemed);
             TaskListMembers.Write(w, advance.Tasks);
             PointsMembers.WriteTickets(w, player, advance.TicketsAdded);
         });

@@ -25,7 +25,7 @@ public sealed class RedeemOperation(AccessGate gate, IRewardStore store) : Sessi
         {
             var p = PlayerUnits.Load(w, request.Player.Id);
             var result = CashOut.Redeem(w, p, request.Rules, request.Now, cashOut);
-            return (result, p, w.CountRedemptionsByTier(p.Id));
+            return (result, p, TierListMembers.RedeemedByTier(w, p));
         }, ct);
         if (code != CashOutCodes.Success)
             return Failure(code);
