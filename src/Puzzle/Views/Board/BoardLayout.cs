@@ -14,16 +14,13 @@ public sealed class BoardLayout
     private const float RowGap = 0.22f;
     private const float ColumnGap = 48f;
 
-    private BoardLayout(float block, int columns, IReadOnlyList<IReadOnlyList<Vector2>> blocks)
+    private BoardLayout(float block, IReadOnlyList<IReadOnlyList<Vector2>> blocks)
     {
         BlockSize = block;
-        Columns = columns;
         Blocks = blocks;
     }
 
     public float BlockSize { get; }
-
-    public int Columns { get; }
 
     /// <summary>For each word, the centre of each of its letters' blocks.</summary>
     public IReadOnlyList<IReadOnlyList<Vector2>> Blocks { get; }
@@ -31,8 +28,7 @@ public sealed class BoardLayout
     public static BoardLayout For(IReadOnlyList<int> wordLengths, Vector2 area)
     {
         var single = Arrange(wordLengths, area, 1);
-        var wordsCount = wordLengths.Count;
-        if (wordsCount < 4) return single;
+        if (wordLengths.Count < 4) return single;
         var twin = Arrange(wordLengths, area, 2);
         return twin.BlockSize > single.BlockSize * 1.08f ? twin : single;
     }
@@ -58,6 +54,6 @@ public sealed class BoardLayout
             var first = columnCenter - (lengths[w] - 1) * pitch / 2f;
             blocks.Add(Enumerable.Range(0, lengths[w]).Select(i => new Vector2(first + i * pitch, y)).ToList());
         }
-        return new BoardLayout(block, columns, blocks);
+        return new BoardLayout(block, blocks);
     }
 }

@@ -12,13 +12,10 @@ public sealed class LetterBlock : Engine.Scene.Component
 
     public BlockState State { get; private set; }
 
-    public char Letter { get; private set; }
-
     internal void Bind(Image blockFace, Label blockLetter, char value)
     {
         face = blockFace;
         letter = blockLetter;
-        Letter = value;
         letter.Text = value.ToString();
         Apply(BlockState.Empty);
     }

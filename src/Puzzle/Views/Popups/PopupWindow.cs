@@ -22,8 +22,6 @@ public sealed class PopupWindow : PuzzleBehaviour
     /// <summary>The panel's inside, for the popup's content.</summary>
     public Node Body { get; private set; } = null!;
 
-    public event Action? Closed;
-
     /// <summary>Builds the frame on a node that fills the screen.</summary>
     public static PopupWindow Create(Node parent, string name, string title, float height)
     {
@@ -68,7 +66,6 @@ public sealed class PopupWindow : PuzzleBehaviour
             .AppendCallback(() =>
             {
                 Node.Destroy();
-                Closed?.Invoke();
                 then?.Invoke();
             });
     }
