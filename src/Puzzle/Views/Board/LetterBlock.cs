@@ -25,13 +25,13 @@ public sealed class LetterBlock : Engine.Scene.Component
 
     public void SetHinted() => Apply(BlockState.Hinted);
 
-    /// <summary>Fills the block after a delay with a little pop.</summary>
-    public void Fill(float delay)
+    /// <summary>Fills the block after a delay with a little pop; until then it stays as it was.</summary>
+    public void Fill(float delay) => Invoke(delay, () =>
     {
         Apply(BlockState.Filled);
         Rect.Scale = new Vector2(0.6f);
-        Rect.DOScale(1f, 0.32f).SetEase(Ease.OutBack).SetDelay(delay);
-    }
+        Rect.DOScale(1f, 0.32f).SetEase(Ease.OutBack);
+    });
 
     /// <summary>Turns a hinted letter up with a bounce.</summary>
     public void Reveal()
