@@ -9,7 +9,7 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
         "p.id, p.app_id, p.device_id, p.balance, p.msg_id, p.earned_since_reborn, p.redeem_count, p.tickets, p.channel, p.notice_seen, " +
         "p.tasks_seen_day, p.tasks_stale, p.last_video_at, p.buff_status, p.buff_begin, p.buff_end, p.created_at";
 
-    private readonly Dictionary<string, SqliteCommand> commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RawStatement> statements = new(StringComparer.Ordinal);
 
     public SqliteStoreSession(SqliteConnection connection)
     {
@@ -84,13 +84,13 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
 
     public void Dispose()
     {
-        foreach (var command in commands.Values)
-            command.Dispose();
-        commands.Clear();
+        foreach (var statement in statements.Values)
+            statement.Dispose();
+        statements.Clear();
         Connection.Dispose();
     }
 
-    private static PlayerState ReadPlayer(SqliteDataReader r) => new()
+    private static PlayerState ReadPlayer(RawStatement r) => new()
     {
         Id = r.GetInt32(0),
         AppId = r.GetString(1),
@@ -111,44 +111,61 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
         CreatedAt = r.GetInt64(16),
     };
 
-    private static AccountRecord ReadAccount(SqliteDataReader r) =>
+    private static AccountRecord ReadAccount(RawStatement r) =>
         new(r.GetString(0), r.GetInt32(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetInt64(5));
 
-    private SqliteCommand Prepare(string sql, (string Name, object Value)[] parameters)
+    private RawStatement Prepare(string sql, (string Name, object Value)[] parameters)
     {
-        if (!commands.TryGetValue(sql, out var command))
+        if (!statements.TryGetValue(sql, out var statement))
         {
-            command = Connection.CreateCommand();
-            command.CommandText = sql;
-            commands.Add(sql, command);
+            statement = new RawStatement(Connection.Handle!, sql);
+            statements.Add(sql, statement);
         }
-        // A statement is always called with the same names in the same order, so its parameters are made once.
-        if (command.Parameters.Count != parameters.Length)
-        {
-            command.Parameters.Clear();
-            foreach (var (name, value) in parameters)
-                command.Parameters.AddWithValue(name, value);
-            return command;
-        }
-        for (var n = 0; n < parameters.Length; n++)
-            command.Parameters[n].Value = parameters[n].Value;
-        return command;
+        statement.Bind(parameters);
+        return statement;
     }
 
-    internal void Execute(string sql, params (string Name, object Value)[] parameters) => Prepare(sql, parameters).ExecuteNonQuery();
-
-    private T? QuerySingle<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object Value)[] parameters)
+    internal void Execute(string sql, params (string Name, object Value)[] parameters)
     {
-        using var reader = Prepare(sql, parameters).ExecuteReader();
-        return reader.Read() ? read(reader) : default;
+        var statement = Prepare(sql, parameters);
+        try
+        {
+            while (statement.Step())
+            {
+            }
+        }
+        finally
+        {
+            statement.Reset();
+        }
     }
 
-    private List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object Value)[] parameters)
+    private T? QuerySingle<T>(string sql, Func<RawStatement, T> read, params (string Name, object Value)[] parameters)
     {
-        using var reader = Prepare(sql, parameters).ExecuteReader();
+        var statement = Prepare(sql, parameters);
+        try
+        {
+            return statement.Step() ? read(statement) : default;
+        }
+        finally
+        {
+            statement.Reset();
+        }
+    }
+
+    private List<T> Query<T>(string sql, Func<RawStatement, T> read, params (string Name, object Value)[] parameters)
+    {
+        var statement = Prepare(sql, parameters);
         var rows = new List<T>();
-        while (reader.Read())
-            rows.Add(read(reader));
+        try
+        {
+            while (statement.Step())
+                rows.Add(read(statement));
+        }
+        finally
+        {
+            statement.Reset();
+        }
         return rows;
     }
 }
