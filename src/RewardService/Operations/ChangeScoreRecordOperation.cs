@@ -1,3 +1,4 @@
+using RewardService.Answers;
 using RewardService.Domain;
 using RewardService.Protocol;
 using RewardService.Storage;
@@ -12,20 +13,13 @@ public sealed class ChangeScoreRecordOperation(AccessGate gate, IRewardStore sto
     protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var rows = await store.ReadAsync(r => r.GetLatestLedger(request.Player.Id, request.Rules.Rules.RecordListLimit), ct);
-        return JsonAnswer.Success(w =>
+        return JsonAnswer.Success(w => RecordListMembers.Write(w, rows, (json, row) =>
         {
-            w.WriteStartArray("recordList");
-            foreach (var row in rows)
-            {
-                w.WriteStartObject();
-                w.WriteNumber("id", row.MsgId);
-                w.WriteString("addTime", clock.Format(row.CreatedAt));
-                w.WriteNumber("score", Math.Abs(row.Amount));
-                w.WriteNumber("csType", row.CsType);
-                w.WriteNumber("extraID", row.ExtraId);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
-        });
+            json.WriteNumber("id", row.MsgId);
+            json.WriteString("addTime", clock.Format(row.CreatedAt));
+            json.WriteNumber("score", Math.Abs(row.Amount));
+            json.WriteNumber("csType", row.CsType);
+            json.WriteNumber("extraID", row.ExtraId);
+        }));
     }
 }

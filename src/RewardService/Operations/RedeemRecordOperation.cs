@@ -1,3 +1,4 @@
+using RewardService.Answers;
 using RewardService.Domain;
 using RewardService.Protocol;
 using RewardService.Storage;
@@ -12,19 +13,12 @@ public sealed class RedeemRecordOperation(AccessGate gate, IRewardStore store, S
     protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var rows = await store.ReadAsync(r => r.GetLatestRedemptions(request.Player.Id, request.Rules.Rules.RecordListLimit), ct);
-        return JsonAnswer.Success(w =>
+        return JsonAnswer.Success(w => RecordListMembers.Write(w, rows, (json, row) =>
         {
-            w.WriteStartArray("recordList");
-            foreach (var row in rows)
-            {
-                w.WriteStartObject();
-                w.WriteNumber("id", row.MsgId);
-                w.WriteString("payTime", clock.Format(row.CreatedAt));
-                w.WriteNumber("amount", row.AmountCents / 100m);
-                w.WriteString("resultCode", row.ResultCode);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
-        });
+            json.WriteNumber("id", row.MsgId);
+            json.WriteString("payTime", clock.Format(row.CreatedAt));
+            json.WriteNumber("amount", row.AmountCents / 100m);
+            json.WriteString("resultCode", row.ResultCode);
+        }));
     }
 }
