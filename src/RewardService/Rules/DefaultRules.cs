@@ -55,6 +55,9 @@ public static class DefaultRules
             ],
         },
         Reborn = new RebornRules { Threshold = 600000, Prize = 20000, ResetTaskIds = [52007, 52008] },
+        Sign = ActivityDefaults.Sign(),
+        CashSign = ActivityDefaults.CashSign(),
+        Wheel = ActivityDefaults.Wheel(),
     };
 
     private static TaskRule Task(int taskId, int targetType, int targetId, int prize, int targetCount = 1, int taskCount = 1, int targetExtra = 0) => new()

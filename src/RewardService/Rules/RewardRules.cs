@@ -43,6 +43,12 @@ public sealed record RewardRules
 
     public RebornRules Reborn { get; init; } = new();
 
+    public SignRules Sign { get; init; } = new();
+
+    public CashSignRules CashSign { get; init; } = new();
+
+    public WheelRules Wheel { get; init; } = new();
+
     /// <summary>Most rows a record list answers with (the newest).</summary>
     public int RecordListLimit { get; init; } = 50;
 

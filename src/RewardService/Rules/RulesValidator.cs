@@ -40,10 +40,11 @@ public static class RulesValidator
         Check(rules.Video.BuffEveryVideos >= 0 && rules.Video.BuffSeconds >= 0 && rules.Video.DebuffSeconds >= 0 && rules.Video.BuffPrizeMultiplier >= 1,
             "video: periods must not be negative and the buff multiplier must be at least 1");
         Check(rules.Reborn.Threshold >= 0 && rules.Reborn.Prize >= 0, "reborn: threshold and prize must not be negative");
+        ActivityRulesValidator.Validate(rules, problems);
         if (problems.Count > 0)
             throw new InvalidDataException("invalid rules: " + string.Join("; ", problems));
     }
 
-    private static IEnumerable<int> Duplicates(IEnumerable<int> values) =>
+    internal static IEnumerable<int> Duplicates(IEnumerable<int> values) =>
         values.GroupBy(v => v).Where(g => g.Count() > 1).Select(g => g.Key);
 }

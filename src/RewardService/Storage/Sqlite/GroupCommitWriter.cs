@@ -85,7 +85,8 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
             TryRollback();
             session.RowCache!.Clear();
             EvictTouched();
-            foreach (var item in succeeded)
+            // Every unit of the batch fails, also those not reached; units that failed on their own keep their error.
+            foreach (var item in batch)
                 item.Fail(error);
             return;
         }

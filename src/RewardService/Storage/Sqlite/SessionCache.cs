@@ -10,6 +10,7 @@ namespace RewardService.Storage.Sqlite;
 internal sealed class SessionCache(SqliteReaderPool readers)
 {
     private const int MaxSessions = 1_000_000;
+    private const int MaxPlayers = 200_000;
 
     // A sid hash names one player forever; only the player's entry says whether it is still that player's session.
     private readonly ConcurrentDictionary<string, int> playerBySid = new(StringComparer.Ordinal);
@@ -28,6 +29,9 @@ internal sealed class SessionCache(SqliteReaderPool readers)
         var current = entry.Player;
         if (current is null)
         {
+            // Counting locks the whole dictionary, so it is only done on this slower path.
+            if (entries.Count >= MaxPlayers)
+                entries.Clear();
             current = readers.Read(r => r.FindPlayerSession(playerId));
             if (current is null)
                 return null;

@@ -1,0 +1,13 @@
+namespace RewardService.Domain;
+
+/// <summary>Ledger row kinds ("csType") of the daily activities; "extraID" is the slot or prize id.</summary>
+public static class ActivityLedgerTypes
+{
+    public const int SignPrize = 202;
+
+    public const int SignRepPrize = 203;
+
+    public const int WheelCharge = 401;
+
+    public const int WheelPrize = 402;
+}

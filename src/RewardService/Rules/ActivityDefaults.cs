@@ -1,0 +1,39 @@
+namespace RewardService.Rules;
+
+/// <summary>The built-in rules of the daily activities: timed sign-in, cash sign-in and the lucky wheel.</summary>
+public static class ActivityDefaults
+{
+    public static SignRules Sign() => new()
+    {
+        Slots =
+        [
+            new SignSlotRule { SignId = 1, BeginHour = 8, IntervalHour = 4, Prize = 300, RepPrize = 150 },
+            new SignSlotRule { SignId = 2, BeginHour = 12, IntervalHour = 6, Prize = 500, RepPrize = 250 },
+            new SignSlotRule { SignId = 3, BeginHour = 18, IntervalHour = 2, Prize = 500, RepPrize = 250 },
+            new SignSlotRule { SignId = 4, BeginHour = 20, IntervalHour = 4, Prize = 800, RepPrize = 400 },
+        ],
+    };
+
+    public static CashSignRules CashSign() => new()
+    {
+        Tiers =
+        [
+            new CashSignTierRule { SignId = 60100, SignCount = 1, PrizeType = 1, PrizeScore = 10000, PrizeAmount = 1 },
+            new CashSignTierRule { SignId = 60101, SignCount = 7, SonCount = 1, ShowCount = 3, PrizeType = 1, PrizeScore = 100000, PrizeAmount = 10 },
+            new CashSignTierRule { SignId = 60102, SignCount = 15, SonCount = 3, ShowCount = 7, PrizeType = 1, PrizeScore = 150000, PrizeAmount = 15 },
+        ],
+    };
+
+    public static WheelRules Wheel() => new()
+    {
+        Prizes =
+        [
+            new WheelPrizeRule { PrizeId = 70001, Prize = 20, Weight = 30, Descr = "20 Points" },
+            new WheelPrizeRule { PrizeId = 70002, Prize = 50, Weight = 30, Descr = "50 Points" },
+            new WheelPrizeRule { PrizeId = 70003, Prize = 100, Weight = 20, Descr = "100 Points" },
+            new WheelPrizeRule { PrizeId = 70004, Prize = 200, Weight = 12, Descr = "200 Points" },
+            new WheelPrizeRule { PrizeId = 70005, Prize = 500, Weight = 7, Descr = "500 Points" },
+            new WheelPrizeRule { PrizeId = 70000, Prize = 10000, Weight = 1, Descr = "10000 Points" },
+        ],
+    };
+}

@@ -1,0 +1,34 @@
+namespace RewardService.Rules;
+
+/// <summary>The checks of the daily activities' rules; problems are added to the caller's list.</summary>
+public static class ActivityRulesValidator
+{
+    public static void Validate(RewardRules rules, List<string> problems)
+    {
+        void Check(bool ok, string problem)
+        {
+            if (!ok)
+                problems.Add(problem);
+        }
+
+        foreach (var id in RulesValidator.Duplicates(rules.Sign.Slots.Select(s => s.SignId)))
+            problems.Add($"sign slot {id} is listed twice");
+        foreach (var slot in rules.Sign.Slots)
+        {
+            Check(slot.BeginHour is >= 0 and < 24 && slot.IntervalHour >= 0, $"sign slot {slot.SignId}: beginHour must be 0 to 23 and intervalHour not negative");
+            Check(slot.Prize >= 0 && slot.RepPrize >= 0, $"sign slot {slot.SignId}: prizes must not be negative");
+        }
+        foreach (var id in RulesValidator.Duplicates(rules.CashSign.Tiers.Select(t => t.SignId)))
+            problems.Add($"cash sign tier {id} is listed twice");
+        foreach (var tier in rules.CashSign.Tiers)
+            Check(tier.SignCount > 0 && tier.SonCount >= 0 && tier.ShowCount >= 0, $"cash sign tier {tier.SignId}: signCount must be positive, the other counts not negative");
+        var wheel = rules.Wheel;
+        Check(wheel.Cost > 0 && wheel.DailyLimit >= 0, "wheel: cost must be positive and dailyLimit not negative");
+        Check(wheel.SeccodeConstant > 0 && wheel.SeccodeModulus > 0, "wheel: seccodeConstant and seccodeModulus must be positive");
+        Check(!wheel.Enabled || wheel.Prizes.Sum(p => (long)p.Weight) > 0, "wheel: an enabled wheel needs a prize with a positive weight");
+        foreach (var id in RulesValidator.Duplicates(wheel.Prizes.Select(p => p.PrizeId)))
+            problems.Add($"wheel prize {id} is listed twice");
+        foreach (var prize in wheel.Prizes)
+            Check(prize.Prize >= 0 && prize.Weight >= 0, $"wheel prize {prize.PrizeId}: prize and weight must not be negative");
+    }
+}
