@@ -1,23 +1,18 @@
 using Engine.Core;
+using Reward.Ads;
 
 namespace Reward.Service;
 
 /// <summary>
 /// Diagnostic lines of the reward layer, written to the game's log through the reward client:
-/// <see cref="Print"/> only while the client's <c>isPrintLog</c> switch is on, <see cref="Always"/>
-/// whenever a client exists.
+/// <see cref="Print"/> and <see cref="PrintError"/> through the switchable <see cref="LogGame"/>,
+/// <see cref="Always"/> whenever a client exists.
 /// </summary>
 public static class ClientLog
 {
-    public static void Print(string line)
-    {
-        if (RedPacketData.Instance is { isPrintLog: true } client) Sink(client)?.Info(line);
-    }
+    public static void Print(string line) => LogGame.Log(line);
 
-    public static void PrintError(string line)
-    {
-        if (RedPacketData.Instance is { isPrintLog: true } client) Sink(client)?.Error(line);
-    }
+    public static void PrintError(string line) => LogGame.LogError(line);
 
     public static void Always(string line)
     {

@@ -40,6 +40,9 @@ public static class CommutilMethod
         return text.ToString();
     }
 
+    /// <summary>The record-only ad entry: keeps the call and its event key, shows no video.</summary>
+    public static void ShowRewardedAd(Action? rewardFinishCall, string eventKey) => Ads.AdDelegateBase.ShowRewardedAd(rewardFinishCall, eventKey);
+
     /// <summary>Runs the action when there is one.</summary>
     public static void MethodInvoke(Action? action) => action?.Invoke();
 

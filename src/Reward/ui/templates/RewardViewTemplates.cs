@@ -14,5 +14,6 @@ public static class RewardViewTemplates
         resources.RegisterTemplate(PopTipTemplate.Path, PopTipTemplate.Build);
         resources.RegisterTemplate(PromptViewTemplate.Path, PromptViewTemplate.Build);
         resources.RegisterTemplate(TableViewTemplate.Path, TableViewTemplate.Build);
+        Ads.Templates.AdViewTemplates.Register(resources);
     }
 }
