@@ -16,6 +16,7 @@ public sealed class VideoTests
         var rules = DefaultRules.Create() with { Limits = DefaultRules.Create().Limits with { WatchCountLimit = 6 } };
         await using var fixture = await ServiceFixture.StartAsync(rules);
         var player = await fixture.LoginAsync("dev-v");
+        await fixture.SessionCallAsync(player, "updateevent.php");
         var actions = new List<int>();
         for (var n = 0; n < 7; n++)
         {
@@ -23,6 +24,7 @@ public sealed class VideoTests
             fixture.Time.Advance(TimeSpan.FromSeconds(30));
         }
         Assert.Equal([0, 0, 0, 0, 1, 0, 3], actions);
+        Assert.True((await fixture.SessionCallAsync(player, "heartbeat.php")).Bool("requestUpdateEvent"));
         var buff = await fixture.SessionCallAsync(player, "getvideobuffdata.php");
         Assert.Equal(1, buff.Int("buffStatus"));
         Assert.Equal(600, buff.Int("endTime") - buff.Int("beginTime"));
