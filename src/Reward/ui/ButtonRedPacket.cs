@@ -1,14 +1,48 @@
+using System.Globalization;
 using Engine.Scene;
+using Engine.UI;
 using Reward.Service;
+using Reward.UI.Media;
 
 namespace Reward.UI;
 
 /// <summary>
-/// The entry-button bar on the game screen. Only the shared operations the reward client calls
-/// are here yet; they do nothing while no bar exists.
+/// The entry-button bar on the game screen: the main reward button and the cash-out button with
+/// their money labels, the activity buttons and their badges. It shows while the reward entry is
+/// open and hides while it is closed.
 /// </summary>
-public sealed class ButtonRedPacket : Component
+public sealed partial class ButtonRedPacket : Component
 {
+    public const int OneYuanTaskId = 52005;
+    public const string WhiteText = "#FFFFFF";
+
+    /// <summary>The cash-out button.</summary>
+    public Node? btnShop;
+
+    /// <summary>The main reward button.</summary>
+    public Node? buttonmain;
+
+    /// <summary>The one-yuan red packet button.</summary>
+    public Node? yiyuan;
+
+    /// <summary>The sign-in badge.</summary>
+    public Node? signTip;
+
+    public Label? labShop1;
+    public Label? labShop2;
+    public Label? labMainMoney;
+
+    /// <summary>The level red packet icon.</summary>
+    public Node? levelRed;
+
+    /// <summary>The random red packet icon.</summary>
+    public Node? redImg;
+
+    /// <summary>The video button.</summary>
+    public Node? scoreVideo;
+
+    private RedPacketData? subscribed;
+
     /// <summary>The bar of the game screen; null while there is none.</summary>
     public static ButtonRedPacket? instance { get; private set; }
 
@@ -21,15 +55,70 @@ public sealed class ButtonRedPacket : Component
         else instance.Node.SetActive(false);
     }
 
-    public void ShowButton() => Node.SetActive(true);
+    /// <summary>The cash value of a balance as the buttons write it: two decimals and "USD".</summary>
+    public static string MoneyText(int points) => string.Format(CultureInfo.InvariantCulture, "{0:F}USD", RedPacketData.GetRMB(points));
 
-    /// <summary>Refreshes the sign-in badge.</summary>
-    public void UpdateSignState() => ClientLog.Print("UpdateSignState");
+    public void ShowButton()
+    {
+        Node.SetActive(true);
+        buttonmain?.SetActive(true);
+        btnShop?.SetActive(true);
+        yiyuan?.SetActive(false);
+    }
+
+    /// <summary>Offers the one-yuan red packet while its task runs and the balance or the point records make it worth it.</summary>
+    public void RefreshTask()
+    {
+        var client = RedPacketData.Instance;
+        var shown = client != null && client.GetTaskData(OneYuanTaskId) != null
+            && (client.GetAP() >= client.scoreLimit || client.GetRecordList().Count > 0);
+        yiyuan?.SetActive(shown);
+    }
+
+    /// <summary>Writes the money labels from the balance.</summary>
+    public void UpdateText()
+    {
+        var points = RedPacketData.Instance?.GetAP() ?? 0;
+        var money = MoneyText(points);
+        if (labShop1 != null) labShop1.Text = money;
+        if (labShop2 != null) labShop2.Text = money;
+        if (labMainMoney != null) labMainMoney.Text = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color>", WhiteText, money);
+    }
 
     protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        if (RedPacketData.Instance?.GetRedPacketEntry() == true)
+        {
+            ShowButton();
+            return;
+        }
+        btnShop?.SetActive(false);
+        buttonmain?.SetActive(false);
+        Node.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        subscribed = RedPacketData.Instance;
+        if (subscribed != null) subscribed.TaskRefresh += RefreshTask;
+    }
+
+    protected override void OnDisable()
+    {
+        if (subscribed != null) subscribed.TaskRefresh -= RefreshTask;
+        subscribed = null;
+    }
+
+    protected override void Update() => UpdateText();
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
     }
+
+    private static void Click() => GameSoundHook.PlayUIClick();
+
+    private static void Open(ENUM_VIEWS view, Dictionary<string, object>? parameters = null) => ViewContoller.instance?.CreateView(view, parameters);
 }

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Engine.Scene;
+using Reward.Ads;
+using Reward.Platform;
+using Reward.Service;
+
+namespace Reward.UI;
+
+/// <summary>
+/// The reward layer's answers to the puzzle's events: a found word or a newly reached level may
+/// offer the level ad, every tenth newly reached level is tracked, and every finished level offers
+/// an interstitial.
+/// </summary>
+public sealed class PuzzleGameHooks : Component
+{
+    public const string WordCorrectSound = "word_correct";
+    public const string LevelEventPrefix = "level_";
+    public const int TrackedLevelStep = 10;
+
+    private readonly IWordGameHooks game;
+
+    public PuzzleGameHooks(IWordGameHooks game) => this.game = game;
+
+    protected override void Awake()
+    {
+        game.NewWordFound += OnNewWord;
+        game.LevelCompleted += OnLevelCompleted;
+    }
+
+    protected override void OnDestroy()
+    {
+        game.NewWordFound -= OnNewWord;
+        game.LevelCompleted -= OnLevelCompleted;
+    }
+
+    private void OnNewWord()
+    {
+        if (AdOfferChance()) ShowAdOffer();
+    }
+
+    private void OnLevelCompleted(int level, bool newlyReached)
+    {
+        if (newlyReached)
+        {
+            if (level % TrackedLevelStep == 0) EventTrackCenter.TrackEvent(LevelEventPrefix + level.ToString(CultureInfo.InvariantCulture));
+            if (AdOfferChance())
+            {
+                ShowAdOffer();
+                game.PlaySound(WordCorrectSound);
+            }
+        }
+        AdsManager.ShowInterRandomly();
+    }
+
+    private static bool AdOfferChance() =>
+        RedPacketData.Instance is { } client && client.GetRedPacketEntry() && FunctionLimitData.CheckLevelRedpackOpenRate(client.GetAP());
+
+    private static void ShowAdOffer() => ViewContoller.instance?.CreateView(ENUM_VIEWS.ShowAdsView);
+}

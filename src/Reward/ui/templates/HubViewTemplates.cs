@@ -1,0 +1,17 @@
+using Engine.Resources;
+using Reward.Activities.Daily;
+
+namespace Reward.UI.Templates;
+
+/// <summary>Registers the view templates of the entry hub with the game's resources.</summary>
+public static class HubViewTemplates
+{
+    public static void Register(ResourceStore resources)
+    {
+        resources.RegisterTemplate(ScoreCenterTemplate.Path, ScoreCenterTemplate.Build);
+        resources.RegisterTemplate(MoneyPopTip.TemplatePath, MoneyPopTipTemplate.Build);
+        resources.RegisterTemplate(MoneyPopTip.CatchTemplatePath, MoneyPopTipTemplate.BuildCatch);
+        resources.RegisterTemplate(ShopMainViewTemplate.Path, ShopMainViewTemplate.Build);
+        resources.RegisterTemplate(UILoginRewardTemplate.Path, UILoginRewardTemplate.Build);
+    }
+}
