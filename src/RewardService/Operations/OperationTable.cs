@@ -26,6 +26,12 @@ public sealed class OperationTable
         typeof(LimitedCondOperation),
         typeof(WatchVideoOperation),
         typeof(VideoBuffOperation),
+        typeof(GetSignDataOperation),
+        typeof(SignOperation),
+        typeof(GetCashSignDataOperation),
+        typeof(CashSignOperation),
+        typeof(GetWheelDataOperation),
+        typeof(RotateWheelOperation),
     ];
 
     private readonly FrozenDictionary<string, IOperation> absolute;
