@@ -1,0 +1,8 @@
+namespace Sdks.Mediation;
+
+public enum AdKind
+{
+    RewardedVideo,
+    Interstitial,
+    Banner,
+}

@@ -1,0 +1,8 @@
+namespace Sdks.Mediation;
+
+public enum AdSlotState
+{
+    Empty,
+    Loading,
+    Ready,
+}
