@@ -11,23 +11,17 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
 {
     private const int MaxBatch = 1024;
 
-    // Often enough to keep the WAL small, rarely enough that checkpoints do not compete with commits for the disk.
-    private const int BatchesPerCheckpoint = 32;
-
     private readonly SqliteStoreSession session;
     private readonly SessionCache cache;
-    private readonly Checkpointer checkpointer;
     private readonly ILogger logger;
     private readonly Channel<IWriteItem> queue = Channel.CreateUnbounded<IWriteItem>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Thread thread;
     private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private int batchesSinceCheckpoint;
 
-    public GroupCommitWriter(SqliteStoreSession session, SessionCache cache, Checkpointer checkpointer, ILogger logger)
+    public GroupCommitWriter(SqliteStoreSession session, SessionCache cache, ILogger logger)
     {
         this.session = session;
         this.cache = cache;
-        this.checkpointer = checkpointer;
         this.logger = logger;
         thread = new Thread(Run) { IsBackground = true, Name = "reward-store-writer" };
         thread.Start();
@@ -46,7 +40,6 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         queue.Writer.TryComplete();
         await stopped.Task;
         session.Dispose();
-        checkpointer.Dispose();
     }
 
     private void Run()
@@ -92,11 +85,6 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         }
         // Before any answer goes out, so no later read can see a player older than that answer.
         EvictTouched();
-        if (++batchesSinceCheckpoint >= BatchesPerCheckpoint)
-        {
-            batchesSinceCheckpoint = 0;
-            checkpointer.Request();
-        }
         foreach (var item in succeeded)
             item.Complete();
     }

@@ -14,7 +14,7 @@ public sealed class SqliteRewardStore : IRewardStore
     {
         readers = new SqliteReaderPool(connectionString);
         sessions = new SessionCache(readers);
-        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, logger), logger);
+        writer = new GroupCommitWriter(writerSession, sessions, logger);
     }
 
     /// <summary>Opens (creating when needed) and migrates the database at <paramref name="path"/>.</summary>
@@ -31,8 +31,8 @@ public sealed class SqliteRewardStore : IRewardStore
         // Every answer is sent after its commit, so the commit must survive a power cut, not only a crash.
         session.Execute("PRAGMA synchronous = FULL");
         session.Execute("PRAGMA busy_timeout = 5000");
-        // Checkpoints run on their own thread (see Checkpointer) instead of inside the writer's commits.
-        session.Execute("PRAGMA wal_autocheckpoint = 0");
+        // Checkpoints stay with the writer (SQLite's automatic ones after a commit): a checkpointer of its own
+        // never catches up with a writer under constant load, and the WAL then grows without end.
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
         return new SqliteRewardStore(session, connectionString, logger);
     }
