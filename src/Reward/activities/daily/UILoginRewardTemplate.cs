@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Reward.Ads.Templates;
 using Reward.UI.Look;
 using Reward.UI.Templates;
 
@@ -31,10 +32,11 @@ public static class UILoginRewardTemplate
         money.BestFit = true;
         var close = RewardButtons.Close(panel);
 
-        var packet = HubArt.RedPacket(root, "RedPacket", 600, 820, "開");
+        var packet = RedPacketArt.Build(root, "RedPacket", 620, "開");
         packet.Pos(0, 40);
         var tip = RewardText.On(packet.Child("LabTip").Stretch(60, 60, 60, 560), "", RewardLook.BodySize, RewardLook.GoldPale, FontWeight.Bold);
         var face = packet.GetComponent<Image>()!;
+        face.RaycastTarget = true;
         var view = new UILoginReward
         {
             labTitle = title,

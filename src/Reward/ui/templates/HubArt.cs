@@ -6,26 +6,10 @@ using Reward.UI.Look;
 
 namespace Reward.UI.Templates;
 
-/// <summary>Pictures of the entry hub drawn from shapes: the red packet, the gold coin and the round icon button.</summary>
+/// <summary>Pictures of the entry hub drawn from shapes: the gold coin, the round icon button and the badge.</summary>
 public static class HubArt
 {
-    /// <summary>A closed red packet: red body, darker flap over the top and a gold seal on the flap's edge.</summary>
-    public static Node RedPacket(Node parent, string name, float width, float height, string seal = "$")
-    {
-        var packet = parent.Child(name).Size(width, height);
-        RewardPanels.Rounded(packet, width * 0.14f, RewardLook.Red, RewardLook.RedDeep, RewardLook.GoldDeep, Math.Max(2f, width * 0.03f), raycast: true);
-        packet.Child("Flap").Anchor(new Vector2(0, 0.62f), Vector2.One).Size(0, 0).Add<Image>(i =>
-        {
-            i.Shape = ImageShape.RoundedRect;
-            i.CornerRadius = width * 0.14f;
-            i.Color = Color.Lerp(RewardLook.RedDeep, Color.Black, 0.12f);
-            i.GradientTo = RewardLook.RedDeep;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.RaycastTarget = false;
-        });
-        Coin(packet, "Seal", width * 0.42f, seal).Node.Pos(0, height * 0.12f);
-        return packet;
-    }
+    private const float CaptionHeight = 48f;
 
     /// <summary>A gold coin with a pale rim and a mark in its middle.</summary>
     public static Image Coin(Node parent, string name, float size, string mark)
@@ -48,7 +32,7 @@ public static class HubArt
     /// <summary>A round red-and-gold icon button with a short caption under it.</summary>
     public static Button IconButton(Node parent, string name, string glyph, string caption, float size)
     {
-        var node = parent.Child(name).Size(size, size + 34f);
+        var node = parent.Child(name).Size(size + 30f, size + CaptionHeight);
         var disc = node.Child("Disc").Anchor(new Vector2(0.5f, 1), new Vector2(0.5f, 1)).Pivot(new Vector2(0.5f, 1)).Size(size, size);
         var face = disc.Add<Image>(i =>
         {
@@ -60,9 +44,10 @@ public static class HubArt
             i.OutlineWidth = 4f;
         });
         RewardText.Fill(disc, "Glyph", glyph, size * 0.5f, RewardLook.Gold, FontWeight.Bold);
-        var label = RewardText.On(node.Child("Caption").Anchor(Vector2.Zero, new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(40, 34),
-            caption, 26f, Color.White, FontWeight.Bold);
-        label.Wrap = false;
+        // Two short lines under the disc, shrunk to fit rather than spilling onto a neighbour.
+        var label = RewardText.On(node.Child("Caption").Anchor(Vector2.Zero, new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(0, CaptionHeight - 4f),
+            caption, 22f, Color.White, FontWeight.Bold);
+        label.LineSpacing = 0.9f;
         label.BestFit = true;
         return node.Add<Button>(b => b.TargetGraphic = face);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Reward.Ads.Templates;
 using Reward.UI.Look;
 
 namespace Reward.UI.Templates;
@@ -21,9 +22,8 @@ public static class MoneyPopTipTemplate
         var root = new Node(name).Size(Width, Height);
         RewardPanels.Rounded(root, Height / 2f, RewardLook.RedDeep.Fade(0.95f), Color.Lerp(RewardLook.RedDeep, Color.Black, 0.25f).Fade(0.95f),
             RewardLook.Gold, 4f, raycast: false);
-        var packet = HubArt.RedPacket(root, "ImgRed", 78, 100, seal);
+        var packet = RedPacketArt.Build(root, "ImgRed", 78, seal);
         packet.Anchor(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Pos(86, 0);
-        packet.GetComponent<Image>()!.RaycastTarget = false;
         // Points on the left, their cash value on the right of one row; either may be empty.
         var score = RewardText.On(root.Child("LabScore").Stretch(150, 14, 44, 14), "", 64f, RewardLook.Gold, FontWeight.Bold, TextAnchor.MiddleLeft);
         var money = RewardText.On(root.Child("LabMoney").Stretch(420, 14, 44, 14), "", RewardLook.BodySize, RewardLook.GoldPale, FontWeight.Bold, TextAnchor.MiddleRight);

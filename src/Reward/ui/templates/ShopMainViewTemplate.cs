@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Reward.State;
 using Reward.UI.Look;
 
 namespace Reward.UI.Templates;
@@ -46,7 +47,7 @@ public static class ShopMainViewTemplate
             FontWeight.Bold, TextAnchor.MiddleLeft);
         view.labInviteCode.Wrap = false;
         view.labInviteCode.BestFit = true;
-        var enter = RewardButtons.Primary(invite, "EnterCodeBtn", "Enter code", 280, 88);
+        var enter = RewardButtons.Primary(invite, "EnterCodeBtn", LocalizeUtil.GetText(LocalizeKeys.commission_enter_code), 280, 88);
         enter.Node.Anchor(new Vector2(1, 0.5f), new Vector2(1, 0.5f)).Pivot(new Vector2(1, 0.5f)).Pos(-16, 0);
         enter.Clicked += view.OpenCodeView;
 

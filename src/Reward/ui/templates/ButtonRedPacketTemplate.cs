@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Reward.Ads.Templates;
+using Reward.State;
+using Reward.UI.Look;
+
+namespace Reward.UI.Templates;
+
+/// <summary>
+/// Builds the entry bar on its own canvas over the game screen: a red band across the top strip
+/// that the game keeps free, with the main reward button and its money on the left, the cash-out
+/// button on the right and the activity buttons between; the red packet, video and bonus offers
+/// float in the free margins beside the letter wheel.
+/// </summary>
+public static class ButtonRedPacketTemplate
+{
+    public const string RootName = "[Canvas]EntryBar";
+
+    /// <summary>Height of the band, the strip at the top that the game screen leaves free.</summary>
+    public const float BandHeight = 150f;
+
+    private const float IconSize = 78f;
+    private const float OfferSize = 92f;
+    private const float Margin = 24f;
+    private const float MainWidth = 300f;
+    private const float ShopWidth = 270f;
+
+    /// <summary>How far the floating offers' centres sit in from the screen's sides.</summary>
+    private const float OfferInset = 100f;
+
+    /// <summary>Builds the bar on a new root canvas of the live scene and answers it.</summary>
+    public static ButtonRedPacket Create(Game game, int sortingOrder)
+    {
+        var root = game.Scenes.CreateRoot(RootName);
+        root.Add<Canvas>(c => c.SortingOrder = sortingOrder);
+        return Build(root);
+    }
+
+    public static ButtonRedPacket Build(Node parent)
+    {
+        // The bar's node covers the canvas without drawing, so the band and the offers hide with it.
+        var barNode = parent.Child("ButtonRedPacket").Stretch();
+        var band = barNode.Child("Band").Anchor(new Vector2(0, 1), Vector2.One).Pivot(new Vector2(0.5f, 1)).Size(0, BandHeight);
+        Band(band);
+        var bar = new ButtonRedPacket();
+
+        var main = Pill(band, "ButtonMain", MainWidth, new Vector2(0, 0.5f), new Vector2(Margin, 0), RewardLook.Red, RewardLook.RedDeep, RewardLook.Gold);
+        RedPacketArt.Build(main.Node, "Icon", 60, "$").Anchor(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Pos(52, 0);
+        bar.labMainMoney = RewardText.On(main.Node.Child("LabMainMoney").Stretch(92, 8, 20, 8), "", 46f, Color.White, FontWeight.Bold);
+        Fit(bar.labMainMoney);
+        main.Clicked += bar.ShowShopMain;
+        bar.buttonmain = main.Node;
+        var boost = HubArt.IconButton(band, "BuffTip", "?", "", 44);
+        boost.Node.Anchor(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Pos(Margin + MainWidth - 6, 30);
+        boost.Clicked += bar.ShowBuffTip;
+
+        var shop = Pill(band, "BtnShop", ShopWidth, new Vector2(1, 0.5f), new Vector2(-Margin, 0), RewardLook.GoldPale, RewardLook.Gold, RewardLook.GoldDeep);
+        RewardText.On(shop.Node.Child("Caption").Stretch(16, 58, 16, 6), LocalizeUtil.GetText(LocalizeKeys.readpack_withdrawl), 30f, RewardLook.RedDeep,
+            FontWeight.Bold).Wrap = false;
+        // The second money label is the first one's soft drop shade.
+        bar.labShop2 = RewardText.On(shop.Node.Child("LabShop2").Stretch(16, 6, 16, 50).Pos(0, -3), "", 42f, RewardLook.GoldDeep.Fade(0.55f), FontWeight.Bold);
+        bar.labShop1 = RewardText.On(shop.Node.Child("LabShop1").Stretch(16, 6, 16, 50), "", 42f, RewardLook.RedDeep, FontWeight.Bold);
+        Fit(bar.labShop1);
+        Fit(bar.labShop2);
+        shop.Clicked += bar.ShowRedPacketUI;
+        bar.btnShop = shop.Node;
+
+        var icons = band.Child("Activities").Stretch(Margin + MainWidth + 40, 0, Margin + ShopWidth + 10, 0);
+        (string Glyph, ENUM_VIEWS Caption, Action Click)[] activities =
+        [
+            ("转", ENUM_VIEWS.WheelLuckyView, bar.ShowLotteryView),
+            ("刮", ENUM_VIEWS.ScratchCardMain, bar.ShowScratchCard),
+            ("利", ENUM_VIEWS.ProfitMain, bar.ShowProfit),
+            ("友", ENUM_VIEWS.COMMISSIONVIEW_RECORD, bar.ShowShareView),
+        ];
+        for (var i = 0; i < activities.Length; i++)
+        {
+            var (glyph, caption, click) = activities[i];
+            var x = (i + 0.5f) / activities.Length;
+            var button = HubArt.IconButton(icons, caption.ToString(), glyph, LocalizeUtil.GetDescByID((int)caption), IconSize);
+            button.Node.Anchor(new Vector2(x, 0.5f), new Vector2(x, 0.5f));
+            button.Clicked += click;
+        }
+
+        Offers(barNode, bar);
+        barNode.AddComponent(bar);
+        return bar;
+    }
+
+    /// <summary>
+    /// The floating offers, in the free margins beside the letter wheel: the red packets and the
+    /// video on the right, the bonus helpers on the left above the shuffle button.
+    /// </summary>
+    private static void Offers(Node barNode, ButtonRedPacket bar)
+    {
+        Node Offer(string name, string glyph, ENUM_VIEWS caption, Action click, float x, float y)
+        {
+            var button = HubArt.IconButton(barNode, name, glyph, LocalizeUtil.GetDescByID((int)caption), OfferSize);
+            var side = x < 0 ? new Vector2(1, 0) : Vector2.Zero;
+            button.Node.Anchor(side, side).Pos(x, y);
+            button.Clicked += click;
+            return button.Node;
+        }
+        bar.redImg = Offer("RedImg", "福", ENUM_VIEWS.RandRedpack, bar.ShowRandRedpack, -OfferInset, 930);
+        bar.levelRed = Offer("LevelRed", "级", ENUM_VIEWS.LevelRedpack, bar.ShowLevelRed, -OfferInset, 790);
+        bar.levelRed.SetActive(false);
+        bar.yiyuan = Offer("Yiyuan", "1", ENUM_VIEWS.OneYuanRedpack, bar.ShowOneYuan, -OfferInset, 650);
+        Offer("ProfitAssistant", "助", ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, OfferInset, 650);
+        Offer("Compound", "合", ENUM_VIEWS.ProfitCompound, bar.CompoundClick, OfferInset, 500);
+        var video = ScoreVideoButtonTemplate.Build();
+        video.SetParent(barNode);
+        video.Anchor(new Vector2(1, 0), new Vector2(1, 0)).Pos(-OfferInset, 490).Rect.Scale = new Vector2(0.62f);
+        bar.scoreVideo = video;
+    }
+
+    private static void Band(Node band)
+    {
+        band.Add<Image>(i =>
+        {
+            i.Color = RewardLook.RedDeep;
+            i.GradientTo = RewardLook.Red;
+            i.GradientDirection = GradientDirection.Vertical;
+        });
+        band.Child("Rule").Anchor(Vector2.Zero, new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(0, 6)
+            .Add<Image>(i => { i.Color = RewardLook.Gold; i.RaycastTarget = false; });
+    }
+
+    private static Button Pill(Node bar, string name, float width, Vector2 anchor, Vector2 position, Color top, Color bottom, Color rim)
+    {
+        var node = bar.Child(name).Anchor(anchor, anchor).Pivot(anchor).Size(width, 112).Pos(position.X, position.Y);
+        var face = RewardPanels.Rounded(node, 56, top, bottom, rim, 5f);
+        return node.Add<Button>(b => b.TargetGraphic = face);
+    }
+
+    private static void Fit(Label label)
+    {
+        label.Wrap = false;
+        label.BestFit = true;
+    }
+}
