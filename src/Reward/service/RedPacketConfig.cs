@@ -33,6 +33,12 @@ public sealed class RedPacketConfig
     /// <summary>Switches the diagnostic log of raw answers.</summary>
     public bool IsPrintLog { get; init; }
 
+    /// <summary>Constant of the wheel's spin check code; must equal the service's.</summary>
+    public int SeccodeConstant { get; init; } = 104729;
+
+    /// <summary>Modulus of the wheel's spin check code; must equal the service's.</summary>
+    public int SeccodeModulus { get; init; } = 65521;
+
     /// <summary>The point tier of an id, clamped to the table.</summary>
     public static ModelAPItem GetItemDataXmlDataById(int id) => PointTiers[Math.Clamp(id, 1, PointTiers.Count) - 1];
 

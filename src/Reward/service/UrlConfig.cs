@@ -23,4 +23,10 @@ public static class UrlConfig
     public const string GetLimitedCond = "{0}getlimitedcond.php";
     public const string WatchVideo = "{0}watchvideo.php";
     public const string GetVideoBuffData = "{0}getvideobuffdata.php";
+    public const string GetSignData = "{0}getsigndata.php";
+    public const string Sign = "{0}sign.php";
+    public const string GetCashSignData = "{0}/getcashsigndata.php";
+    public const string CashSign = "{0}/cashsign.php";
+    public const string GetWheelData = "{0}getwheeldata.php";
+    public const string RotateWheel = "{0}rotatewheel.php";
 }

@@ -4,7 +4,7 @@ using Reward.UI;
 namespace Reward.State;
 
 /// <summary>The server-clock anchor: the service's time at login paired with the local clock when it was taken.</summary>
-public static class DataManager
+public static partial class DataManager
 {
     /// <summary>Key of the sign-in day counter.</summary>
     public const string SEVEN_DAY_SIGN = KeyTable.SEVEN_DAY_SIGN;
