@@ -53,8 +53,8 @@ public static class ButtonRedPacketTemplate
         Fit(bar.labMainMoney);
         main.Clicked += bar.ShowShopMain;
         bar.buttonmain = main.Node;
-        var boost = HubArt.IconButton(band, "BuffTip", "?", "", 44);
-        boost.Node.Anchor(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Pos(Margin + MainWidth - 6, 30);
+        var boost = HubArt.RoundButton(band, "BuffTip", "?", 46);
+        boost.Node.Anchor(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Pos(Margin + MainWidth - 8, 40);
         boost.Clicked += bar.ShowBuffTip;
 
         var shop = Pill(band, "BtnShop", ShopWidth, new Vector2(1, 0.5f), new Vector2(-Margin, 0), RewardLook.GoldPale, RewardLook.Gold, RewardLook.GoldDeep);
@@ -108,8 +108,8 @@ public static class ButtonRedPacketTemplate
         bar.levelRed = Offer("LevelRed", "级", ENUM_VIEWS.LevelRedpack, bar.ShowLevelRed, -OfferInset, 790);
         bar.levelRed.SetActive(false);
         bar.yiyuan = Offer("Yiyuan", "1", ENUM_VIEWS.OneYuanRedpack, bar.ShowOneYuan, -OfferInset, 650);
-        Offer("ProfitAssistant", "助", ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, OfferInset, 650);
-        Offer("Compound", "合", ENUM_VIEWS.ProfitCompound, bar.CompoundClick, OfferInset, 500);
+        Offer("ProfitAssistant", "助", ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, OfferInset, 560);
+        Offer("Compound", "合", ENUM_VIEWS.ProfitCompound, bar.CompoundClick, OfferInset, 410);
         var video = ScoreVideoButtonTemplate.Build();
         video.SetParent(barNode);
         video.Anchor(new Vector2(1, 0), new Vector2(1, 0)).Pos(-OfferInset, 490).Rect.Scale = new Vector2(0.62f);

@@ -33,7 +33,25 @@ public static class HubArt
     public static Button IconButton(Node parent, string name, string glyph, string caption, float size)
     {
         var node = parent.Child(name).Size(size + 30f, size + CaptionHeight);
-        var disc = node.Child("Disc").Anchor(new Vector2(0.5f, 1), new Vector2(0.5f, 1)).Pivot(new Vector2(0.5f, 1)).Size(size, size);
+        var face = Disc(node.Child("Disc").Anchor(new Vector2(0.5f, 1), new Vector2(0.5f, 1)).Pivot(new Vector2(0.5f, 1)).Size(size, size), glyph);
+        // Two short lines under the disc, shrunk to fit rather than spilling onto a neighbour.
+        var label = RewardText.On(node.Child("Caption").Anchor(Vector2.Zero, new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(0, CaptionHeight - 4f),
+            caption, 22f, Color.White, FontWeight.Bold);
+        label.LineSpacing = 0.9f;
+        label.BestFit = true;
+        return node.Add<Button>(b => b.TargetGraphic = face);
+    }
+
+    /// <summary>A round red-and-gold button without a caption, the disc itself taking the taps.</summary>
+    public static Button RoundButton(Node parent, string name, string glyph, float size)
+    {
+        var node = parent.Child(name).Size(size, size);
+        var face = Disc(node, glyph);
+        return node.Add<Button>(b => b.TargetGraphic = face);
+    }
+
+    private static Image Disc(Node disc, string glyph)
+    {
         var face = disc.Add<Image>(i =>
         {
             i.Shape = ImageShape.Circle;
@@ -43,13 +61,8 @@ public static class HubArt
             i.OutlineColor = RewardLook.Gold;
             i.OutlineWidth = 4f;
         });
-        RewardText.Fill(disc, "Glyph", glyph, size * 0.5f, RewardLook.Gold, FontWeight.Bold);
-        // Two short lines under the disc, shrunk to fit rather than spilling onto a neighbour.
-        var label = RewardText.On(node.Child("Caption").Anchor(Vector2.Zero, new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(0, CaptionHeight - 4f),
-            caption, 22f, Color.White, FontWeight.Bold);
-        label.LineSpacing = 0.9f;
-        label.BestFit = true;
-        return node.Add<Button>(b => b.TargetGraphic = face);
+        RewardText.Fill(disc, "Glyph", glyph, disc.Rect.SizeDelta.Y * 0.5f, RewardLook.Gold, FontWeight.Bold);
+        return face;
     }
 
     /// <summary>A small red dot with a gold rim at a button's top right corner, for "something new here".</summary>
