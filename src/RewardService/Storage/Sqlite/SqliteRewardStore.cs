@@ -32,7 +32,9 @@ public sealed class SqliteRewardStore : IRewardStore
         session.Execute("PRAGMA synchronous = FULL");
         session.Execute("PRAGMA busy_timeout = 5000");
         // Checkpoints stay with the writer (SQLite's automatic ones after a commit): a checkpointer of its own
-        // never catches up with a writer under constant load, and the WAL then grows without end.
+        // never catches up with a writer under constant load, and the WAL then grows without end. A large
+        // threshold lets many versions of the same hot pages collapse into one copy per checkpoint.
+        session.Execute("PRAGMA wal_autocheckpoint = 10000");
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
         return new SqliteRewardStore(session, connectionString, logger);
     }
