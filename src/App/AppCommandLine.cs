@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Reward.UI;
 
 namespace App;
 
@@ -23,8 +24,18 @@ public static class AppCommandLine
             (o, v) => (o with { Screenshot = v }, null)),
         new("--data-dir", "DIR", "keep the store and the game's files in DIR (default: the user's data folder)",
             (o, v) => (o with { DataDirectory = v }, null)),
-        new("--log", null, "write the diagnostic log to standard error",
+        new("--log", null, "write the diagnostic log to standard error and to WordBlocks.log in the data folder",
             (o, _) => (o with { Log = true }, null)),
+        new("--service", "URL", "use the reward service at URL instead of starting one inside the game",
+            (o, v) => ServiceAddress.IsValid(v)
+                ? (o with { ServiceUrl = v.TrimEnd('/') }, null)
+                : (o, $"--service needs an http or https address such as http://127.0.0.1:5080, not '{v}'")),
+        new("--device", "ID", "play as the device ID instead of this data folder's own (letters, digits, '-', '_', '.')",
+            (o, v) => DeviceIdentifierText.IsValid(v)
+                ? (o with { DeviceId = v }, null)
+                : (o, $"--device needs 1 to 64 letters, digits, '-', '_' or '.', not '{v}'")),
+        new("--open-view", "NAME", "open the reward view NAME (a view name such as MAIN_SHOP_CITY) once the reward entry is open",
+            (o, v) => OpenViewOnEntry.TryParseView(v, out _) ? (o with { OpenView = v }, null) : (o, OpenViewOnEntry.UnknownViewMessage(v))),
     ];
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)

@@ -15,6 +15,15 @@ public sealed record AppOptions
     /// <summary>Folder of the store and the game's files; null means the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>Diagnostic log to standard error.</summary>
+    /// <summary>The diagnostic log, the reward client's included, to standard error and to a file in the data folder.</summary>
     public bool Log { get; init; }
+
+    /// <summary>Discovery address of a reward service elsewhere; null starts one inside the app.</summary>
+    public string? ServiceUrl { get; init; }
+
+    /// <summary>Device identifier to use instead of this data folder's own (several players on one machine).</summary>
+    public string? DeviceId { get; init; }
+
+    /// <summary>A reward view to open, by its member name, as soon as the reward entry is open.</summary>
+    public string? OpenView { get; init; }
 }

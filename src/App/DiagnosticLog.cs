@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace App;
 
-/// <summary>The app's log: warnings and errors always reach standard error; everything does with --log.</summary>
+/// <summary>The app's log: warnings and errors always reach standard error; everything does with --log (and goes to <see cref="LogFile"/> too).</summary>
 public static class DiagnosticLog
 {
     public static Log Create(bool diagnostics)
@@ -16,7 +16,7 @@ public static class DiagnosticLog
         return log;
     }
 
-    private static string Label(LogLevel level) => level switch
+    public static string Label(LogLevel level) => level switch
     {
         LogLevel.Debug => "debug",
         LogLevel.Info => "info",

@@ -9,11 +9,11 @@ namespace App;
 /// <summary>The game without a window: the same frame loop on the real clock, drawing nothing.</summary>
 public static class HeadlessRun
 {
-    public static int Run(AppOptions options, Log log)
+    public static int Run(AppOptions options, Log log, Action<Game> compose)
     {
         IFontMetrics fonts = (IFontMetrics?)GameSetup.LoadFonts(log) ?? new ApproximateFontMetrics();
         using var game = new Game(GameSetup.Options(options, log, new NullRenderer(), fonts, new NullAudioDevice()));
-        Scenes.Compose(game);
+        compose(game);
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;

@@ -1,4 +1,6 @@
 using App;
+using App.Composition;
+using Sdks.Device;
 
 var parsed = AppCommandLine.Parse(args);
 if (parsed.Options is not { } options)
@@ -6,5 +8,16 @@ if (parsed.Options is not { } options)
     (parsed.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(parsed.Message?.TrimEnd());
     return parsed.ExitCode;
 }
+var dataFolder = options.DataDirectory ?? DataFolder.Default();
 var log = DiagnosticLog.Create(options.Log);
-return options.Headless ? HeadlessRun.Run(options, log) : WindowedRun.Run(options, log);
+using var logFile = options.Log ? LogFile.Attach(log, dataFolder) : null;
+var device = new DesktopDevice(dataFolder, new DeviceSettings { DeviceIdentifier = options.DeviceId }, log);
+var reward = RewardHosting.Start(options, dataFolder, device, log);
+try
+{
+    return options.Headless ? HeadlessRun.Run(options, log, reward.Compose) : WindowedRun.Run(options, log, reward.Compose);
+}
+finally
+{
+    reward.Stop();
+}

@@ -10,18 +10,18 @@ public static class WindowedRun
 {
     public const int FailureExitCode = 1;
 
-    public static int Run(AppOptions options, Log log)
+    public static int Run(AppOptions options, Log log, Action<Game> compose)
     {
         using var window = RaylibWindow.Open(new WindowSettings
         {
-            Title = "Word Blocks",
+            Title = App.Composition.GameComposition.GameTitle,
             NoDisplayHint = "set DISPLAY to a running X server, run under xvfb-run, or use --headless",
         }, log);
         if (GameSetup.LoadFonts(log) is not { } fonts) return FailureExitCode;
         using var renderer = new RaylibRenderer(fonts, log);
         using var audio = RaylibAudio.Open(log);
         using var game = new Game(GameSetup.Options(options, log, renderer, fonts, audio, window.Width, window.Height));
-        Scenes.Compose(game);
+        compose(game);
         var host = new WindowHost(window, renderer, game);
         host.Run(options.Frames);
         log.Info($"frame time (update + draw, waits excluded): {host.Stats}");

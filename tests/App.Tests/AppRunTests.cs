@@ -9,23 +9,24 @@ public sealed class AppRunTests
     public AppRunTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
-    public void WindowRunSavesAScreenshotOfTheTitleScreen()
+    public void WindowRunSavesAScreenshotOfTheGameScreen()
     {
         if (!DisplayRequirement.Check(output)) return;
         using var temp = new TempFolder();
-        var shot = Path.Combine(temp.Path, "shots", "title.png");
+        var shot = Path.Combine(temp.Path, "shots", "game.png");
         var data = Path.Combine(temp.Path, "data");
 
-        var (exitCode, _, error) = AppProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", data]);
+        // No reward service answers there, so the reward layer stays closed and the puzzle alone is on screen.
+        var (exitCode, _, error) = AppProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", data, "--service", "http://127.0.0.1:9"]);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
         Assert.True(Directory.Exists(data), "the data folder was not created");
         var png = File.ReadAllBytes(shot);
-        File.WriteAllBytes(Path.Combine(AppContext.BaseDirectory, "app-title.png"), png);
+        File.WriteAllBytes(Path.Combine(AppContext.BaseDirectory, "app-game.png"), png);
         using var picture = new PngPicture(png);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 100, "the frame is (nearly) one colour");
-        // The title screen's text is white over a coloured background: near-white pixels are text.
+        // The letter tiles are white over the coloured sky: near-white pixels are tiles and text.
         var textPixels = picture.Count(0, 0, picture.Width, picture.Height, c => c.R > 235 && c.G > 235 && c.B > 235);
         Assert.True(textPixels > 2000, $"only {textPixels} text pixels");
     }

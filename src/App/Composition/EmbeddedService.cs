@@ -1,0 +1,66 @@
+using Engine.Core;
+using RewardService.Hosting;
+
+namespace App.Composition;
+
+/// <summary>
+/// The reward service inside the app, on loopback, with its SQLite file in the data folder. It
+/// starts on a worker thread so the window opens at once; the client waits for its address.
+/// </summary>
+public sealed class EmbeddedService
+{
+    public const string DatabaseFileName = "reward.db";
+
+    /// <summary>Longest the app waits, when closing, for the service to start or to stop.</summary>
+    public static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
+
+    private readonly Task<EmbeddedRewardService> starting;
+    private readonly Log log;
+    private bool failureReported;
+
+    private EmbeddedService(Task<EmbeddedRewardService> starting, Log log)
+    {
+        this.starting = starting;
+        this.log = log;
+    }
+
+    public static EmbeddedService Start(string dataFolder, string passPhrase, bool verbose, Log log)
+    {
+        var options = new EmbeddedRewardServiceOptions
+        {
+            DatabasePath = Path.Combine(dataFolder, DatabaseFileName),
+            PassPhrase = passPhrase,
+            ConfigureLogging = logging => ServiceLogBridge.Add(logging, log, verbose),
+        };
+        return new EmbeddedService(Task.Run(() => EmbeddedRewardService.StartAsync(options)), log);
+    }
+
+    /// <summary>The discovery address once the service listens; null while it starts or when it failed (logged once).</summary>
+    public string? DiscoveryAddress
+    {
+        get
+        {
+            if (starting.IsCompletedSuccessfully) return starting.Result.DiscoveryAddress;
+            if (starting.IsFaulted && !failureReported)
+            {
+                failureReported = true;
+                log.Error($"the reward service could not start, so the rewards stay closed: {starting.Exception?.GetBaseException().Message}");
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Stops the service, waiting a bounded time; a service still starting is stopped once it has.</summary>
+    public void Stop()
+    {
+        try
+        {
+            if (!starting.Wait(StopLimit)) return;
+            if (!starting.Result.DisposeAsync().AsTask().Wait(StopLimit)) log.Warn("the reward service did not stop in time");
+        }
+        catch (AggregateException)
+        {
+            // A service that never started has nothing to stop; its failure was reported where it was seen.
+        }
+    }
+}

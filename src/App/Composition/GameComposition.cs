@@ -1,0 +1,54 @@
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI;
+using Puzzle;
+using Puzzle.Services;
+using Reward.Platform;
+using Reward.UI;
+using Reward.UI.Media;
+using Reward.UI.Templates;
+
+namespace App.Composition;
+
+/// <summary>
+/// Puts the game together on a new game: the boot scene with the splash and the launcher, the
+/// puzzle's scene "Main" with the reward entry bar over it, the reward layer's templates and
+/// hooks, and the reward client once the reward service's address is known.
+/// </summary>
+public static class GameComposition
+{
+    public const string BootScene = "Boot";
+    public const string GameTitle = "Word Blocks";
+    public const int EntryBarOrder = 5;
+
+    public static void Compose(Game game, AppOptions options, IDeviceIdentity device, Func<string?> discoveryAddress)
+    {
+        var puzzle = PuzzleServices.For(game);
+        RewardViewTemplates.Register(game.Resources);
+        HubViewTemplates.Register(game.Resources);
+        GameSoundHook.Current = new PuzzleSoundHook(puzzle);
+        ViewContoller.Device = device;
+
+        var launcher = Persistent(game, nameof(ShopCityLaunch)).Add<ShopCityLaunch>();
+        launcher.SetGameBeginCallback(() => game.Log.Info("the start-up rewards are settled; the game begins"));
+        Persistent(game, nameof(PuzzleGameHooks)).AddComponent(new PuzzleGameHooks(new PuzzleHooksAdapter(puzzle)));
+        Persistent(game, nameof(RewardClientStarter)).AddComponent(new RewardClientStarter(discoveryAddress, device, null, options.Log));
+        if (options.OpenView is { } name && OpenViewOnEntry.TryParseView(name, out var view)) OpenViewOnEntry.Start(game, view);
+
+        game.Scenes.Register(PuzzleScene.Name, _ =>
+        {
+            PuzzleScene.Build(game);
+            ButtonRedPacketTemplate.Create(game, EntryBarOrder);
+        });
+        game.Scenes.Register(BootScene, scenes => SplashTemplate.Build(scenes, GameTitle));
+        game.Scenes.LoadScene(BootScene);
+    }
+
+    /// <summary>A root that outlives every scene load, the first one included.</summary>
+    private static Node Persistent(Game game, string name)
+    {
+        var node = game.Scenes.CreateRoot(name);
+        game.Scenes.DontDestroyOnLoad(node);
+        return node;
+    }
+}
