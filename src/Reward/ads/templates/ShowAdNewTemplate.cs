@@ -14,11 +14,12 @@ public static class ShowAdNewTemplate
     {
         var modal = RewardModal.Build("ShowAdNew", 860, 1060);
         RedPacketArt.Build(modal.Panel, "Packet", 260, "¥").Pos(0, 150);
-        var tip = RewardText.On(modal.Panel.Child("Tip").Stretch(50, 300, 50, 760), "", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold);
+        var tip = RewardText.On(modal.Panel.Child("Tip").Stretch(50, 380, 50, 570), "", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold);
         var watch = RewardButtons.Primary(modal.Panel, "WatchBtn", "", 640, 130);
-        watch.Node.AtBottom(0, 140);
+        watch.Node.AtBottom(0, 160);
+        RewardButtons.TextOf(watch).Wrap = false;
         var down = modal.Panel.Child("DeclineBtn").Size(400, 80);
-        down.AtBottom(0, 44);
+        down.AtBottom(0, 50);
         var downLabel = RewardText.On(down, "", RewardLook.SmallSize, RewardLook.InkSoft);
         downLabel.RaycastTarget = true;
         var decline = down.Add<Button>();

@@ -80,7 +80,8 @@ public sealed class AdOverlay : Component
     public void ShowBanner(AdCreative creative)
     {
         Brand(parts.BannerIcon, parts.BannerInitial, creative);
-        parts.BannerText.Text = creative.Title + " — " + creative.Tagline;
+        parts.BannerText.Text = creative.Title;
+        parts.BannerTagline.Text = creative.Tagline;
         parts.BannerButton.Color = creative.Accent;
         parts.Banner.SetActive(true);
     }

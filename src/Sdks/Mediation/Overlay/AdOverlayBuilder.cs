@@ -110,7 +110,8 @@ internal static class AdOverlayBuilder
         var bannerIcon = banner.Child("Icon").Anchor(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Pivot(new Vector2(0, 0.5f)).Size(116, 116).Pos(30, 0);
         var bannerIconFace = OverlayText.Rounded(bannerIcon, 28f, Color.White);
         var bannerInitial = OverlayText.On(bannerIcon.Child("Initial").Stretch(), "", 70f, Color.White, FontWeight.Bold);
-        var bannerText = OverlayText.On(banner.Child("Text").Stretch(170, 20, 300, 20), "", 38f, Ink, FontWeight.Bold, TextAnchor.MiddleLeft);
+        var bannerText = OverlayText.On(banner.Child("Title").Stretch(172, 86, 300, 26), "", 40f, Ink, FontWeight.Bold, TextAnchor.MiddleLeft);
+        var bannerTagline = OverlayText.On(banner.Child("Tagline").Stretch(172, 30, 300, 88), "", 30f, InkSoft, FontWeight.Regular, TextAnchor.MiddleLeft);
         var bannerBadge = banner.Child("AdBadge").Anchor(Vector2.Zero, Vector2.Zero).Pivot(Vector2.Zero).Size(56, 34).Pos(118, 20);
         OverlayText.Rounded(bannerBadge, 8f, Badge);
         OverlayText.On(bannerBadge.Child("Text").Stretch(4, 2, 4, 2), "Ad", 22f, Ink, FontWeight.Bold);
@@ -124,7 +125,7 @@ internal static class AdOverlayBuilder
             Screen = screen, Card = cardFace, Bubbles = bubbles, PlayDisc = disc.Rect, Title = title, Tagline = tagline,
             AppIcon = iconFace, AppInitial = initial, AppName = name, Rating = rating, Progress = progress, Countdown = countdown,
             Close = closeButton, CallToAction = ctaButton, CallToActionFace = ctaFace, CallToActionText = ctaText,
-            Banner = banner, BannerIcon = bannerIconFace, BannerInitial = bannerInitial, BannerText = bannerText, BannerButton = bannerButton,
+            Banner = banner, BannerIcon = bannerIconFace, BannerInitial = bannerInitial, BannerText = bannerText, BannerTagline = bannerTagline, BannerButton = bannerButton,
         }));
     }
 }

@@ -26,5 +26,6 @@ internal sealed class OverlayParts
     public required Image BannerIcon { get; init; }
     public required Label BannerInitial { get; init; }
     public required Label BannerText { get; init; }
+    public required Label BannerTagline { get; init; }
     public required Image BannerButton { get; init; }
 }
