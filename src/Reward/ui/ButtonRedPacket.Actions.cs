@@ -83,6 +83,14 @@ public sealed partial class ButtonRedPacket
         Open(ENUM_VIEWS.ScratchCardMain);
     }
 
-    /// <summary>Refreshes the sign-in badge; the badge follows the sign-in data once that activity keeps it.</summary>
-    public void UpdateSignState() => ClientLog.Print("UpdateSignState");
+    /// <summary>The "signed" marker of the sign-in button shows exactly while today is signed.</summary>
+    public void UpdateSignState() => signTip?.SetActive(DataManager.IsTodaySigned());
+
+    /// <summary>The sign-in button: today's reward while today is not signed, else the calendar.</summary>
+    public void ShowSignView()
+    {
+        Click();
+        if (!DataManager.IsTodaySigned()) Open(ENUM_VIEWS.DaySignedRewardView);
+        else Open(ENUM_VIEWS.DaySignedView, new Dictionary<string, object> { ["isSigned"] = true, ["curDay"] = DataManager.GetCurSignDay() });
+    }
 }

@@ -38,6 +38,7 @@ public sealed class UIShopMainView : UIBaseView
         Set(labInviteCode, LocalizeUtil.GetText(LocalizeKeys.inviet_code, ""));
         for (var i = 0; i < ButtonKeys.Length && i < labBtnList.Count; i++) labBtnList[i].Text = LocalizeUtil.GetText(ButtonKeys[i]);
         RefreshView();
+        Activities.Daily.UISignView.InitIn(uISignView);
         StartRoutine(ShowInviteCode());
         Set(version, "Ver." + (RedPacketData.Instance?.Version ?? ""));
     }

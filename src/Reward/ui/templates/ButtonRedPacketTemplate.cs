@@ -110,6 +110,9 @@ public static class ButtonRedPacketTemplate
         bar.yiyuan = Offer("Yiyuan", "1", ENUM_VIEWS.OneYuanRedpack, bar.ShowOneYuan, -OfferInset, 650);
         Offer("ProfitAssistant", "助", ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, OfferInset, 560);
         Offer("Compound", "合", ENUM_VIEWS.ProfitCompound, bar.CompoundClick, OfferInset, 410);
+        var sign = Offer("Sign", "签", ENUM_VIEWS.DaySignedView, bar.ShowSignView, OfferInset, 710);
+        bar.signTip = HubArt.Badge(sign, "SignTip");
+        RewardText.Fill(bar.signTip, "Check", "✓", 24f, Color.White, FontWeight.Bold);
         var video = ScoreVideoButtonTemplate.Build();
         video.SetParent(barNode);
         video.Anchor(new Vector2(1, 0), new Vector2(1, 0)).Pos(-OfferInset, 490).Rect.Scale = new Vector2(0.62f);

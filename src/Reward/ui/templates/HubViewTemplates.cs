@@ -13,5 +13,6 @@ public static class HubViewTemplates
         resources.RegisterTemplate(MoneyPopTip.CatchTemplatePath, MoneyPopTipTemplate.BuildCatch);
         resources.RegisterTemplate(ShopMainViewTemplate.Path, ShopMainViewTemplate.Build);
         resources.RegisterTemplate(UILoginRewardTemplate.Path, UILoginRewardTemplate.Build);
+        DailyActivities.Register(resources);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Engine.UI;
+using Reward.Activities.Daily;
 
 namespace Reward.UI.Templates;
 
@@ -13,6 +14,8 @@ public static class ScoreCenterTemplate
         var root = new Node("ScoreCenterManager").Stretch();
         var main = root.Child("TransformMain").Stretch();
         var dial = root.Child("TransformRedpackDial").Stretch();
+        DrawMainManagerTemplate.Build(main);
+        RedpackDialViewTemplate.Build(dial);
         main.SetActive(false);
         dial.SetActive(false);
         root.AddComponent(new ScoreCenterManager { TransformMain = main, TransformRedpackDial = dial });

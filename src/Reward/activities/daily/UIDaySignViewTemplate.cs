@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Reward.UI.Look;
+
+namespace Reward.Activities.Daily;
+
+/// <summary>Builds the seven-day calendar: the streak line over seven day cards (day 7 wide), each with its reward, amount and signed mark.</summary>
+public static class UIDaySignViewTemplate
+{
+    public const string Path = "Prefabs/UIDaySignView";
+
+    private const float CardWidth = 200f;
+    private const float CardHeight = 260f;
+    private const float Gap = 20f;
+
+    public static Node Build()
+    {
+        var modal = RewardModal.Build("UIDaySignView", 960, 1000);
+        var panel = modal.Panel;
+        var view = new UIDaySignView { labTitle = modal.Title, closeButton = RewardButtons.Close(panel) };
+        view.labStreak = RewardText.On(panel.Child("LabStreak").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
+            .Size(-80, 80).Pos(0, -RewardLook.TitleBandHeight - 30), "", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold);
+        for (var i = 0; i < 7; i++)
+        {
+            var wide = i == 6;
+            var (column, row) = i < 4 ? (i, 0) : (i - 4, 1);
+            var width = wide ? 2 * CardWidth + Gap : CardWidth;
+            var x = -1.5f * (CardWidth + Gap) + column * (CardWidth + Gap) + (wide ? (CardWidth + Gap) / 2f : 0f);
+            if (i >= 4) x += (CardWidth + Gap) / 2f;
+            var card = panel.Child("Day" + (i + 1)).Size(width, CardHeight).Pos(x, 150 - row * (CardHeight + Gap));
+            RewardPanels.Rounded(card, 26, RewardLook.GoldPale, RewardLook.Gold, RewardLook.GoldDeep, 4f, raycast: false);
+            view.bgImage[i] = card.Child("Bg").Stretch(6, 6, 6, 6).Add<Image>(img =>
+            {
+                img.Shape = ImageShape.RoundedRect;
+                img.CornerRadius = 22;
+                img.RaycastTarget = false;
+            });
+            view.dayLab[i] = RewardText.On(card.Child("DayLab").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1)).Size(0, 60).Pos(0, -10),
+                "Day " + (i + 1).ToString(CultureInfo.InvariantCulture), RewardLook.SmallSize, UIDaySignView.DayLabelColor, FontWeight.Bold);
+            view.rewardObj[i] = RewardIcon(card, "Reward", i);
+            view.numLab[i] = RewardText.On(card.Child("NumLab").Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(0, 56).Pos(0, 14),
+                "", RewardLook.SmallSize, RewardLook.RedDeep, FontWeight.Bold);
+            view.signedMark[i] = SignedMark(card);
+            if (wide)
+            {
+                view.secondRoundObj = RewardIcon(card, "SecondRound", 5);
+                view.secondRoundObj.SetActive(false);
+            }
+        }
+        modal.Root.AddComponent(view);
+        return modal.Root;
+    }
+
+    /// <summary>A round badge: gold for game rewards, red for red packets.</summary>
+    private static Node RewardIcon(Node card, string name, int day)
+    {
+        var red = day >= 5;
+        var node = card.Child(name).Size(110, 110).Pos(0, 6);
+        node.Add<Image>(i =>
+        {
+            i.Shape = red ? ImageShape.RoundedRect : ImageShape.Circle;
+            i.CornerRadius = 18;
+            i.Color = red ? RewardLook.Red : RewardLook.Gold;
+            i.GradientTo = red ? RewardLook.RedDeep : RewardLook.GoldDeep;
+            i.GradientDirection = GradientDirection.Vertical;
+            i.OutlineColor = red ? RewardLook.Gold : RewardLook.GoldPale;
+            i.OutlineWidth = 4f;
+            i.RaycastTarget = false;
+        });
+        RewardText.Fill(node, "Glyph", red ? "¥" : day is 1 or 4 ? "◆" : day == 2 ? "?" : "$", 56f, red ? RewardLook.Gold : RewardLook.RedDeep, FontWeight.Bold);
+        return node;
+    }
+
+    private static Image SignedMark(Node card)
+    {
+        var mark = card.Child("SignedMark").Size(120, 120).Pos(0, 0).Add<Image>(i =>
+        {
+            i.Shape = ImageShape.Circle;
+            i.Color = RewardLook.Red;
+            i.FillMethod = FillMethod.Radial360;
+            i.FillAmount = 1f;
+            i.RaycastTarget = false;
+        });
+        RewardText.Fill(mark.Node, "Check", "✓", 80f, RewardLook.Gold, FontWeight.Bold);
+        mark.Node.SetActive(false);
+        return mark;
+    }
+}

@@ -1,0 +1,30 @@
+using Engine.Scene;
+using Engine.UI;
+using Reward.UI;
+using Reward.UI.Look;
+using Reward.UI.Windows;
+
+namespace Reward.Activities.Daily;
+
+/// <summary>Puts the wheel's two windows in their places of the window layer, once.</summary>
+public static class WheelWindowsTemplate
+{
+    public static void Install(CommonWindowManager manager)
+    {
+        var body = manager.Node.FindDeep("Windows");
+        if (body == null) return;
+        while (manager.WindowScripts.Count <= (int)WindowEnums.WheelAdTipWin) manager.WindowScripts.Add(null);
+        manager.WindowScripts[(int)WindowEnums.WheelGetReward] ??= Build<WheelGetReward>(body, "WheelGetReward");
+        manager.WindowScripts[(int)WindowEnums.WheelAdTipWin] ??= Build<WheelAdTipWin>(body, "WheelAdTipWin");
+    }
+
+    private static T Build<T>(Node body, string name) where T : TextButtonWindow, new()
+    {
+        var node = body.Child(name).Stretch();
+        var des = RewardText.On(node.Child("TextDes").Stretch(56, 210, 56, 40), "", RewardLook.TitleSize, RewardLook.RedDeep, Engine.Rendering.FontWeight.Bold);
+        var button = RewardButtons.Primary(node, "Button", "", 440, 124);
+        button.Node.AtBottom(0, 62);
+        node.SetActive(false);
+        return node.AddComponent(new T { TextDes = des, TextBtn = RewardButtons.TextOf(button), button = button });
+    }
+}
