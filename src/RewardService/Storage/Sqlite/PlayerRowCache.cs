@@ -2,7 +2,8 @@ namespace RewardService.Storage.Sqlite;
 
 /// <summary>
 /// Player rows as the writer last read or wrote them, so a write unit need not read its player again.
-/// Only the writer changes players, so the copies stay true; rows written by a unit that is undone are dropped.
+/// Only the writer changes players, and only through InsertPlayer and UpdatePlayer (a statement that changed the
+/// players table any other way would leave these copies stale); rows written by a unit that is undone are dropped.
 /// </summary>
 internal sealed class PlayerRowCache
 {
