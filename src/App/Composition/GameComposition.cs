@@ -7,6 +7,7 @@ using Reward.Platform;
 using Reward.UI;
 using Reward.UI.Media;
 using Reward.UI.Templates;
+using Sdks;
 
 namespace App.Composition;
 
@@ -28,11 +29,12 @@ public static class GameComposition
         HubViewTemplates.Register(game.Resources);
         GameSoundHook.Current = new PuzzleSoundHook(puzzle);
         ViewContoller.Device = device;
+        var ads = AdsComposition.Compose(game, puzzle, new SdkSettings());
 
         var launcher = Persistent(game, nameof(ShopCityLaunch)).Add<ShopCityLaunch>();
         launcher.SetGameBeginCallback(() => game.Log.Info("the start-up rewards are settled; the game begins"));
         Persistent(game, nameof(PuzzleGameHooks)).AddComponent(new PuzzleGameHooks(new PuzzleHooksAdapter(puzzle)));
-        Persistent(game, nameof(RewardClientStarter)).AddComponent(new RewardClientStarter(discoveryAddress, device, null, options.Log));
+        Persistent(game, nameof(RewardClientStarter)).AddComponent(new RewardClientStarter(discoveryAddress, device, ads.Tracking, options.Log));
         if (options.OpenView is { } name && OpenViewOnEntry.TryParseView(name, out var view)) OpenViewOnEntry.Start(game, view);
 
         game.Scenes.Register(PuzzleScene.Name, _ =>

@@ -1,0 +1,26 @@
+using Engine.Core;
+using Puzzle.Services;
+using Reward.Ads;
+using Sdks;
+using Sdks.Attribution;
+using Sdks.Mediation;
+
+namespace App.Composition;
+
+/// <summary>
+/// Starts the in-window ad and attribution SDKs, the ad manager and the event tracking on nodes
+/// that outlive scene loads, and gives the puzzle its ad path through them.
+/// </summary>
+public static class AdsComposition
+{
+    public static AdsStack Compose(Game game, PuzzleServices puzzle, SdkSettings settings, IAdFill? fill = null)
+    {
+        var mediation = new MediationSdk(game, settings, fill);
+        var attribution = new AttributionSdk(game, settings);
+        var gamePath = new PuzzleAdPath(puzzle);
+        var tracking = game.Scenes.CreateRoot(nameof(EventTrackCenter)).AddComponent(new EventTrackCenter(attribution, settings.AttributionApiKey));
+        var ads = game.Scenes.CreateRoot(nameof(AdsManager)).AddComponent(new AdsManager(mediation, gamePath, settings.AppKey));
+        puzzle.Ads = new PuzzleAdManager(ads);
+        return new AdsStack(mediation, attribution, ads, tracking, gamePath);
+    }
+}
