@@ -1,10 +1,7 @@
-using App;
-using App.Composition;
 using Engine.Core;
 using Engine.Testing;
 using Reward.Service;
 using Reward.UI;
-using Sdks.Device;
 
 namespace EndToEnd.Tests.Support;
 
@@ -19,9 +16,7 @@ public sealed class GameRun : IDisposable
     {
         SharedState.Reset();
         Harness = new GameHarness(dataDirectory, RepositoryAssets.Folder);
-        var device = new DesktopDevice(dataDirectory, new DeviceSettings { DeviceIdentifier = deviceId }, Harness.Game.Log);
-        GameComposition.Compose(Game, new AppOptions { DataDirectory = dataDirectory }, device, () => discoveryAddress);
-        ShopCityLaunch.Instance!.SetGameBeginCallback(() => GameStarts++);
+        WholeGame.Compose(Game, discoveryAddress, deviceId, () => GameStarts++);
     }
 
     public GameHarness Harness { get; }
@@ -44,9 +39,7 @@ public sealed class GameRun : IDisposable
 
     public void Dispose()
     {
-        Game.NotifyQuit();
-        foreach (var root in Game.Scenes.Roots.ToArray()) root.Destroy();
+        WholeGame.Quit(Game);
         Harness.Dispose();
-        SharedState.Reset();
     }
 }

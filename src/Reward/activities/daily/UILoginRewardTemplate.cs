@@ -20,6 +20,10 @@ public static class UILoginRewardTemplate
     {
         var root = new Node("UILoginReward").Stretch();
         root.Child("Backdrop").Stretch().Add<Image>(i => i.Color = new Color(20, 2, 4, 205));
+        // A soft gold halo behind the packet, and later behind the result panel.
+        var glow = root.Child("Glow").Size(1040, 1040).Pos(0, 40);
+        glow.Add<Image>(i => { i.Shape = ImageShape.Circle; i.Color = RewardLook.Gold.Fade(0.14f); i.RaycastTarget = false; });
+        glow.Child("Core").Size(780, 780).Add<Image>(i => { i.Shape = ImageShape.Circle; i.Color = RewardLook.GoldPale.Fade(0.12f); i.RaycastTarget = false; });
 
         var result = root.Child("Result").Size(860, 820).Pos(0, 40);
         var panel = RewardPanels.Panel(result, 860, 820);

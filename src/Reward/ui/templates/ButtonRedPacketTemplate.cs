@@ -23,7 +23,7 @@ public static class ButtonRedPacketTemplate
     public const float BandHeight = 150f;
 
     private const float IconSize = 78f;
-    private const float OfferSize = 92f;
+    private const float OfferSize = 76f;
     private const float Margin = 24f;
     private const float MainWidth = 300f;
     private const float ShopWidth = 270f;
@@ -61,7 +61,7 @@ public static class ButtonRedPacketTemplate
         RewardText.On(shop.Node.Child("Caption").Stretch(16, 58, 16, 6), LocalizeUtil.GetText(LocalizeKeys.readpack_withdrawl), 30f, RewardLook.RedDeep,
             FontWeight.Bold).Wrap = false;
         // The second money label is the first one's soft drop shade.
-        bar.labShop2 = RewardText.On(shop.Node.Child("LabShop2").Stretch(16, 6, 16, 50).Pos(0, -3), "", 42f, RewardLook.GoldDeep.Fade(0.55f), FontWeight.Bold);
+        bar.labShop2 = RewardText.On(shop.Node.Child("LabShop2").Stretch(16, 2, 16, 54), "", 42f, RewardLook.GoldDeep.Fade(0.5f), FontWeight.Bold);
         bar.labShop1 = RewardText.On(shop.Node.Child("LabShop1").Stretch(16, 6, 16, 50), "", 42f, RewardLook.RedDeep, FontWeight.Bold);
         Fit(bar.labShop1);
         Fit(bar.labShop2);
@@ -91,8 +91,9 @@ public static class ButtonRedPacketTemplate
     }
 
     /// <summary>
-    /// The floating offers, in the free margins beside the letter wheel: the red packets and the
-    /// video on the right, the bonus helpers on the left above the shuffle button.
+    /// The floating offers, in the free margins beside the letter wheel: down the right edge the
+    /// random and level red packets, the sign-in and the bonus helpers; on the left, between the
+    /// free-coins and the shuffle buttons, the video offer and the one-yuan red packet.
     /// </summary>
     private static void Offers(Node barNode, ButtonRedPacket bar)
     {
@@ -104,18 +105,18 @@ public static class ButtonRedPacketTemplate
             button.Clicked += click;
             return button.Node;
         }
-        bar.redImg = Offer("RedImg", "福", ENUM_VIEWS.RandRedpack, bar.ShowRandRedpack, -OfferInset, 930);
-        bar.levelRed = Offer("LevelRed", "级", ENUM_VIEWS.LevelRedpack, bar.ShowLevelRed, -OfferInset, 790);
-        bar.levelRed.SetActive(false);
-        bar.yiyuan = Offer("Yiyuan", "1", ENUM_VIEWS.OneYuanRedpack, bar.ShowOneYuan, -OfferInset, 650);
-        Offer("ProfitAssistant", "助", ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, OfferInset, 560);
-        Offer("Compound", "合", ENUM_VIEWS.ProfitCompound, bar.CompoundClick, OfferInset, 410);
-        var sign = Offer("Sign", "签", ENUM_VIEWS.DaySignedView, bar.ShowSignView, OfferInset, 710);
+        bar.redImg = Offer("RedImg", "福", ENUM_VIEWS.RandRedpack, bar.ShowRandRedpack, -OfferInset, 935);
+        var sign = Offer("Sign", "签", ENUM_VIEWS.DaySignedView, bar.ShowSignView, -OfferInset, 805);
         bar.signTip = HubArt.Badge(sign, "SignTip");
         RewardText.Fill(bar.signTip, "Check", "✓", 24f, Color.White, FontWeight.Bold);
+        Offer("ProfitAssistant", "助", ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, -OfferInset, 675);
+        Offer("Compound", "合", ENUM_VIEWS.ProfitCompound, bar.CompoundClick, -OfferInset, 545);
+        bar.levelRed = Offer("LevelRed", "级", ENUM_VIEWS.LevelRedpack, bar.ShowLevelRed, -OfferInset, 415);
+        bar.levelRed.SetActive(false);
+        bar.yiyuan = Offer("Yiyuan", "1", ENUM_VIEWS.OneYuanRedpack, bar.ShowOneYuan, OfferInset, 420);
         var video = ScoreVideoButtonTemplate.Build();
         video.SetParent(barNode);
-        video.Anchor(new Vector2(1, 0), new Vector2(1, 0)).Pos(-OfferInset, 490).Rect.Scale = new Vector2(0.62f);
+        video.Anchor(Vector2.Zero, Vector2.Zero).Pos(OfferInset, 585).Rect.Scale = new Vector2(0.62f);
         bar.scoreVideo = video;
     }
 

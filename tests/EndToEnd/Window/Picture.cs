@@ -1,0 +1,46 @@
+using Raylib_cs;
+
+namespace EndToEnd.Tests.Window;
+
+/// <summary>A decoded screenshot, for counting its pixels.</summary>
+public sealed class Picture : IDisposable
+{
+    private Image image;
+
+    public Picture(byte[] png)
+    {
+        image = Raylib.LoadImageFromMemory(".png", png);
+        if (!Raylib.IsImageValid(image)) throw new InvalidDataException("not a PNG");
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+    }
+
+    public int Width => image.Width;
+
+    public int Height => image.Height;
+
+    /// <summary>Distinct colours in the picture: a blank or one-colour frame has very few.</summary>
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                seen.Add(c.R << 16 | c.G << 8 | c.B);
+            }
+        return seen.Count;
+    }
+
+    /// <summary>The share of the pixels in the region (fractions of the picture's size) that match.</summary>
+    public double Share(double left, double top, double right, double bottom, Func<Color, bool> match)
+    {
+        int x0 = (int)(left * Width), x1 = (int)(right * Width), y0 = (int)(top * Height), y1 = (int)(bottom * Height);
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (match(Raylib.GetImageColor(image, x, y))) count++;
+        return count / (double)Math.Max(1, (x1 - x0) * (y1 - y0));
+    }
+
+    public void Dispose() => Raylib.UnloadImage(image);
+}
