@@ -1,12 +1,10 @@
-using Engine.Scene;
-
 namespace Reward.Ads;
 
 /// <summary>
 /// The record-only ad entry: it keeps the last call and its event key for whoever reads them and
 /// shows no video.
 /// </summary>
-public abstract class AdDelegateBase : Component
+public static class AdDelegateBase
 {
     /// <summary>The call handed to the last <see cref="ShowRewardedAd"/>; never invoked here.</summary>
     public static Action? OnCompletedRewardVideo;
