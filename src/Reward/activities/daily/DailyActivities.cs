@@ -14,6 +14,8 @@ public static class DailyActivities
     {
         resources.RegisterTemplate(UIDaySignViewTemplate.Path, UIDaySignViewTemplate.Build);
         resources.RegisterTemplate(DaySignRewardGetShowViewTemplate.Path, DaySignRewardGetShowViewTemplate.Build);
+        resources.RegisterTemplate(WheelLuckyViewTemplate.Path, WheelLuckyViewTemplate.Build);
+        resources.RegisterTemplate(WheelRuleTipManagerTemplate.Path, WheelRuleTipManagerTemplate.Build);
         foreach (var request in new[] { SignDataRequest, WheelDataRequest })
             if (!ScoreCenterManager.ActivityRequests.Contains(request)) ScoreCenterManager.ActivityRequests.Add(request);
     }
