@@ -141,4 +141,14 @@ public sealed class EventTrackingTests : IDisposable
         Assert.All(entries, e => Assert.Matches("^[0-9a-zA-Z]{15}$", e.Alias));
         Assert.Equal(entries.Count, entries.Select(e => e.Alias).Distinct().Count());
     }
+
+    [Fact]
+    public void The_alias_tool_logs_numbered_fifteen_character_names()
+    {
+        CheckCheatScript.CreateData(3, new Random(1));
+
+        var lines = client.Harness.Logged.Select(l => l.Message).Where(m => m.Contains(" : ")).ToList();
+        Assert.Equal(3, lines.Count);
+        for (var i = 0; i < 3; i++) Assert.Matches($"^{i + 1} : [0-9a-zA-Z]{{15}}$", lines[i]);
+    }
 }
