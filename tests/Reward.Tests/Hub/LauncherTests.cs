@@ -99,4 +99,17 @@ public sealed class LauncherTests : IDisposable
 
         Assert.Equal(expected, buffs.GetBuffItem(BuffTimeEnum.SuppleSign)!.remainSeconds);
     }
+
+    [Fact]
+    public void Quitting_keeps_the_buffs_for_the_next_start()
+    {
+        hub.StartLauncher();
+        hub.Frames(1);
+        BuffTimeMgr.GetInstance().AddBuffTime(BuffTimeEnum.SuppleSign, 100);
+
+        hub.Game.NotifyQuit();
+
+        var saved = BuffTimeMgr.LoadMgr();
+        Assert.Equal(100, saved.GetBuffItem(BuffTimeEnum.SuppleSign)!.remainSeconds);
+    }
 }
