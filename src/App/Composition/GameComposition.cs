@@ -28,6 +28,7 @@ public static class GameComposition
         RewardViewTemplates.Register(game.Resources);
         HubViewTemplates.Register(game.Resources);
         GameSoundHook.Current = new PuzzleSoundHook(puzzle);
+        Reward.Activities.Daily.SevenDayRewards.Game = new PuzzleGameRewards(puzzle);
         ViewContoller.Device = device;
         var ads = AdsComposition.Compose(game, puzzle, new SdkSettings());
 

@@ -18,8 +18,8 @@ public static class DaySignRewardGetShowViewTemplate
         {
             labTitle = modal.Title,
             iconCoin = Badge(panel, "IconCoin", RewardLook.Gold, RewardLook.GoldDeep, "$"),
-            iconMagic = Badge(panel, "IconMagic", RewardLook.Gold, RewardLook.GoldDeep, "?"),
-            iconDiamond = Badge(panel, "IconDiamond", RewardLook.GoldPale, RewardLook.Gold, "◆"),
+            iconMagic = Badge(panel, "IconMagic", RewardLook.Gold, RewardLook.GoldDeep, "宝"),
+            iconDiamond = Badge(panel, "IconDiamond", RewardLook.GoldPale, RewardLook.Gold, "钻"),
             iconRedpack = Badge(panel, "IconRedpack", RewardLook.Red, RewardLook.RedDeep, "¥"),
         };
         view.iconMoneyPage = RewardText.On(panel.Child("IconMoneyPage").Size(200, 70).Pos(120, 40), "10USD", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold).Node;

@@ -18,7 +18,7 @@ public static class UIDaySignViewTemplate
 
     public static Node Build()
     {
-        var modal = RewardModal.Build("UIDaySignView", 960, 1000);
+        var modal = RewardModal.Build("UIDaySignView", 960, 900);
         var panel = modal.Panel;
         var view = new UIDaySignView { labTitle = modal.Title, closeButton = RewardButtons.Close(panel) };
         view.labStreak = RewardText.On(panel.Child("LabStreak").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
@@ -29,8 +29,7 @@ public static class UIDaySignViewTemplate
             var (column, row) = i < 4 ? (i, 0) : (i - 4, 1);
             var width = wide ? 2 * CardWidth + Gap : CardWidth;
             var x = -1.5f * (CardWidth + Gap) + column * (CardWidth + Gap) + (wide ? (CardWidth + Gap) / 2f : 0f);
-            if (i >= 4) x += (CardWidth + Gap) / 2f;
-            var card = panel.Child("Day" + (i + 1)).Size(width, CardHeight).Pos(x, 150 - row * (CardHeight + Gap));
+            var card = panel.Child("Day" + (i + 1)).Size(width, CardHeight).Pos(x, 70 - row * (CardHeight + Gap));
             RewardPanels.Rounded(card, 26, RewardLook.GoldPale, RewardLook.Gold, RewardLook.GoldDeep, 4f, raycast: false);
             view.bgImage[i] = card.Child("Bg").Stretch(6, 6, 6, 6).Add<Image>(img =>
             {
@@ -70,7 +69,7 @@ public static class UIDaySignViewTemplate
             i.OutlineWidth = 4f;
             i.RaycastTarget = false;
         });
-        RewardText.Fill(node, "Glyph", red ? "¥" : day is 1 or 4 ? "◆" : day == 2 ? "?" : "$", 56f, red ? RewardLook.Gold : RewardLook.RedDeep, FontWeight.Bold);
+        RewardText.Fill(node, "Glyph", red ? "¥" : day is 1 or 4 ? "钻" : day == 2 ? "宝" : "$", 56f, red ? RewardLook.Gold : RewardLook.RedDeep, FontWeight.Bold);
         return node;
     }
 
@@ -84,7 +83,7 @@ public static class UIDaySignViewTemplate
             i.FillAmount = 1f;
             i.RaycastTarget = false;
         });
-        RewardText.Fill(mark.Node, "Check", "✓", 80f, RewardLook.Gold, FontWeight.Bold);
+        RewardText.Fill(mark.Node, "Check", "已签", 44f, RewardLook.Gold, FontWeight.Bold);
         mark.Node.SetActive(false);
         return mark;
     }

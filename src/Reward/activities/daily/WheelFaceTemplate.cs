@@ -26,8 +26,20 @@ public static class WheelFaceTemplate
         });
         var wheel = rim.Child("Wheel").Size(WheelSize, WheelSize);
         for (var i = 0; i < 6; i++) labels.Add(Sector(wheel, i));
-        var pointer = rim.Child("Pointer").Anchor(new System.Numerics.Vector2(0.5f, 1), new System.Numerics.Vector2(0.5f, 1)).Size(90, 110).Pos(0, -10);
-        RewardText.Fill(pointer, "Arrow", "▼", 110f, RewardLook.GoldDeep, FontWeight.Bold);
+        // A gold diamond standing on the rim points at the winning sector.
+        var pointer = rim.Child("Pointer").Anchor(new System.Numerics.Vector2(0.5f, 1), new System.Numerics.Vector2(0.5f, 1)).Size(70, 70).Pos(0, -20);
+        pointer.Rect.Rotation = 45f;
+        pointer.Add<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRect;
+            i.CornerRadius = 10f;
+            i.Color = RewardLook.Gold;
+            i.GradientTo = RewardLook.GoldDeep;
+            i.GradientDirection = GradientDirection.Vertical;
+            i.OutlineColor = RewardLook.RedDeep;
+            i.OutlineWidth = 5f;
+            i.RaycastTarget = false;
+        });
         var hub = rim.Child("Hub").Size(160, 160);
         hub.Add<Image>(i =>
         {

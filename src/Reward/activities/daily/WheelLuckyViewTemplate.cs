@@ -22,7 +22,7 @@ public static class WheelLuckyViewTemplate
         view.pointsLabel = RewardText.On(panel.Child("PointsLabel").Anchor(new Vector2(0.5f, 1), Vector2.One).Pivot(new Vector2(1, 1)).Size(-40, 100)
             .Pos(-40, -RewardLook.TitleBandHeight - 20), "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold, TextAnchor.MiddleRight);
         view.wheel = WheelFaceTemplate.Build(panel, 60, view.rewardLabels);
-        view.spinEffect = RewardText.On(panel.Child("SpinEffect").Size(600, 80).Pos(0, -440), "✦ ✦ ✦", RewardLook.TitleSize, RewardLook.GoldDeep).Node;
+        view.spinEffect = RewardText.On(panel.Child("SpinEffect").Size(600, 80).Pos(0, -440), "* * *", RewardLook.TitleSize, RewardLook.GoldDeep).Node;
         view.spinEffect.SetActive(false);
         view.spinButton = RewardButtons.Primary(panel, "SpinBtn", "Spin", 440, 130);
         view.spinButton.Node.AtBottom(-230, 60);

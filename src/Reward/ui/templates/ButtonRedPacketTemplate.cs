@@ -108,7 +108,7 @@ public static class ButtonRedPacketTemplate
         bar.redImg = Offer("RedImg", "福", ENUM_VIEWS.RandRedpack, bar.ShowRandRedpack, -OfferInset, 935);
         var sign = Offer("Sign", "签", ENUM_VIEWS.DaySignedView, bar.ShowSignView, -OfferInset, 805);
         bar.signTip = HubArt.Badge(sign, "SignTip");
-        RewardText.Fill(bar.signTip, "Check", "✓", 24f, Color.White, FontWeight.Bold);
+        RewardText.Fill(bar.signTip, "Done", "已", 20f, Color.White, FontWeight.Bold);
         Offer("ProfitAssistant", "助", ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, -OfferInset, 675);
         Offer("Compound", "合", ENUM_VIEWS.ProfitCompound, bar.CompoundClick, -OfferInset, 545);
         bar.levelRed = Offer("LevelRed", "级", ENUM_VIEWS.LevelRedpack, bar.ShowLevelRed, -OfferInset, 415);

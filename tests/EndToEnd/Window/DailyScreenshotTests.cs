@@ -1,0 +1,82 @@
+using Engine.Core;
+using Engine.Raylib.Window;
+using Reward.Activities.Daily;
+using Reward.UI;
+using RewardService.Hosting;
+using Xunit.Abstractions;
+using RaylibColor = Raylib_cs.Color;
+
+namespace EndToEnd.Tests.Window;
+
+/// <summary>
+/// The daily activities drawn in a window against the embedded reward service: the shop with its
+/// sign-in panel, the seven-day calendar, the lottery hall and the wheel panel in mid-turn. Each
+/// frame is kept under "artifacts" and checked for the red-and-gold look where it belongs.
+/// </summary>
+public sealed class DailyScreenshotTests(ITestOutputHelper output)
+{
+    [Fact]
+    public async Task The_sign_in_panel_the_calendar_the_lottery_hall_and_the_turning_wheel_are_drawn()
+    {
+        if (!Display.Check(output)) return;
+        var folder = Directory.CreateTempSubdirectory("e2e-daily-").FullName;
+        try
+        {
+            await using var service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions { DatabasePath = Path.Combine(folder, "reward.db") });
+            using var window = RaylibWindow.Open(new WindowSettings { Width = 540, Height = 960, Hidden = true, Title = "daily screenshots" }, new Log());
+            using var run = new WindowedGame(window, Path.Combine(folder, "data"), service.DiscoveryAddress, "daily-window-device");
+            Shoot(run);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Shoot(WindowedGame run)
+    {
+        run.RunUntil(ViewContoller.IsOpenRedpack, "the first-login red packet");
+        ViewContoller.GetView<UILoginReward>(ENUM_VIEWS.OpenRedpack)!.CloseView();
+        run.RunUntil(() => SignData.CheckSignData() && WheelData._bInitData, "the sign-in and wheel data");
+
+        ViewContoller.instance!.CreateView(ENUM_VIEWS.MAIN_SHOP_CITY);
+        run.RunUntil(() => UISignView.Instance?._itemList.Count > 0, "the shop's sign-in items");
+        run.Advance(0.5f);
+        using (var shop = Check(run.Capture("shop-sign-in")))
+            Assert.True(shop.Share(0.1, 0.68, 0.9, 0.8, IsRedOrGold) > 0.3, "no red sign-in cards in the shop's lower part");
+        ViewContoller.CloseView(ENUM_VIEWS.MAIN_SHOP_CITY);
+
+        ViewContoller.instance.CreateView(ENUM_VIEWS.DaySignedRewardView);
+        run.Advance(0.5f);
+        ViewContoller.GetView<DaySignRewardGetShowView>(ENUM_VIEWS.DaySignedRewardView)!.CloseView();
+        run.Advance(2.5f);
+        using (var calendar = Check(run.Capture("seven-day-calendar")))
+            Assert.True(calendar.Share(0.15, 0.35, 0.85, 0.65, IsRedOrGold) > 0.3, "the calendar's day cards are not red and gold");
+        ViewContoller.CloseView(ENUM_VIEWS.DaySignedView);
+
+        ScoreCenterManager.Instance!.OpenMainView();
+        run.Advance(0.5f);
+        using (var hall = Check(run.Capture("lottery-hall")))
+            Assert.True(hall.Share(0.15, 0.2, 0.85, 0.3, IsRedOrGold) > 0.5, "the hall's points card is not red and gold");
+
+        ScoreCenterManager.Instance.OpenRedpackDial();
+        run.Advance(0.3f);
+        run.Click(RedpackDialView.Instance!.spinButton!.Node);
+        run.RunUntil(() => !RedpackDialView.Instance.isRotate, "the wheel turning");
+        run.Advance(1.2f);
+        using (var wheel = Check(run.Capture("wheel-mid-turn")))
+            Assert.True(wheel.Share(0.2, 0.35, 0.8, 0.6, IsRedOrGold) > 0.4, "the wheel's sectors are not red and gold");
+        Assert.NotEqual(0f, RedpackDialView.Instance.wheel!.Rect.Rotation % 60f);
+    }
+
+    private static Picture Check(byte[] png)
+    {
+        var picture = new Picture(png);
+        Assert.True(picture.DistinctColours() > 200, "the frame is (nearly) blank");
+        return picture;
+    }
+
+    private static bool IsRed(RaylibColor c) => c.R > 150 && c.G < 90 && c.B < 90;
+
+    private static bool IsRedOrGold(RaylibColor c) => IsRed(c) || (c.R > 200 && c.G > 140 && c.B < 150);
+}
