@@ -93,6 +93,26 @@ public sealed class SevenDayViewTests : IDisposable
         Assert.False(calendar.signedMark[1]!.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void The_sign_in_button_of_a_signed_day_opens_the_calendar_with_the_streak_signed()
+    {
+        DataManager.InitSignTimes("2026-03-07 18:00:00");
+        Game.Store.SetInt(KeyTable.SEVEN_DAY_SIGN, 3);
+        Game.Store.SetString(KeyTable.LastSignTime, "2026-03-07 09:00:00");
+        LoggedIn(Tasks(""));
+        var bar = Reward.UI.Templates.ButtonRedPacketTemplate.Create(Game, 5);
+        hub.Frames();
+        bar.UpdateSignState();
+        Assert.True(bar.signTip!.ActiveSelf);
+
+        bar.ShowSignView();
+        hub.Frames();
+        var calendar = ViewContoller.GetView<UIDaySignView>(ENUM_VIEWS.DaySignedView)!;
+        Assert.Equal("已连续签到<color=#FFA818>3天</color>", calendar.labStreak!.Text);
+        Assert.Equal([true, true, true, false, false, false, false], calendar.signedMark.Select(m => m!.Node.ActiveSelf));
+        Assert.Null(ViewContoller.GetView<DaySignRewardGetShowView>(ENUM_VIEWS.DaySignedRewardView));
+    }
+
     private Engine.Core.Game Game => hub.Game;
 
     private sealed class CountingRewards : IGameRewards
