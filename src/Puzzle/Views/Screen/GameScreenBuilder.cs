@@ -21,6 +21,12 @@ public static class GameScreenBuilder
     /// <summary>Canvas units at the top of the screen left free for the reward layer's entry bar.</summary>
     public const float ReservedTop = 150f;
 
+    /// <summary>Canvas units at the bottom left free for the ad banner, so it never hides a button.</summary>
+    public const float ReservedBottom = 170f;
+
+    /// <summary>Height of the shuffle and hint buttons' centres: their price tags clear the banner strip.</summary>
+    private const float CornerButtonY = ReservedBottom + 130f;
+
     private const float TopBarHeight = 110f;
     private const float BoardTop = ReservedTop + TopBarHeight + 50f;
     private const float BoardBottom = 1010f;
@@ -48,8 +54,8 @@ public static class GameScreenBuilder
         var preview = screen.Place("Preview", Bottom, 0, WheelY + WheelGeometry.Diameter / 2f + 90f, 200, 104).Add<WordPreview>();
         var wheel = screen.Place("Wheel", Bottom, 0, WheelY, WheelGeometry.Diameter, WheelGeometry.Diameter).Add<WheelView>();
 
-        var shuffle = screen.IconButton("Shuffle", BottomLeft, 120, 250, 140, IconKind.Shuffle, Theme.BlueTop, Theme.BlueBottom);
-        var hint = screen.IconButton("Hint", BottomRight, -120, 250, 140, IconKind.Bulb, Theme.AccentTop, Theme.AccentBottom);
+        var shuffle = screen.IconButton("Shuffle", BottomLeft, 120, CornerButtonY, 140, IconKind.Shuffle, Theme.BlueTop, Theme.BlueBottom);
+        var hint = screen.IconButton("Hint", BottomRight, -120, CornerButtonY, 140, IconKind.Bulb, Theme.AccentTop, Theme.AccentBottom);
         PriceTag(hint.Root, PuzzleRules.HintCost);
         var free = screen.IconButton("FreeCoins", BottomLeft, 120, 810, 140, IconKind.Play, Theme.GreenTop, Theme.GreenBottom);
         PriceTag(free.Root, PuzzleRules.FreeCoins, "+");
