@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Scene;
 using Engine.Timing;
 using Reward.Service;
+using Reward.State;
 using Reward.UI.Templates;
 
 namespace Reward.UI;
@@ -43,6 +44,8 @@ public sealed class OpenViewOnEntry : Component
     private IEnumerator OpenWhenEntryOpens()
     {
         yield return Wait.Until(static () => RedPacketData.Instance?.GetRedPacketEntry() == true);
+        // A launcher decides on the login red packet first; the asked-for view goes on top of it.
+        if (ShopCityLaunch.Instance != null) yield return Wait.Until(static () => LocalSaveMgr.isDataBack);
         // One frame for a launcher that builds the canvas as the entry opens.
         yield return null;
         var registry = ViewContoller.instance;
