@@ -1,3 +1,4 @@
+using Reward.Service;
 using Reward.Tests.Support;
 using Reward.UI;
 using RewardService.Hosting;
@@ -120,8 +121,9 @@ public sealed class RewardServiceJourneyTests : IAsyncLifetime
         Assert.True(answers.From("heartbeat.php").Single().IsSuccess);
         var firstSession = client.sid;
         fixture.Harness.Advance(361, 0.25f);
+        // Whichever request of the old session is answered first gets the -4 that asks for a new login.
         RunUntil(() => answers.From("login.php").Count() == 2, "the second login");
-        Assert.Contains(answers.From("heartbeat.php"), answer => answer.Int("status") == -4);
+        Assert.Contains(answers.Answers, answer => ServiceAnswer.Parse(answer.Answer)?.Int("status") == -4);
         RunUntil(() => answers.From("heartbeat.php").Count(answer => answer.IsSuccess) == 2, "a heartbeat of the new session");
         Assert.NotEqual(firstSession, client.sid);
         Assert.True(client.GetRedPacketEntry());
