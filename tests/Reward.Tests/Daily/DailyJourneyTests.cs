@@ -113,7 +113,7 @@ public sealed class DailyJourneyTests : IAsyncLifetime
     private void StartGame()
     {
         fixture.DiscoveryAddress = service.DiscoveryAddress;
-        fixture.UseRealHttp();
+        var answers = fixture.UseRealHttp();
         StateHost.Attach(fixture.Game);
         RewardViewTemplates.Register(fixture.Game.Resources);
         HubViewTemplates.Register(fixture.Game.Resources);
@@ -124,6 +124,8 @@ public sealed class DailyJourneyTests : IAsyncLifetime
         ButtonRedPacketTemplate.Create(fixture.Game, 5);
         client.SendGetLimitedCondRequest();
         RunUntil(() => client.IsLimitCond, "the limits");
+        // The login event pays its task; balances compared later must start after that payout.
+        RunUntil(() => answers.From("event.php").Any(), "the login event's payout");
     }
 
     private static void ResetActivities()
