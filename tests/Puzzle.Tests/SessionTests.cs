@@ -162,6 +162,25 @@ public sealed class SessionTests
         Assert.Equal(1, f.Restart().Board.Number);
     }
 
+    [Fact]
+    public void LevelsReplayedAfterAResetAreNotNewlyReachedAgain()
+    {
+        using var f = new SessionFixture();
+        f.FinishFirstLevel();
+        f.Session.ResetProgress();
+        var coins = f.Session.Wallet.Coins;
+
+        var replayed = f.Restart();
+        replayed.Submit("ACT");
+        var again = replayed.Submit("CAT").Completion;
+        replayed.NextLevel();
+        foreach (var word in new[] { "HAT", "HATE", "HEAT" }) replayed.Submit(word);
+
+        Assert.Equal(new LevelCompletion(1, 0, false), again);
+        Assert.Equal([(1, true), (1, false), (2, true)], f.Completed);
+        Assert.Equal(coins + PuzzleRules.LevelCompletionCoins(3), replayed.Wallet.Coins);
+    }
+
     [Theory]
     [InlineData(new bool[0], 0, PopupNames.AdNotReady)]
     [InlineData(new[] { false }, 0, null)]

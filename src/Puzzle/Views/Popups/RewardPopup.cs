@@ -16,9 +16,13 @@ public static class RewardPopup
         var body = window.Body;
         body.Child("Subtitle").Anchor(new Vector2(0, 1), Vector2.One).Pivot(new Vector2(0.5f, 1)).Size(0, 80).Text(subtitle, 50, Theme.SoftInk);
         Stars(body);
-        var coin = body.Coin("Coin", new Vector2(0.5f, 0.5f), -110, -40, 130);
-        coin.Rect.DOPunchScale(new Vector2(0.2f), 0.8f, 5).SetDelay(0.3f);
-        body.Place("Amount", UiKit.Center, 100, -40, 220, 130).Text("+" + coins.ToString(CultureInfo.InvariantCulture), 92, Theme.GoldEdge, alignment: TextAnchor.MiddleLeft);
+        // A replayed level pays nothing, so it shows no "+0".
+        if (coins > 0)
+        {
+            var coin = body.Coin("Coin", new Vector2(0.5f, 0.5f), -110, -40, 130);
+            coin.Rect.DOPunchScale(new Vector2(0.2f), 0.8f, 5).SetDelay(0.3f);
+            body.Place("Amount", UiKit.Center, 100, -40, 220, 130).Text("+" + coins.ToString(CultureInfo.InvariantCulture), 92, Theme.GoldEdge, alignment: TextAnchor.MiddleLeft);
+        }
         PopupButtons.Add(body, "Collect", buttonText, 0, 1, Theme.GreenTop, Theme.GreenBottom).Button.Clicked += () => window.Close(then);
         return window;
     }
