@@ -113,6 +113,19 @@ public sealed class SevenDayViewTests : IDisposable
         Assert.Null(ViewContoller.GetView<DaySignRewardGetShowView>(ENUM_VIEWS.DaySignedRewardView));
     }
 
+    [Fact]
+    public void The_calendar_opened_without_parameters_still_shows_its_amounts_and_streak()
+    {
+        DataManager.InitSignTimes("2026-03-07 10:00:00");
+        LoggedIn(Tasks(""));
+        hub.Registry.CreateView(ENUM_VIEWS.DaySignedView);
+        hub.Frames();
+        var calendar = ViewContoller.GetView<UIDaySignView>(ENUM_VIEWS.DaySignedView)!;
+        Assert.Equal(["1000", "10", "10", "5000", "20", "100", "100"], calendar.numLab.Select(l => l!.Text));
+        Assert.StartsWith("已连续签到", calendar.labStreak!.Text);
+        Assert.Equal("7-Day Sign-in", calendar.labTitle!.Text);
+    }
+
     private Engine.Core.Game Game => hub.Game;
 
     private sealed class CountingRewards : IGameRewards

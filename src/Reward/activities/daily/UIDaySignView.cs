@@ -39,6 +39,9 @@ public sealed class UIDaySignView : UIBaseView
         return rewardList;
     }
 
+    /// <summary>Opened without parameters, the calendar still shows its rewards, the streak and today's slot.</summary>
+    public override void InitView(ENUM_VIEWS value) => InitView(value, new Dictionary<string, object>());
+
     public override void InitView(ENUM_VIEWS value, Dictionary<string, object> parameters)
     {
         InitTitle(value);
