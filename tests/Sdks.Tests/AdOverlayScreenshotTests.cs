@@ -16,7 +16,7 @@ public sealed class AdOverlayScreenshotTests(ITestOutputHelper output)
     private static readonly EngineColor GameRed = new(255, 0, 0);
 
     [Fact]
-    public void A_rewarded_video_covers_the_window_with_a_finished_looking_ad()
+    public void A_rewarded_video_covers_the_window_and_its_banner_with_a_finished_looking_ad()
     {
         if (!Display.Check(output)) return;
         var log = new Log();
@@ -34,6 +34,7 @@ public sealed class AdOverlayScreenshotTests(ITestOutputHelper output)
         sdk.Init("0123abcd");
         sdk.LoadBanner();
         Step(game, clock, 1);
+        sdk.DisplayBanner();
         sdk.ShowRewardedVideo("coinsToReward");
         Step(game, clock, 6.4f);
 
@@ -49,6 +50,7 @@ public sealed class AdOverlayScreenshotTests(ITestOutputHelper output)
         Assert.True(picture.Count(25, 30, 235, 80, c => c.R > 230 && c.G > 230 && c.B > 230) > 150, "the countdown has no text");
         Assert.True(picture.Count(455, 25, 515, 85, c => c.R > 200 && c.G > 200 && c.B > 200) > 200, "the close button is not drawn");
         Assert.True(picture.Count(60, 830, 480, 900, c => c.G > 150 && c.R < 120 && c.B < 150) > 8000, "the call to action is not drawn");
+        Assert.True(picture.Count(60, 880, 150, 905, c => c.G > 150 && c.R < 120 && c.B < 150) > 1500, "the banner is drawn over the call to action");
         Assert.Equal("Reward in 9 s", sdk.Overlay!.CountdownLabel.Text);
     }
 

@@ -119,6 +119,8 @@ internal static class AdOverlayBuilder
         var bannerButton = OverlayText.Rounded(bannerButtonNode, 50f, Color.White);
         OverlayText.On(bannerButtonNode.Child("Text").Stretch(16, 10, 16, 10), "Open", 44f, Color.White, FontWeight.Bold);
         banner.SetActive(false);
+        // A full-screen ad covers the banner too, or the banner hides its call to action.
+        screen.SetAsLastSibling();
 
         return root.AddComponent(new AdOverlay(new OverlayParts
         {
