@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine.Timing;
 using Reward.State;
 
@@ -15,6 +16,9 @@ public sealed partial class RedPacketData
     /// <summary>The clock routine has been started in this run.</summary>
     public bool _bIsServerUpdate;
 
+    /// <summary>Game-clock seconds when the login's <see cref="serverTime"/> arrived.</summary>
+    private double serverTimeArrivedAt;
+
     /// <summary>Service clock in seconds of the day.</summary>
     public int GetServerTime() => _serverTime;
 
@@ -27,6 +31,18 @@ public sealed partial class RedPacketData
         // The first tick belongs to the call itself, whatever the scheduler does with a new routine.
         if (!TickServerTime()) return;
         StartRoutine(UpdateServeceTime());
+    }
+
+    /// <summary>
+    /// The login's service time moved on by the game time since it arrived. Only the login carries
+    /// the service time, so later anchors taken from the bare login text would lag behind by the
+    /// length of the session.
+    /// </summary>
+    private string ServerTimeNow()
+    {
+        if (!NCommonHelper.TryParseTime(serverTime, out var received)) return serverTime;
+        var now = received.AddSeconds(Game.Clock.Elapsed - serverTimeArrivedAt);
+        return now.ToString(DataManager.SignTimeFormat, CultureInfo.InvariantCulture);
     }
 
     private IEnumerator UpdateServeceTime()

@@ -52,8 +52,9 @@ public sealed partial class RedPacketData
         isBanWatchAds = answer.Bool("watchBan");
         AdsTotalTimesEveryDay = answer.Int("watchCountLimit");
         AdsTimeInterval = answer.Int("watchIntervalLimit");
-        InitAdsTimes(serverTime);
-        DataManager.InitSignTimes(serverTime);
+        var serverNow = ServerTimeNow();
+        InitAdsTimes(serverNow);
+        DataManager.InitSignTimes(serverNow);
         FunctionLimitData.adpWatchCountLimitDic = NetworkMap(answer, "adpWatchCountLimit", "count");
         FunctionLimitData.adpWatchTimeCDLimitDic = NetworkMap(answer, "adpWatchIntervalLimit", "interval");
         scoreLimit = answer.Int("oneYuanScoreLimit", scoreLimit);

@@ -270,6 +270,7 @@ public sealed partial class RedPacketData
         initScore = answer.Int("initScore", initScore);
         isFirstLogin = answer.Bool("firstLogin");
         serverTime = answer.Text("serverTime");
+        serverTimeArrivedAt = Game.Clock.Elapsed;
         LocalSaveMgr.UpdateFirstLogin(isFirstLogin);
         isPromptUpdate = isPopUpdate && answer.Bool("promptUpdate");
         if (answer.Has("ticket")) _intPlayerTicket = answer.Int("ticket", _intPlayerTicket);

@@ -110,6 +110,20 @@ public sealed class LimitsTests : ClientFixture
     }
 
     [Fact]
+    public void A_limits_answer_late_in_the_session_uses_the_service_time_of_its_arrival()
+    {
+        StartLoggedIn(LoginOk.Replace("10:00:00", "23:59:00"));
+        Game.Store.SetInt("AdsLeftTimesEveryDay", 3);
+        Game.Store.SetString("LastLoginTime", "03/07/2026 23:59:00");
+        Run(120);
+        var client = Apply(Limits());
+        Assert.Equal("2026-03-08 00:01:00", DataManager.serverTime);
+        Assert.Equal(86340, DataManager.GetNextDayRemainSeconds());
+        Assert.Equal(0, client.AdsLeftTimesEveryDay);
+        Assert.Equal(0, Game.Store.GetInt("AdsLeftTimesEveryDay"));
+    }
+
+    [Fact]
     public void Videos_are_counted_up_to_the_daily_allowance_and_a_ban_stops_them()
     {
         var client = Apply(Limits().Replace("\"watchCountLimit\":30", "\"watchCountLimit\":2"));
