@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.Raylib.Window;
 using Reward.Activities.Daily;
+using Reward.Service;
 using Reward.UI;
+using Reward.UI.Windows;
 using RewardService.Hosting;
 using Xunit.Abstractions;
 using RaylibColor = Raylib_cs.Color;
@@ -10,7 +12,7 @@ namespace EndToEnd.Tests.Window;
 
 /// <summary>
 /// The daily activities drawn in a window against the embedded reward service: the shop with its
-/// sign-in panel, the seven-day calendar, the lottery hall and the wheel panel in mid-turn. Each
+/// sign-in panel, the seven-day calendar, the lottery hall, the wheel panel in mid-turn and its reward window. Each
 /// frame is kept under "artifacts" and checked for the red-and-gold look where it belongs.
 /// </summary>
 public sealed class DailyScreenshotTests(ITestOutputHelper output)
@@ -67,6 +69,17 @@ public sealed class DailyScreenshotTests(ITestOutputHelper output)
         using (var wheel = Check(run.Capture("wheel-mid-turn")))
             Assert.True(wheel.Share(0.2, 0.35, 0.8, 0.6, IsRedOrGold) > 0.4, "the wheel's sectors are not red and gold");
         Assert.NotEqual(0f, RedpackDialView.Instance.wheel!.Rect.Rotation % 60f);
+
+        run.RunUntil(() => RedpackDialView.Instance.isRotate, "the wheel stopping");
+        run.Advance(0.3f);
+        var reward = (WheelGetReward)CommonWindowManager.Instance!.WindowScripts[(int)WindowEnums.WheelGetReward]!;
+        Assert.True(reward.Node.ActiveSelf, "no reward window after the turn");
+        using (Check(run.Capture("wheel-reward"))) { }
+        run.Click(reward.button!.Node);
+        run.Advance(0.5f);
+        Assert.False(RedpackDialView.Instance._bIsWheel);
+        Assert.Equal($"Points: {RedPacketData.Instance!.GetAP()}", RedpackDialView.Instance.pointsText!.Text);
+        using (Check(run.Capture("wheel-reward-claimed"))) { }
     }
 
     private static Picture Check(byte[] png)
