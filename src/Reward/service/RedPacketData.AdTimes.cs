@@ -15,9 +15,6 @@ public sealed partial class RedPacketData
 
     private bool _IsFirstAdCount;
 
-    /// <summary>Remaining seconds of the ad cooldown buff; the countdown buffs plug in here.</summary>
-    public Func<int> AdCooldownSeconds { get; set; } = () => 0;
-
     /// <summary>The first-ad flag; every change is stored at once.</summary>
     public bool IsFirstAdCount
     {
@@ -61,7 +58,7 @@ public sealed partial class RedPacketData
     /// <summary>Seconds left of the ad cooldown, or -1 when none runs.</summary>
     public int GetAdsTimeDown()
     {
-        var seconds = AdCooldownSeconds();
+        var seconds = BuffTimeMgr.GetInstance().GetBuffItem(BuffTimeEnum.AdCooldDownSeconds)?.remainSeconds ?? 0;
         return seconds > 0 ? seconds : -1;
     }
 

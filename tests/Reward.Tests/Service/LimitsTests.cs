@@ -148,7 +148,7 @@ public sealed class LimitsTests : ClientFixture
         Assert.Equal(1, Game.Store.GetInt("IsFirstAdCount"));
         client.score = 100;
         Assert.True(client.IsFirstAdTime());
-        client.AdCooldownSeconds = () => 42;
+        BuffTimeMgr.GetInstance().AddBuffTime(BuffTimeEnum.AdCooldDownSeconds, 42);
         Assert.Equal(42, client.GetAdsTimeDown());
     }
 
