@@ -30,10 +30,25 @@ internal static class BuffSaveFile
         File.Move(temporary, path, overwrite: true);
     }
 
-    /// <summary>Reads a record back; a file that is not exactly one whole record is refused.</summary>
+    /// <summary>
+    /// Reads a record back; a file that is not exactly one whole record is refused, and so is one
+    /// naming another store key for the save moment, which <see cref="BuffTimeMgr.SaveMgr"/> would overwrite.
+    /// </summary>
     /// <exception cref="InvalidDataException">The file is not a buff record.</exception>
     /// <exception cref="IOException">The file cannot be read or ends early.</exception>
     public static BuffTimeMgr Read(string path)
+    {
+        try
+        {
+            return ReadRecord(path);
+        }
+        catch (FormatException e)
+        {
+            throw new InvalidDataException("a text length of the buff record is unreadable", e);
+        }
+    }
+
+    private static BuffTimeMgr ReadRecord(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         using var reader = new BinaryReader(stream, Encoding.UTF8);
@@ -43,7 +58,7 @@ internal static class BuffSaveFile
         var record = new BuffTimeMgr();
         ReadItems(reader, record.itemList);
         ReadItems(reader, record.techItemList);
-        record.timeSaveKey = reader.ReadString();
+        if (reader.ReadString() != record.timeSaveKey) throw new InvalidDataException("the buff record names another save-moment key");
         if (stream.Position != stream.Length) throw new InvalidDataException("bytes after the buff record");
         return record;
     }

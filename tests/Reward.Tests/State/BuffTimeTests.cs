@@ -108,7 +108,7 @@ public sealed class BuffTimeTests : IDisposable
         Assert.False(File.Exists(SavePath + ".tmp"));
     }
 
-    public static TheoryData<string> Corruptions => new() { "garbage", "empty", "truncated", "trailing", "huge count" };
+    public static TheoryData<string> Corruptions => new() { "garbage", "empty", "truncated", "trailing", "huge count", "bad length", "foreign key" };
 
     [Theory]
     [MemberData(nameof(Corruptions))]
@@ -123,6 +123,8 @@ public sealed class BuffTimeTests : IDisposable
             "empty" => [],
             "truncated" => bytes[..^6],
             "trailing" => [.. bytes, 0],
+            "bad length" => [0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01],
+            "foreign key" => [.. bytes[..^15], .. "IS_FIRST_LOGIN_"u8.ToArray()],
             _ => [.. bytes[..16], 0xFF, 0xFF, 0xFF, 0x7F, .. bytes[20..]],
         });
         Restart();
