@@ -58,6 +58,21 @@ public sealed class HeadPictureTests : IDisposable
         harness.RunUntil(() => third.Sprite != null, 5, "the cached picture");
     }
 
+    [Fact]
+    public void A_damaged_cache_file_is_fetched_again_from_the_address_and_replaced()
+    {
+        var url = PictureFile("head.png", OnePixelPng);
+        var loader = AsyncImageDownload.Instance!;
+        var cached = loader.CacheFile(url);
+        File.WriteAllBytes(cached, OnePixelPng[..20]);
+        var image = NewImage();
+
+        loader.SetAsyncImage(url, image);
+        harness.RunUntil(() => image.Sprite != null, 5, "the picture fetched again");
+
+        Assert.Equal(OnePixelPng, File.ReadAllBytes(cached));
+    }
+
     [Theory]
     [InlineData("missing.png", null)]
     [InlineData("not-a-picture.png", "hello")]

@@ -48,8 +48,29 @@ public sealed class AsyncImageDownload : Component
             return;
         }
         var file = CacheFile(url);
-        if (File.Exists(file)) Game.Http.Get(new Uri(file).AbsoluteUri, result => Take(result, url, hash, image, cacheTo: null));
-        else Game.Http.Get(url, result => Take(result, url, hash, image, cacheTo: file));
+        if (File.Exists(file)) Game.Http.Get(new Uri(file).AbsoluteUri, result =>
+        {
+            if (!Take(result, url, hash, image, cacheTo: null)) Redownload(url, hash, image, file);
+        });
+        else Download(url, hash, image, file);
+    }
+
+    private void Download(string url, int hash, Image image, string file) =>
+        Game.Http.Get(url, result => Take(result, url, hash, image, cacheTo: file));
+
+    /// <summary>A cached file that is no picture (a save cut short) would hide the picture for good: fetch it again.</summary>
+    private void Redownload(string url, int hash, Image image, string file)
+    {
+        if (Destroyed) return;
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Game.Log.Warn($"damaged head picture {file} not removed: {e.Message}");
+        }
+        Download(url, hash, image, file);
     }
 
     protected override void OnDestroy()
@@ -57,15 +78,17 @@ public sealed class AsyncImageDownload : Component
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    private void Take(HttpResult result, string url, int hash, Image image, string? cacheTo)
+    /// <summary>Puts the fetched picture in place; false when the answer held no picture.</summary>
+    private bool Take(HttpResult result, string url, int hash, Image image, string? cacheTo)
     {
-        if (Destroyed || !result.Ok) return;
+        if (Destroyed || !result.Ok) return false;
         var texture = Texture.FromPng(result.Body, url);
-        if (texture == null) return;
+        if (texture == null) return false;
         var sprite = Sprite.FromTexture(texture);
         if (!image.Destroyed) image.Sprite = sprite;
         spriteDict[hash] = sprite;
         if (cacheTo != null) WriteCache(cacheTo, texture.Encoded ?? result.Body);
+        return true;
     }
 
     private void WriteCache(string file, byte[] png)
