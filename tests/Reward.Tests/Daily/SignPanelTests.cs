@@ -73,4 +73,29 @@ public sealed class SignPanelTests : IDisposable
         hub.Frames(2);
         Assert.EndsWith("\"signId\":2,\"mode\":0}", hub.Transport.To("sign.php").Single().Body);
     }
+
+    [Theory]
+    [InlineData(12f, true)]
+    [InlineData(5f, false)]
+    public void A_missed_slot_is_re_signed_only_after_a_completed_video(float watchedSeconds, bool sent)
+    {
+        hub.LogIn();
+        hub.BuildCanvas();
+        var sdk = new Reward.Tests.Ads.ScriptedMediation { VideoReady = true };
+        hub.Game.Scenes.CreateRoot("AdsManager").AddComponent(new Reward.Ads.AdsManager(sdk, new Reward.Tests.Ads.TestGameAdPath(), "0123abcd", new Random(7)));
+        SignData.UpdateSignData([new SignModule { signId = 4, beginHour = 8, prize = 300, repPrize = 150, status = 2 }]);
+        hub.Registry.CreateView(ENUM_VIEWS.MAIN_SHOP_CITY);
+        hub.Frames(2);
+
+        hub.Harness.Click(UISignView.Instance!._itemList[4].ReSignObj!.Node);
+        hub.Advance(watchedSeconds);
+        sdk.Rewarded(UISignView.AdPlace);
+        sdk.Closed();
+        hub.Frames(2);
+
+        Assert.Contains("ShowRewardedVideo SignRed", sdk.Calls);
+        var signs = hub.Transport.To("sign.php");
+        Assert.Equal(sent ? 1 : 0, signs.Count);
+        if (sent) Assert.EndsWith("\"signId\":4,\"mode\":1}", signs[0].Body);
+    }
 }

@@ -14,7 +14,7 @@ public sealed class UISignView : Component
 {
     public const float RepeatSeconds = 60f;
     public const int MaxAttemptsWithoutEntry = 2;
-    public const string AdPlace = "SignRed";
+    public const string AdPlace = AdPlaces.SignRed;
 
     /// <summary>Where the items go.</summary>
     public Node? container;
