@@ -1,3 +1,5 @@
+using Reward.UI;
+
 namespace Reward.Service;
 
 public sealed partial class RedPacketData
@@ -6,9 +8,6 @@ public sealed partial class RedPacketData
     public void UpdateTicket(IReadOnlyList<int> list)
     {
         var added = list.FirstOrDefault(count => count > 0);
-        if (added > 0 && IsRewardLayerUsable()) ShowAddCatchTip(added);
+        if (added > 0 && IsRewardLayerUsable()) MoneyPopTip.ShowAddCatchTip(added);
     }
-
-    /// <summary>The ticket-added toast; the entry hub's money toasts implement it.</summary>
-    partial void ShowAddCatchTip(int num);
 }
