@@ -31,7 +31,7 @@ public sealed class PopupLayer : PuzzleBehaviour, IPopupManager
             case PopupNames.NotEnoughCoins:
                 var cost = PuzzleRules.HintCost.ToString(CultureInfo.InvariantCulture);
                 var free = PuzzleRules.FreeCoins.ToString(CultureInfo.InvariantCulture);
-                MessagePopup.Create(Node, name, "Not enough coins", $"A hint costs {cost} coins.\nWatch a short video for {free} free coins?",
+                MessagePopup.Create(Node, name, "Not enough coins", $"A hint costs {cost} coins.\nWatch a short video\nfor {free} free coins?",
                     ("Later", Theme.GreyTop, Theme.GreyBottom, null),
                     ("Free coins", Theme.GreenTop, Theme.GreenBottom, Services.Session.RequestFreeCoins));
                 break;
