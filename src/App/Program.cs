@@ -11,8 +11,14 @@ if (parsed.Options is not { } options)
 var dataFolder = options.DataDirectory ?? DataFolder.Default();
 var log = DiagnosticLog.Create(options.Log);
 using var logFile = options.Log ? LogFile.Attach(log, dataFolder) : null;
-var device = new DesktopDevice(dataFolder, new DeviceSettings { DeviceIdentifier = options.DeviceId }, log);
-var reward = RewardHosting.Start(options, dataFolder, device, log);
+var settings = AppSettings.Load(AppContext.BaseDirectory, log.Warn);
+var device = new DesktopDevice(dataFolder, options.DeviceId == null ? settings.Device : new DeviceSettings
+{
+    PackageIdentifier = settings.Device.PackageIdentifier,
+    VersionText = settings.Device.VersionText,
+    DeviceIdentifier = options.DeviceId,
+}, log);
+var reward = RewardHosting.Start(options, settings, dataFolder, device, log);
 try
 {
     return options.Headless ? HeadlessRun.Run(options, log, reward.Compose) : WindowedRun.Run(options, log, reward.Compose);

@@ -22,7 +22,7 @@ public static class GameComposition
     public const string GameTitle = "Word Blocks";
     public const int EntryBarOrder = 5;
 
-    public static void Compose(Game game, AppOptions options, IDeviceIdentity device, Func<string?> discoveryAddress)
+    public static void Compose(Game game, AppOptions options, AppSettings settings, IDeviceIdentity device, Func<string?> discoveryAddress)
     {
         var puzzle = PuzzleServices.For(game);
         RewardViewTemplates.Register(game.Resources);
@@ -30,12 +30,12 @@ public static class GameComposition
         GameSoundHook.Current = new PuzzleSoundHook(puzzle);
         Reward.Activities.Daily.SevenDayRewards.Game = new PuzzleGameRewards(puzzle);
         ViewContoller.Device = device;
-        var ads = AdsComposition.Compose(game, puzzle, new SdkSettings());
+        var ads = AdsComposition.Compose(game, puzzle, settings.Ads);
 
         var launcher = Persistent(game, nameof(ShopCityLaunch)).Add<ShopCityLaunch>();
         launcher.SetGameBeginCallback(() => game.Log.Info("the start-up rewards are settled; the game begins"));
         Persistent(game, nameof(PuzzleGameHooks)).AddComponent(new PuzzleGameHooks(new PuzzleHooksAdapter(puzzle)));
-        Persistent(game, nameof(RewardClientStarter)).AddComponent(new RewardClientStarter(discoveryAddress, device, ads.Tracking, options.Log));
+        Persistent(game, nameof(RewardClientStarter)).AddComponent(new RewardClientStarter(discoveryAddress, address => settings.ClientFor(address, options.Log), device, ads.Tracking));
         if (options.OpenView is { } name && OpenViewOnEntry.TryParseView(name, out var view)) OpenViewOnEntry.Start(game, view);
 
         game.Scenes.Register(PuzzleScene.Name, _ =>

@@ -9,7 +9,7 @@ namespace App.Composition;
 /// Creates the reward client as soon as the reward service's address is known, so its discovery
 /// request goes to a service that listens. Until then the reward entry simply stays closed.
 /// </summary>
-public sealed class RewardClientStarter(Func<string?> discoveryAddress, IDeviceIdentity device, IAttributionChannel? attribution, bool printLog)
+public sealed class RewardClientStarter(Func<string?> discoveryAddress, Func<string, RedPacketConfig> configFor, IDeviceIdentity device, IAttributionChannel? attribution)
     : Component
 {
     public const string NodeName = "RedPacketData";
@@ -21,7 +21,7 @@ public sealed class RewardClientStarter(Func<string?> discoveryAddress, IDeviceI
     {
         if (discoveryAddress() is not { } address) return;
         var node = Game.Scenes.CreateRoot(NodeName);
-        var config = new RedPacketConfig { DiscoveryAddress = address, IsPrintLog = printLog };
+        var config = configFor(address);
         Client = node.AddComponent(new RedPacketData(device, config, attribution));
         Client.TrackEventHook = static (name, value) => ShopCityLaunch.Instance?.TrackEvent(name, value);
         Enabled = false;
