@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
+using Reward.Ads;
 using Reward.Service;
 using Reward.UI.Media;
 
@@ -75,6 +76,16 @@ public sealed partial class ButtonRedPacket : Component
         yiyuan?.SetActive(shown);
     }
 
+    /// <summary>
+    /// Puts the video offer up again when a task list with the video task arrives: the offer hides
+    /// itself when the bar shows before the tasks are known, and after its fifteen seconds.
+    /// </summary>
+    public void OfferVideo()
+    {
+        if (scoreVideo is { ActiveSelf: false } && RedPacketData.Instance?.GetTaskData(ScoreVideoButton.VideoTaskId) != null)
+            scoreVideo.SetActive(true);
+    }
+
     /// <summary>Writes the money labels from the balance.</summary>
     public void UpdateText()
     {
@@ -102,12 +113,18 @@ public sealed partial class ButtonRedPacket : Component
     protected override void OnEnable()
     {
         subscribed = RedPacketData.Instance;
-        if (subscribed != null) subscribed.TaskRefresh += RefreshTask;
+        if (subscribed == null) return;
+        subscribed.TaskRefresh += RefreshTask;
+        subscribed.TaskRefresh += OfferVideo;
     }
 
     protected override void OnDisable()
     {
-        if (subscribed != null) subscribed.TaskRefresh -= RefreshTask;
+        if (subscribed != null)
+        {
+            subscribed.TaskRefresh -= RefreshTask;
+            subscribed.TaskRefresh -= OfferVideo;
+        }
         subscribed = null;
     }
 

@@ -78,4 +78,30 @@ public sealed class EntryBarTests : IDisposable
 
         Assert.True(panel.ActiveSelf);
     }
+    [Fact]
+    public void The_video_offer_comes_back_with_each_task_list_that_has_the_video_task()
+    {
+        var client = hub.LogIn();
+        var bar = ButtonRedPacketTemplate.Build(hub.Harness.Root("Screen"));
+        hub.Frames(1);
+        // Shown before any task list: the offer hides itself at once.
+        Assert.False(bar.scoreVideo!.ActiveSelf);
+
+        void TaskList(string tasks)
+        {
+            hub.Transport.Script("updateevent.php", $"{{\"result\":\"success\",\"taskList\":{tasks}}}");
+            client.SendGetTaskListRequest();
+            hub.Frames(2);
+        }
+
+        TaskList("[{\"taskId\":52004,\"status\":0,\"prize\":100,\"target\":[{\"targetId\":2004}]}]");
+        Assert.True(bar.scoreVideo.ActiveSelf);
+        hub.Harness.Advance(16);
+        Assert.False(bar.scoreVideo.ActiveSelf);
+
+        TaskList("[]");
+        Assert.False(bar.scoreVideo.ActiveSelf);
+        TaskList("[{\"taskId\":52004,\"status\":0,\"prize\":100,\"target\":[{\"targetId\":2004}]}]");
+        Assert.True(bar.scoreVideo.ActiveSelf);
+    }
 }
