@@ -130,7 +130,7 @@ public sealed class DrawContext
 
     internal void Begin(Graphic graphic, bool greyedFromAbove)
     {
-        Grayscale = greyedFromAbove || graphic.Grayscale;
+        Grayscale = greyedFromAbove || graphic.DrawsGrey;
         dim = graphic.PressDim;
     }
 

@@ -24,6 +24,8 @@ public sealed class ResourceStore
         AssetsDirectory = assetsDirectory;
         assetsRoot = Path.GetFullPath(assetsDirectory);
         this.log = log;
+        // The shaders the backend draws come built in, so they load by name like any resource.
+        Register(Shader.UIGray.Name, Shader.UIGray);
     }
 
     public string AssetsDirectory { get; }

@@ -19,6 +19,12 @@ public abstract class Graphic : Component
     /// <summary>Draws colours and pictures in shades of grey.</summary>
     public bool Grayscale { get; set; }
 
+    /// <summary>A material whose shader changes how the graphic is drawn; null for plain drawing.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>True when the flag or the material asks for grey.</summary>
+    internal bool DrawsGrey => Grayscale || Material?.Shader.Effect == ShaderEffect.Greyscale;
+
     /// <summary>Brightness factor a pressed selectable puts on its target graphic (1 = none).</summary>
     internal float PressDim { get; set; } = 1f;
 
