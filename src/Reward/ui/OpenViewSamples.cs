@@ -19,6 +19,13 @@ public static class OpenViewSamples
             ["content"] = "A new version is ready: faster sign-in and new prizes.",
             ["url"] = "",
         },
+        // The calendar with today's state, as the sign-in flow opens it.
+        ENUM_VIEWS.DaySignedView => new Dictionary<string, object>
+        {
+            ["isSigned"] = DataManager.IsTodaySigned(),
+            ["curDay"] = DataManager.GetCurSignDay(),
+        },
+        ENUM_VIEWS.GainScore => new Dictionary<string, object> { ["score"] = 90 },
         _ => null,
     };
 }
