@@ -15,6 +15,7 @@ internal sealed class SessionCache(SqliteReaderPool readers)
     // A sid hash names one player forever; only the player's entry says whether it is still that player's session.
     private readonly ConcurrentDictionary<string, int> playerBySid = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<int, Entry> entries = new();
+    private long loads;
 
     public SessionPlayer? Find(string sidHash)
     {
@@ -29,8 +30,8 @@ internal sealed class SessionCache(SqliteReaderPool readers)
         var current = entry.Player;
         if (current is null)
         {
-            // Counting locks the whole dictionary, so it is only done on this slower path.
-            if (entries.Count >= MaxPlayers)
+            // Counting takes every lock of the dictionary, so it is done only on every few thousandth load.
+            if ((Interlocked.Increment(ref loads) & 4095) == 0 && entries.Count >= MaxPlayers)
                 entries.Clear();
             current = readers.Read(r => r.FindPlayerSession(playerId));
             if (current is null)
