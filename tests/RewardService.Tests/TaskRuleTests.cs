@@ -46,6 +46,19 @@ public sealed class TaskRuleTests
     }
 
     [Fact]
+    public async Task A_task_stays_locked_until_its_pre_task_is_completed()
+    {
+        var first = new TaskRule { TaskId = 7001, Prize = 100, Target = new TaskTarget { TargetId = 2010 } };
+        var second = first with { TaskId = 7002, PreTaskId = 7001, Prize = 300 };
+        await using var fixture = await ServiceFixture.StartAsync(DefaultRules.Create() with { Tasks = [second, first] });
+        var player = await fixture.LoginAsync("dev-chain");
+        var answer = await fixture.EventAsync(player, 2010);
+        Assert.Equal([100], answer.Array("changeScoreList").Select(n => (int)n!));
+        Assert.Equal((0, 1), ((int)Task(answer, 7002)["status"]!, (int)Task(answer, 7001)["status"]!));
+        Assert.Equal([300], (await fixture.EventAsync(player, 2010)).Array("changeScoreList").Select(n => (int)n!));
+    }
+
+    [Fact]
     public async Task Events_nothing_tracks_are_answered_without_a_change()
     {
         await using var fixture = await ServiceFixture.StartAsync();

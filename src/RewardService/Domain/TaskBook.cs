@@ -8,18 +8,29 @@ public static class TaskBook
 {
     public static IReadOnlyList<TaskView> Views(RulesSnapshot rules, IReadOnlyList<TaskProgress> progress, int today)
     {
-        var byTask = progress.ToDictionary(p => (p.TaskId, p.PeriodDay));
-        var raw = rules.Rules.Tasks.ToDictionary(t => t.TaskId, t =>
+        // Runs twice in every event unit on the single writer, so it avoids building lookups for a dozen tasks.
+        var tasks = rules.Rules.Tasks;
+        var rows = new TaskProgress?[tasks.Count];
+        for (var n = 0; n < tasks.Count; n++)
         {
-            var period = t.Daily ? today : 0;
-            byTask.TryGetValue((t.TaskId, period), out var row);
-            return (Rule: t, Period: period, Target: row?.TargetFinishCount ?? 0, Done: row?.TaskFinishCount ?? 0);
-        });
-        return rules.Rules.Tasks.Select(t =>
+            var period = tasks[n].Daily ? today : 0;
+            foreach (var row in progress)
+            {
+                if (row.TaskId == tasks[n].TaskId && row.PeriodDay == period)
+                    rows[n] = row;
+            }
+        }
+        var views = new TaskView[tasks.Count];
+        for (var n = 0; n < tasks.Count; n++)
         {
-            var (rule, period, target, done) = raw[t.TaskId];
-            return new TaskView(rule, period, target, done, StatusOf(rule, done, raw));
-        }).ToList();
+            var rule = tasks[n];
+            var done = rows[n]?.TaskFinishCount ?? 0;
+            var pre = rules.PreTaskIndexes[n];
+            var locked = pre >= 0 && (rows[pre]?.TaskFinishCount ?? 0) < tasks[pre].TaskCount;
+            var status = locked ? TaskStatus.Locked : done >= rule.TaskCount ? TaskStatus.Completed : TaskStatus.Pending;
+            views[n] = new TaskView(rule, rule.Daily ? today : 0, rows[n]?.TargetFinishCount ?? 0, done, status);
+        }
+        return views;
     }
 
     /// <summary>
@@ -81,11 +92,4 @@ public static class TaskBook
 
     private static bool Tracks(TaskRule rule, TaskReport report) =>
         rule.Source == report.Source && rule.Target.TargetType == report.TargetType && rule.Target.TargetId == report.TargetId;
-
-    private static int StatusOf(TaskRule rule, int done, Dictionary<int, (TaskRule Rule, int Period, int Target, int Done)> all)
-    {
-        if (rule.PreTaskId != 0 && all.TryGetValue(rule.PreTaskId, out var pre) && pre.Done < pre.Rule.TaskCount)
-            return TaskStatus.Locked;
-        return done >= rule.TaskCount ? TaskStatus.Completed : TaskStatus.Pending;
-    }
 }

@@ -20,6 +20,8 @@ public sealed class RulesSnapshot
             .ToFrozenDictionary(g => g.Key, g => g.First().Message.Length > 0 ? g.First().Message : rules.BanMessage, StringComparer.Ordinal);
         TiersByType = rules.Tiers.ToFrozenDictionary(t => t.Type);
         TasksById = rules.Tasks.ToFrozenDictionary(t => t.TaskId);
+        var indexById = rules.Tasks.Select((t, n) => (t.TaskId, n)).ToDictionary(p => p.TaskId, p => p.n);
+        PreTaskIndexes = rules.Tasks.Select(t => indexById.GetValueOrDefault(t.PreTaskId, -1)).ToArray();
         NoticeRevision = Convert.ToHexString(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(rules.Notices, RulesJson.Options)))[..16];
         LimitsAnswer = BuildLimitsAnswer(rules.Limits);
     }
@@ -38,6 +40,9 @@ public sealed class RulesSnapshot
     public FrozenDictionary<int, TierRule> TiersByType { get; }
 
     public FrozenDictionary<int, TaskRule> TasksById { get; }
+
+    /// <summary>For each task, in catalogue order, the position of its pre-task, or -1 when it has none.</summary>
+    public IReadOnlyList<int> PreTaskIndexes { get; }
 
     /// <summary>Changes whenever the notices change, so players can be told to fetch them again.</summary>
     public string NoticeRevision { get; }
