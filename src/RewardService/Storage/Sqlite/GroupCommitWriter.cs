@@ -11,17 +11,24 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
 {
     private const int MaxBatch = 1024;
 
+    // How often the checkpointer copies pages in the background; SQLite's own checkpoint after a commit then
+    // finds little left to copy, and the WAL can start again from its beginning.
+    private const int BatchesPerBackgroundCheckpoint = 16;
+
     private readonly SqliteStoreSession session;
     private readonly SessionCache cache;
+    private readonly Checkpointer checkpointer;
     private readonly ILogger logger;
     private readonly Channel<IWriteItem> queue = Channel.CreateUnbounded<IWriteItem>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Thread thread;
     private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private long batches;
 
-    public GroupCommitWriter(SqliteStoreSession session, SessionCache cache, ILogger logger)
+    public GroupCommitWriter(SqliteStoreSession session, SessionCache cache, Checkpointer checkpointer, ILogger logger)
     {
         this.session = session;
         this.cache = cache;
+        this.checkpointer = checkpointer;
         this.logger = logger;
         thread = new Thread(Run) { IsBackground = true, Name = "reward-store-writer" };
         thread.Start();
@@ -40,6 +47,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         queue.Writer.TryComplete();
         await stopped.Task;
         session.Dispose();
+        checkpointer.Dispose();
     }
 
     private void Run()
@@ -87,6 +95,13 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         EvictTouched();
         foreach (var item in succeeded)
             item.Complete();
+        Checkpoint();
+    }
+
+    private void Checkpoint()
+    {
+        if (++batches % BatchesPerBackgroundCheckpoint == 0)
+            checkpointer.Request();
     }
 
     private void EvictTouched()

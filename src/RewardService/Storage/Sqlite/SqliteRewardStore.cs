@@ -14,7 +14,7 @@ public sealed class SqliteRewardStore : IRewardStore
     {
         readers = new SqliteReaderPool(connectionString);
         sessions = new SessionCache(readers);
-        writer = new GroupCommitWriter(writerSession, sessions, logger);
+        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, logger), logger);
     }
 
     /// <summary>Opens (creating when needed) and migrates the database at <paramref name="path"/>.</summary>
@@ -31,9 +31,9 @@ public sealed class SqliteRewardStore : IRewardStore
         // Every answer is sent after its commit, so the commit must survive a power cut, not only a crash.
         session.Execute("PRAGMA synchronous = FULL");
         session.Execute("PRAGMA busy_timeout = 5000");
-        // Checkpoints stay with the writer (SQLite's automatic ones after a commit): a checkpointer of its own
-        // never catches up with a writer under constant load, and the WAL then grows without end. A large
-        // threshold lets many versions of the same hot pages collapse into one copy per checkpoint.
+        // The Checkpointer copies pages in the background; SQLite's automatic checkpoint after a commit, once the
+        // WAL holds 10,000 pages, copies the rest and lets the WAL start again. Without it a checkpointer never
+        // catches up with a writer under constant load and the WAL grows without end.
         session.Execute("PRAGMA wal_autocheckpoint = 10000");
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
         return new SqliteRewardStore(session, connectionString, logger);
