@@ -60,7 +60,7 @@ internal sealed class Checkpointer : IDisposable
             {
                 session.Execute("PRAGMA wal_checkpoint(PASSIVE)");
             }
-            catch (SqliteException error)
+            catch (Exception error)
             {
                 logger.LogWarning(error, "Checkpoint failed; the next commit asks again");
             }
