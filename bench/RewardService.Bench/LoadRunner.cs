@@ -51,7 +51,7 @@ public sealed class LoadRunner(int port, TimeProvider time, TimeSpan warmUp, Tim
 
     private sealed class Samples
     {
-        public List<double> Latencies { get; } = new(200_000);
+        public List<double> Latencies { get; } = new(4096);
 
         public long Failures { get; set; }
     }
