@@ -6,13 +6,13 @@ using Sdks.Device;
 namespace App;
 
 /// <summary>
-/// Deployment settings: "appsettings.json" beside the program, then environment variables with
+/// Deployment settings: "WordBlocks.settings.json" beside the program, then environment variables with
 /// the prefix "WORDBLOCKS_" (sections joined by "__", e.g. WORDBLOCKS_RewardClient__IsOfficial).
 /// Anything left out keeps its built-in default; the command line decides the rest.
 /// </summary>
 public sealed class AppSettings
 {
-    public const string FileName = "appsettings.json";
+    public const string FileName = "WordBlocks.settings.json";
     public const string EnvironmentPrefix = "WORDBLOCKS_";
 
     /// <summary>The reward client's settings; its discovery address comes from the run, not from here.</summary>
