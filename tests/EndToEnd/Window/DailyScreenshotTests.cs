@@ -1,10 +1,7 @@
-using Engine.Core;
-using Engine.Raylib.Window;
 using Reward.Activities.Daily;
 using Reward.Service;
 using Reward.UI;
 using Reward.UI.Windows;
-using RewardService.Hosting;
 using Xunit.Abstractions;
 using RaylibColor = Raylib_cs.Color;
 
@@ -21,18 +18,7 @@ public sealed class DailyScreenshotTests(ITestOutputHelper output)
     public async Task The_sign_in_panel_the_calendar_the_lottery_hall_and_the_turning_wheel_are_drawn()
     {
         if (!Display.Check(output)) return;
-        var folder = Directory.CreateTempSubdirectory("e2e-daily-").FullName;
-        try
-        {
-            await using var service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions { DatabasePath = Path.Combine(folder, "reward.db") });
-            using var window = RaylibWindow.Open(new WindowSettings { Width = 540, Height = 960, Hidden = true, Title = "daily screenshots" }, new Log());
-            using var run = new WindowedGame(window, Path.Combine(folder, "data"), service.DiscoveryAddress, "daily-window-device");
-            Shoot(run);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        await WindowedGame.RunAgainstEmbeddedService("daily", "daily-window-device", (run, _) => Shoot(run));
     }
 
     private static void Shoot(WindowedGame run)

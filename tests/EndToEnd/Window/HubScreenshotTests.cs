@@ -1,8 +1,6 @@
-using Engine.Core;
 using Engine.Raylib.Window;
 using Reward.Activities.Daily;
 using Reward.UI;
-using RewardService.Hosting;
 using Xunit.Abstractions;
 using RaylibColor = Raylib_cs.Color;
 
@@ -19,18 +17,7 @@ public sealed class HubScreenshotTests(ITestOutputHelper output)
     public async Task The_login_red_packet_the_entry_bar_and_the_reward_shop_are_drawn()
     {
         if (!Display.Check(output)) return;
-        var folder = Directory.CreateTempSubdirectory("e2e-window-").FullName;
-        try
-        {
-            await using var service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions { DatabasePath = Path.Combine(folder, "reward.db") });
-            using var window = RaylibWindow.Open(new WindowSettings { Width = 540, Height = 960, Hidden = true, Title = "hub screenshots" }, new Log());
-            using var run = new WindowedGame(window, Path.Combine(folder, "data"), service.DiscoveryAddress, "window-device");
-            Shoot(run, window);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        await WindowedGame.RunAgainstEmbeddedService("hub", "window-device", Shoot);
     }
 
     private static void Shoot(WindowedGame run, RaylibWindow window)

@@ -7,6 +7,7 @@ using Engine.Scene;
 using Engine.Testing;
 using Engine.Timing;
 using EndToEnd.Tests.Support;
+using RewardService.Hosting;
 
 namespace EndToEnd.Tests.Window;
 
@@ -21,6 +22,26 @@ public sealed class WindowedGame : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly RaylibWindow window;
     private readonly ManualClock clock = new();
+
+    /// <summary>
+    /// Starts a reward service on loopback and the game in a hidden 540x960 window against it,
+    /// hands both to <paramref name="shoot"/>, and cleans up the service, window and files after.
+    /// </summary>
+    public static async Task RunAgainstEmbeddedService(string name, string deviceId, Action<WindowedGame, RaylibWindow> shoot)
+    {
+        var folder = Directory.CreateTempSubdirectory("e2e-" + name + "-").FullName;
+        try
+        {
+            await using var service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions { DatabasePath = Path.Combine(folder, "reward.db") });
+            using var window = RaylibWindow.Open(new WindowSettings { Width = 540, Height = 960, Hidden = true, Title = name + " screenshots" }, new Log());
+            using var run = new WindowedGame(window, Path.Combine(folder, "data"), service.DiscoveryAddress, deviceId);
+            shoot(run, window);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
     public WindowedGame(RaylibWindow window, string dataDirectory, string discoveryAddress, string deviceId)
     {
