@@ -9,8 +9,12 @@ namespace Engine.Testing;
 /// </summary>
 public sealed partial class GameHarness : IDisposable
 {
-    /// <summary>Longest real time to wait between two frames for an HTTP answer to arrive.</summary>
-    private static readonly TimeSpan HttpPatience = TimeSpan.FromMilliseconds(10);
+    /// <summary>
+    /// Longest real time to wait between two frames for an HTTP answer to arrive. Generous, so that
+    /// virtual time does not run out (and exchanges time out) while a loaded machine answers slowly;
+    /// an answer ends the wait at once.
+    /// </summary>
+    private static readonly TimeSpan HttpPatience = TimeSpan.FromMilliseconds(250);
 
     private readonly bool ownsDirectory;
     private readonly List<(LogLevel Level, string Message)> logged = new();

@@ -30,7 +30,19 @@ public sealed class GameRun : IDisposable
 
     public bool EntryOpen => RedPacketData.Instance?.GetRedPacketEntry() == true;
 
-    public void RunUntil(Func<bool> condition, string what) => Harness.RunUntil(condition, 30, what, 0.05f);
+    /// <summary>Runs until the condition holds; a time-out carries the game's last log lines, to show what happened instead.</summary>
+    public void RunUntil(Func<bool> condition, string what)
+    {
+        try
+        {
+            Harness.RunUntil(condition, 30, what, 0.05f);
+        }
+        catch (TimeoutException e)
+        {
+            var tail = Harness.Logged.TakeLast(40).Select(l => $"[{l.Level}] {l.Message}");
+            throw new TimeoutException(e.Message + "; the last log lines:\n" + string.Join("\n", tail), e);
+        }
+    }
 
     public void Advance(float seconds) => Harness.Advance(seconds, 0.05f);
 

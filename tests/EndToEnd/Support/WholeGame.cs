@@ -12,7 +12,7 @@ public static class WholeGame
     public static void Compose(Game game, string discoveryAddress, string deviceId, Action onGameStart)
     {
         var device = new DesktopDevice(game.DataDirectory, new DeviceSettings { DeviceIdentifier = deviceId }, game.Log);
-        GameComposition.Compose(game, new AppOptions { DataDirectory = game.DataDirectory }, new AppSettings(), device, () => discoveryAddress);
+        GameComposition.Compose(game, new AppOptions { DataDirectory = game.DataDirectory, Log = true }, new AppSettings(), device, () => discoveryAddress);
         ShopCityLaunch.Instance!.SetGameBeginCallback(onGameStart);
     }
 
