@@ -47,6 +47,8 @@ public sealed class JourneyTests
         var notices = await fixture.Client.PostAsync(fixture.Service.UrlPrefix + "/getnoticelist.php",
             new JsonObject { ["appId"] = player.AppId, ["deviceId"] = player.DeviceId, ["sid"] = player.Sid });
         Assert.NotEmpty(notices.Array("noticeList"));
+        // A message number without its balance would make the client drop the next balance as not newer.
+        Assert.False(notices.Body.ContainsKey("msgId"));
         var tasks = await fixture.SessionCallAsync(player, "updateevent.php");
         Assert.Equal(5000, tasks.Int("score"));
         Assert.Contains(tasks.Array("taskList"), t => (int)t!["taskId"]! == 52010 && (int)t["status"]! == 0);

@@ -19,7 +19,8 @@ public sealed class NoticeListOperation(AccessGate gate, IRewardStore store) : S
         {
             w.WriteNumber("marqueeSpeed", notices.MarqueeSpeed);
             w.WriteNumber("marqueeInterval", notices.MarqueeInterval);
-            w.WriteNumber("msgId", player.MsgId);
+            // No "msgId": the client would take it as its message number without the balance it
+            // belongs to, and then drop the answer that brings that balance as not newer.
             w.WriteStartArray("noticeList");
             foreach (var notice in notices.List)
             {
