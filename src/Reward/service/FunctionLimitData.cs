@@ -1,3 +1,4 @@
+using Reward.Ads;
 using Reward.State;
 
 namespace Reward.Service;
@@ -57,7 +58,7 @@ public static class FunctionLimitData
     public static void SetRedpackSignCooling(int seconds)
     {
         RedpackSignCooling = seconds;
-        ClientLog.Print("cooling:" + seconds);
+        LogGame.Log("cooling:" + seconds);
     }
 
     public static int GetPerAdWatchTimes(string key) =>

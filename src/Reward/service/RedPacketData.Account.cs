@@ -1,3 +1,4 @@
+using Reward.Ads;
 using Reward.UI;
 
 namespace Reward.Service;
@@ -26,7 +27,7 @@ public sealed partial class RedPacketData
             }
             else if (answer.IsError)
             {
-                ClientLog.Print("Check Error");
+                LogGame.Log("Check Error");
                 RestartLogin(answer);
             }
         });
@@ -43,7 +44,7 @@ public sealed partial class RedPacketData
             if (answer == null) return;
             if (answer.IsSuccess)
             {
-                ClientLog.Print("wechat bind success");
+                LogGame.Log("wechat bind success");
                 wechatBindSuccess?.Invoke();
             }
             else if (answer.IsError)

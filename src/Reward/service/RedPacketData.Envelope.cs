@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Reward.Ads;
 
 namespace Reward.Service;
 
@@ -112,9 +113,9 @@ public sealed partial class RedPacketData
         var text = ResponseText(response);
         var line = logPrefix + RedactSession(text);
         if (always) ClientLog.Always(line);
-        else ClientLog.Print(line);
+        else LogGame.Log(line);
         var answer = ServiceAnswer.Parse(text);
-        if (answer == null) ClientLog.Print(TransportFailureLog);
+        if (answer == null) LogGame.Log(TransportFailureLog);
         return answer;
     }
 

@@ -1,3 +1,4 @@
+using Reward.Ads;
 using Reward.State;
 
 namespace Reward.Service;
@@ -38,7 +39,7 @@ public sealed partial class RedPacketData
         {
             // An answer without its required members is dropped whole, so no limit is half applied.
             if (HasRequiredLimits(answer)) ApplyLimits(answer);
-            else ClientLog.Print("limits answer lacks a required member");
+            else LogGame.Log("limits answer lacks a required member");
         }));
     }
 

@@ -1,3 +1,5 @@
+using Reward.Ads;
+
 namespace Reward.Service;
 
 public sealed partial class RedPacketData
@@ -27,7 +29,7 @@ public sealed partial class RedPacketData
         Send(UrlConfig.GetNoticeList, CommonJson(), "jsonString:", answer =>
         {
             if (answer.IsSuccess) ApplyNotices(answer);
-            else if (answer.IsError) ClientLog.Print(answer.Text("retMsg"));
+            else if (answer.IsError) LogGame.Log(answer.Text("retMsg"));
         });
     }
 

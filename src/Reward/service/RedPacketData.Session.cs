@@ -1,4 +1,5 @@
 using System.Collections;
+using Reward.Ads;
 using Reward.State;
 using Reward.UI;
 
@@ -202,7 +203,7 @@ public sealed partial class RedPacketData
             }
             else
             {
-                ClientLog.Print("server is nomal or is white");
+                LogGame.Log("server is nomal or is white");
                 SendQueryBanRequest();
             }
         }
@@ -227,7 +228,7 @@ public sealed partial class RedPacketData
         }
         else if (answer.IsError)
         {
-            ClientLog.Print("QueryBan Error");
+            LogGame.Log("QueryBan Error");
             RestartLogin(answer);
         }
     }
@@ -251,7 +252,7 @@ public sealed partial class RedPacketData
         {
             var status = answer.Int("status");
             isBanLogin = status is -5 or -4;
-            ClientLog.Print("loginFailed");
+            LogGame.Log("loginFailed");
             if (status == -6) SystemMaintenance();
         }
         LocalSaveMgr.isDataBack = true;
@@ -290,7 +291,7 @@ public sealed partial class RedPacketData
     {
         if (!answer.IsSuccess)
         {
-            ClientLog.Print("loginFailed");
+            LogGame.Log("loginFailed");
             RestartLogin(answer);
             return;
         }

@@ -1,3 +1,4 @@
+using Reward.Ads;
 using Reward.State;
 using Reward.UI;
 
@@ -8,7 +9,7 @@ public sealed partial class RedPacketData
     public void AdsRewardedClick()
     {
         isAdsClick = true;
-        ClientLog.Print("ads rewarded click");
+        LogGame.Log("ads rewarded click");
     }
 
     /// <summary>Reports a completed rewarded video and counts it.</summary>

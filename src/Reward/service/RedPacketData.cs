@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Reward.Ads;
 using Reward.Platform;
 using Reward.State;
 
@@ -56,7 +57,7 @@ public sealed partial class RedPacketData : Component
     private void Init()
     {
         deviceID = device.DeviceIdentifier;
-        ClientLog.Print("deviceID = " + deviceID);
+        LogGame.Log("deviceID = " + deviceID);
         isChineseVersion = true;
         playerExchangeTimes = 1;
         recordList.Clear();

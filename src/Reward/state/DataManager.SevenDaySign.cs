@@ -1,4 +1,5 @@
 using System.Globalization;
+using Reward.Ads;
 using Reward.Service;
 using Reward.UI;
 
@@ -13,7 +14,7 @@ public static partial class DataManager
     public static bool IsTodaySigned()
     {
         var last = UserDefault.getInstance().getStringForKey(KeyTable.LastSignTime, "");
-        ClientLog.PrintError("LastSignTime:" + last);
+        LogGame.LogError("LastSignTime:" + last);
         if (last.Length == 0) return false;
         if (serverTime == null) return true;
         if (!TryParseSignTime(last, out var signed)) return false;
@@ -46,7 +47,7 @@ public static partial class DataManager
         var store = UserDefault.getInstance();
         store.setIntegerForKey(SEVEN_DAY_SIGN, GetCurSignDay() + 1);
         var now = GetServerTime().ToString(SignTimeFormat, CultureInfo.InvariantCulture);
-        ClientLog.PrintError("UpdateSignDay()" + now);
+        LogGame.LogError("UpdateSignDay()" + now);
         store.setStringForKey(KeyTable.LastSignTime, now);
         ButtonRedPacket.instance?.UpdateSignState();
     }

@@ -1,3 +1,4 @@
+using Reward.Ads;
 using Reward.Service;
 using Reward.UI;
 
@@ -18,7 +19,7 @@ public static partial class DataManager
     /// <summary>Sets the anchor and refreshes the sign-in badge of the entry bar.</summary>
     public static void InitSignTimes(string server)
     {
-        ClientLog.PrintError("InitSignTimes:" + server);
+        LogGame.LogError("InitSignTimes:" + server);
         serverTime = server;
         curNowTime = StateHost.Clock.Now;
         ButtonRedPacket.instance?.UpdateSignState();

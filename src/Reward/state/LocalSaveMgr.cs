@@ -1,3 +1,4 @@
+using Reward.Ads;
 using Reward.Service;
 
 namespace Reward.State;
@@ -11,7 +12,7 @@ public static class LocalSaveMgr
     /// <summary>Takes the service's first-login flag of a login answer. A pending red packet stays pending until it is closed.</summary>
     public static void UpdateFirstLogin(bool isFirstLogin)
     {
-        ClientLog.PrintError("UpdateFirstLogin:" + (isFirstLogin ? "True" : "False"));
+        LogGame.LogError("UpdateFirstLogin:" + (isFirstLogin ? "True" : "False"));
         isDataBack = true;
         if (isFirstLogin) Store(LOGIN_REDPACK_STATE.WAIT_FINISH);
         else if (Stored() != LOGIN_REDPACK_STATE.WAIT_FINISH) FinishFirstLogin();

@@ -50,7 +50,7 @@ public sealed partial class ButtonRedPacket : Component
     /// <summary>Shows the bar when the reward entry opens and hides it when it closes.</summary>
     public static void SetActiveButton(bool flag)
     {
-        ClientLog.Print("SetActiveButton flag = " + (flag ? "True" : "False"));
+        LogGame.Log("SetActiveButton flag = " + (flag ? "True" : "False"));
         if (instance == null) return;
         if (flag) instance.ShowButton();
         else instance.Node.SetActive(false);

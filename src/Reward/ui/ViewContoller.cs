@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Scene;
 using Engine.Timing;
+using Reward.Ads;
 using Reward.Platform;
 using Reward.Service;
 
@@ -75,7 +76,7 @@ public sealed partial class ViewContoller : Component
     /// <summary>Asks the service again for the limits and the point records.</summary>
     public void InvokeHttp()
     {
-        ClientLog.Print("请求红包各个模块数据");
+        LogGame.Log("请求红包各个模块数据");
         var client = RedPacketData.Instance;
         if (client == null) return;
         client.SendGetLimitedCondRequest();

@@ -1,3 +1,4 @@
+using Reward.Ads;
 using Reward.Service;
 
 namespace Reward.Activities.Daily;
@@ -72,7 +73,7 @@ public static class WheelData
 
     public static void SetMaxLotteryTime(int n)
     {
-        ClientLog.Print("SetMaxLotteryTime:" + n);
+        LogGame.Log("SetMaxLotteryTime:" + n);
         _maxRotateCount = n;
     }
 

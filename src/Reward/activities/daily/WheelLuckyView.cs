@@ -170,7 +170,7 @@ public sealed class WheelLuckyView : UIBaseView
     private void DoSpin(int prizeId)
     {
         var index = Math.Max(1, WheelData.GetPrizeIndex(prizeId));
-        ClientLog.Print("index:" + index);
+        LogGame.Log("index:" + index);
         if (rewardPointImage != null) rewardPointImage.Rect.Scale = Vector2.Zero;
         if (rewardLabel != null) rewardLabel.Node.Rect.Scale = Vector2.Zero;
         rewardPoint = WheelData.GetPrizeById(prizeId);
