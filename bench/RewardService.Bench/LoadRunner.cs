@@ -18,9 +18,11 @@ public sealed class LoadRunner(int port, TimeProvider time, TimeSpan warmUp, Tim
         var samples = await Task.WhenAll(workers);
         foreach (var socket in sockets)
             socket.Dispose();
-        var latencies = samples.SelectMany(s => s.Latencies).Order().ToArray();
+        var latencies = samples.SelectMany(s => s.Reads.Concat(s.Writes)).Order().ToArray();
+        var reads = samples.SelectMany(s => s.Reads).Order().ToArray();
+        var writes = samples.SelectMany(s => s.Writes).Order().ToArray();
         return new ScenarioResult(scenario.Name, connections, latencies.Length / elapsed.TotalSeconds,
-            Percentile(latencies, 0.50), Percentile(latencies, 0.99), samples.Sum(s => s.Failures));
+            Percentile(latencies, 0.50), Percentile(latencies, 0.99), Percentile(reads, 0.99), Percentile(writes, 0.99), samples.Sum(s => s.Failures));
     }
 
     private async Task<Samples> DriveAsync(LoopbackConnection connection, int index, Scenario scenario, Phase phase)
@@ -30,10 +32,10 @@ public sealed class LoadRunner(int port, TimeProvider time, TimeSpan warmUp, Tim
         {
             var request = scenario.Request(index, n);
             var start = time.GetTimestamp();
-            var ok = await connection.ExchangeAsync(request);
+            var ok = await connection.ExchangeAsync(request.Bytes);
             if (!Volatile.Read(ref phase.Measuring))
                 continue;
-            samples.Latencies.Add(time.GetElapsedTime(start).TotalMilliseconds);
+            (request.Writes ? samples.Writes : samples.Reads).Add(time.GetElapsedTime(start).TotalMilliseconds);
             if (!ok)
                 samples.Failures++;
         }
@@ -51,7 +53,9 @@ public sealed class LoadRunner(int port, TimeProvider time, TimeSpan warmUp, Tim
 
     private sealed class Samples
     {
-        public List<double> Latencies { get; } = new(4096);
+        public List<double> Reads { get; } = new(4096);
+
+        public List<double> Writes { get; } = new(4096);
 
         public long Failures { get; set; }
     }

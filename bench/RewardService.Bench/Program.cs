@@ -10,7 +10,9 @@ var playerCount = args.SkipWhile(a => a != "--players").Skip(1).Select(int.Parse
 // Scenarios take turns round after round and each figure is the median of its rounds, so a busy machine
 // slows the yardstick and the service alike and their ratio stays fair.
 var rounds = args.SkipWhile(a => a != "--rounds").Skip(1).Select(int.Parse).FirstOrDefault(3);
-int[] connectionCounts = [64, 256];
+int[] connectionCounts = args.SkipWhile(a => a != "--connections").Skip(1).Select(a => a.Split(',').Select(int.Parse).ToArray()).FirstOrDefault([64, 256]);
+// Names a subset of the scenarios to measure, by the start of their names ("writes", "mix"); the yardstick always runs.
+var only = args.SkipWhile(a => a != "--only").Skip(1).Select(a => a.Split(',')).FirstOrDefault([]);
 
 var folder = Path.Combine(Path.GetTempPath(), "rewardservice-bench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
@@ -30,20 +32,22 @@ await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRe
     var sessions = await players.LogInAsync(playerCount);
     Console.WriteLine($"{sessions.Count} players logged in; {rounds} rounds of {seconds} s per scenario after a 1 s warm-up each, loopback port {port}");
 
-    var heartbeats = sessions.Select(s => players.Request("heartbeat.php", s)).ToArray();
-    var limits = sessions.Select(s => players.Request("getlimitedcond.php", BenchPlayers.With(s, new JsonObject { ["channel"] = "", ["campaign"] = "" }))).ToArray();
-    var events = sessions.Select(s => players.Request("event.php",
-        BenchPlayers.With(s, new JsonObject { ["targetType"] = 100, ["targetId"] = 2010, ["targetExtra"] = 0, ["finishCount"] = 1 }))).ToArray();
+    var heartbeats = sessions.Select(s => new BenchRequest(players.Request("heartbeat.php", s), Writes: false)).ToArray();
+    var limits = sessions.Select(s => new BenchRequest(
+        players.Request("getlimitedcond.php", BenchPlayers.With(s, new JsonObject { ["channel"] = "", ["campaign"] = "" })), Writes: false)).ToArray();
+    var events = sessions.Select(s => new BenchRequest(players.Request("event.php",
+        BenchPlayers.With(s, new JsonObject { ["targetType"] = 100, ["targetId"] = 2010, ["targetExtra"] = 0, ["finishCount"] = 1 })), Writes: true)).ToArray();
     // The yardstick posts a form of the same size as a heartbeat and is answered without any rule.
-    var bare = LoopbackConnection.BuildRequest("/bare.php", players.Form(sessions[0]));
-    byte[] Pick(byte[][] set, int connection, int n) => set[(connection * 7919 + n) % set.Length];
-    var scenarios = new[]
-    {
+    var bare = new BenchRequest(LoopbackConnection.BuildRequest("/bare.php", players.Form(sessions[0])), Writes: false);
+    BenchRequest Pick(BenchRequest[] set, int connection, int n) => set[(connection * 7919 + n) % set.Length];
+    Scenario[] scenarios =
+    [
         new Scenario("bare form post", (_, _) => bare),
         new Scenario("reads (heartbeat+limits)", (c, n) => Pick(n % 2 == 0 ? heartbeats : limits, c, n)),
         new Scenario("writes (event, durable)", (c, n) => Pick(events, c, n)),
         new Scenario("mix 45/45/10 hb/limits/ev", (c, n) => Pick((n % 20) switch { < 9 => heartbeats, < 18 => limits, _ => events }, c, n)),
-    };
+    ];
+    scenarios = [.. scenarios.Where((s, n) => n == 0 || only.Length == 0 || only.Any(o => s.Name.StartsWith(o, StringComparison.OrdinalIgnoreCase)))];
     var runner = new LoadRunner(port, TimeProvider.System, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(seconds));
     foreach (var connections in connectionCounts)
     {
@@ -51,13 +55,20 @@ await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRe
         for (var round = 0; round < rounds; round++)
         {
             foreach (var scenario in scenarios)
-                byScenario[scenario.Name].Add(await runner.RunAsync(scenario, connections));
+            {
+                var result = await runner.RunAsync(scenario, connections);
+                Console.WriteLine($"  round {round + 1}: {result}");
+                byScenario[scenario.Name].Add(result);
+            }
         }
         var medians = scenarios.Select(s => ScenarioResult.Median(byScenario[s.Name])).ToList();
         foreach (var result in medians)
             Console.WriteLine(result);
-        Console.WriteLine($"reads / bare at {connections} connections: {medians[1].RequestsPerSecond / medians[0].RequestsPerSecond:P1}" +
-            $" (per round: {string.Join(", ", byScenario[scenarios[1].Name].Zip(byScenario[scenarios[0].Name], (r, b) => (r.RequestsPerSecond / b.RequestsPerSecond).ToString("P0")))})");
+        if (Array.FindIndex(scenarios, s => s.Name.StartsWith("reads")) is var reads and > 0)
+        {
+            Console.WriteLine($"reads / bare at {connections} connections: {medians[reads].RequestsPerSecond / medians[0].RequestsPerSecond:P1}" +
+                $" (per round: {string.Join(", ", byScenario[scenarios[reads].Name].Zip(byScenario[scenarios[0].Name], (r, b) => (r.RequestsPerSecond / b.RequestsPerSecond).ToString("P0")))})");
+        }
     }
 }
 Directory.Delete(folder, recursive: true);

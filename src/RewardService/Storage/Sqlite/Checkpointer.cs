@@ -1,19 +1,26 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
 namespace RewardService.Storage.Sqlite;
 
 /// <summary>
-/// Copies committed WAL pages into the database on its own connection and thread, so the writer's commits
-/// seldom wait for a checkpoint. Passive checkpoints block neither the writer nor the readers. Alone it never
-/// catches up with a writer under constant load; the writer's automatic checkpoint finishes the job (see SqliteRewardStore).
+/// Copies committed WAL pages into the database on its own connection and thread, at most once per interval.
+/// Passive checkpoints block neither the writer nor the readers, but their writes and flushes slow the writer's
+/// own flushes, so under constant load they are kept rare. While writes are few a pass catches up and the next
+/// commit starts the WAL again from its beginning; under constant load it never catches up, and the writer's
+/// automatic checkpoint finishes the job (see SqliteRewardStore).
 /// </summary>
 internal sealed class Checkpointer : IDisposable
 {
+    // A pass every few seconds keeps the WAL short while writes are few and touches few commits under load.
+    private static readonly long PassInterval = 5 * Stopwatch.Frequency;
+
     private readonly SqliteStoreSession session;
     private readonly ILogger logger;
     private readonly SemaphoreSlim wanted = new(0, 1);
     private readonly Thread thread;
+    private long lastPass = long.MinValue / 2;
     private volatile bool stopping;
 
     public Checkpointer(string connectionString, ILogger logger)
@@ -27,8 +34,17 @@ internal sealed class Checkpointer : IDisposable
         thread.Start();
     }
 
-    /// <summary>Asks for a checkpoint; requests made while one runs are served by the next.</summary>
+    /// <summary>Asks for a checkpoint after a commit; ignored within the interval since the last pass began.</summary>
     public void Request()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (now - Volatile.Read(ref lastPass) < PassInterval)
+            return;
+        Volatile.Write(ref lastPass, now);
+        Wake();
+    }
+
+    private void Wake()
     {
         try
         {
@@ -42,7 +58,7 @@ internal sealed class Checkpointer : IDisposable
     public void Dispose()
     {
         stopping = true;
-        Request();
+        Wake();
         thread.Join();
         session.Execute("PRAGMA wal_checkpoint(TRUNCATE)");
         session.Dispose();

@@ -11,10 +11,6 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
 {
     private const int MaxBatch = 1024;
 
-    // How often the checkpointer copies pages in the background; SQLite's own checkpoint after a commit then
-    // finds little left to copy, and the WAL can start again from its beginning.
-    private const int BatchesPerBackgroundCheckpoint = 16;
-
     private readonly SqliteStoreSession session;
     private readonly SessionCache cache;
     private readonly Checkpointer checkpointer;
@@ -22,7 +18,6 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
     private readonly Channel<IWriteItem> queue = Channel.CreateUnbounded<IWriteItem>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Thread thread;
     private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private long batches;
 
     public GroupCommitWriter(SqliteStoreSession session, SessionCache cache, Checkpointer checkpointer, ILogger logger)
     {
@@ -95,13 +90,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         EvictTouched();
         foreach (var item in succeeded)
             item.Complete();
-        Checkpoint();
-    }
-
-    private void Checkpoint()
-    {
-        if (++batches % BatchesPerBackgroundCheckpoint == 0)
-            checkpointer.Request();
+        checkpointer.Request();
     }
 
     private void EvictTouched()

@@ -31,10 +31,10 @@ public sealed class SqliteRewardStore : IRewardStore
         // Every answer is sent after its commit, so the commit must survive a power cut, not only a crash.
         session.Execute("PRAGMA synchronous = FULL");
         session.Execute("PRAGMA busy_timeout = 5000");
-        // The Checkpointer copies pages in the background; SQLite's automatic checkpoint after a commit, once the
-        // WAL holds 10,000 pages, copies the rest and lets the WAL start again. Without it a checkpointer never
-        // catches up with a writer under constant load and the WAL grows without end.
-        session.Execute("PRAGMA wal_autocheckpoint = 10000");
+        // Under constant load the background passes never catch up, so SQLite's own checkpoint after a commit, once
+        // the WAL holds this many pages (400 MB), copies the rest and lets the WAL start again. A checkpoint stalls
+        // every write waiting behind it; this rarely, it reaches under one in a hundred answers even at full load.
+        session.Execute("PRAGMA wal_autocheckpoint = 100000");
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
         return new SqliteRewardStore(session, connectionString, logger);
     }
