@@ -49,6 +49,9 @@ await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRe
     ];
     scenarios = [.. scenarios.Where((s, n) => n == 0 || only.Length == 0 || only.Any(o => s.Name.StartsWith(o, StringComparison.OrdinalIgnoreCase)))];
     var runner = new LoadRunner(port, TimeProvider.System, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(seconds));
+    // One unrecorded pass first, so the code of every scenario is compiled to its final tier before any round counts.
+    foreach (var scenario in scenarios)
+        await runner.RunAsync(scenario, connectionCounts[0]);
     foreach (var connections in connectionCounts)
     {
         var byScenario = scenarios.ToDictionary(s => s.Name, _ => new List<ScenarioResult>());
@@ -66,8 +69,10 @@ await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRe
             Console.WriteLine(result);
         if (Array.FindIndex(scenarios, s => s.Name.StartsWith("reads")) is var reads and > 0)
         {
-            Console.WriteLine($"reads / bare at {connections} connections: {medians[reads].RequestsPerSecond / medians[0].RequestsPerSecond:P1}" +
-                $" (per round: {string.Join(", ", byScenario[scenarios[reads].Name].Zip(byScenario[scenarios[0].Name], (r, b) => (r.RequestsPerSecond / b.RequestsPerSecond).ToString("P0")))})");
+            // Each round measures the yardstick and the reads back to back, so their ratio is taken round by round.
+            var ratios = byScenario[scenarios[reads].Name].Zip(byScenario[scenarios[0].Name], (r, b) => r.RequestsPerSecond / b.RequestsPerSecond).ToList();
+            Console.WriteLine($"reads / bare at {connections} connections: {ratios.Order().ElementAt(ratios.Count / 2):P1} (median of rounds: " +
+                $"{string.Join(", ", ratios.Select(r => r.ToString("P0")))})");
         }
     }
 }

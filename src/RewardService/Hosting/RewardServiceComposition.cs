@@ -25,6 +25,7 @@ public static class RewardServiceComposition
         services.AddSingleton(time);
         services.AddSingleton(new RulesHolder(new RulesSnapshot(rules, time), time));
         services.AddSingleton<ServiceClock>();
+        services.AddSingleton<SessionHashCache>();
         services.AddSingleton<PublicAddress>();
         services.AddSingleton(new FormBodyReader(settings.MaxBodyBytes));
         services.AddSingleton(new Rc4Cipher(settings.PassPhrase));

@@ -6,7 +6,7 @@ using RewardService.Storage;
 namespace RewardService.Operations;
 
 /// <summary>Decides who may be served: maintenance first, then device bans, then the session.</summary>
-public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClock clock)
+public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClock clock, SessionHashCache sessionHashes)
 {
     public const string MaintenanceMessage = "Maintenance";
     public const string LogInAgainMessage = "Please log in again.";
@@ -20,7 +20,7 @@ public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClo
     }
 
     /// <summary>Checks "appId", "deviceId" and "sid"; either the accepted request or the refusal to answer.</summary>
-    public async Task<(SessionRequest? Request, (int Status, string Message)? Refusal)> OpenAsync(RequestBody body, CancellationToken ct)
+    public async ValueTask<(SessionRequest? Request, (int Status, string Message)? Refusal)> OpenAsync(RequestBody body, CancellationToken ct)
     {
         var appId = body.RequiredString("appId");
         var deviceId = body.RequiredString("deviceId");
@@ -29,7 +29,7 @@ public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClo
         if (DeviceRefusal(snapshot, deviceId) is { } refusal)
             return (null, refusal);
         var now = clock.Now();
-        var hash = SessionIds.Hash(sid);
+        var hash = sessionHashes.Hash(sid);
         var session = await store.FindSessionAsync(hash, ct);
         if (session is null || session.ExpiresAt <= now.UnixSeconds || session.Player.AppId != appId || session.Player.DeviceId != deviceId)
             return (null, (AnswerStatus.LogInAgain, LogInAgainMessage));

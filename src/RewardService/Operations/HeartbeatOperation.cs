@@ -6,18 +6,24 @@ namespace RewardService.Operations;
 /// <summary>Keeps the session in use and tells the client which data changed since it last fetched it.</summary>
 public sealed class HeartbeatOperation(AccessGate gate) : SessionOperation(gate)
 {
+    // Heartbeats are the most frequent request and their answer is one of eight, so all eight are built once.
+    private static readonly Task<Answer>[] Answers = [.. Enumerable.Range(0, 8).Select(flags => Task.FromResult(JsonAnswer.Success(w =>
+    {
+        // Commissions come with invitations, which this service does not pay yet.
+        w.WriteBoolean("requestClaimCommissionPrize", false);
+        w.WriteBoolean("requestGetNoticeList", (flags & 1) != 0);
+        w.WriteBoolean("requestUpdateEvent", (flags & 2) != 0);
+        w.WriteBoolean("requestRebornScore", (flags & 4) != 0);
+    })))];
+
     public override string Path => "heartbeat.php";
 
     protected override Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var player = request.Player;
-        return Task.FromResult(JsonAnswer.Success(w =>
-        {
-            // Commissions come with invitations, which this service does not pay yet.
-            w.WriteBoolean("requestClaimCommissionPrize", false);
-            w.WriteBoolean("requestGetNoticeList", player.NoticeSeen != request.Rules.NoticeRevision);
-            w.WriteBoolean("requestUpdateEvent", player.TasksStale || player.TasksSeenDay != request.Now.Day);
-            w.WriteBoolean("requestRebornScore", Rebirth.IsDue(request.Rules.Rules.Reborn, player));
-        }));
+        var notices = player.NoticeSeen != request.Rules.NoticeRevision;
+        var tasks = player.TasksStale || player.TasksSeenDay != request.Now.Day;
+        var reborn = Rebirth.IsDue(request.Rules.Rules.Reborn, player);
+        return Answers[(notices ? 1 : 0) | (tasks ? 2 : 0) | (reborn ? 4 : 0)];
     }
 }

@@ -35,7 +35,7 @@ public sealed class OperationTable
     ];
 
     private readonly FrozenDictionary<string, IOperation> absolute;
-    private readonly FrozenDictionary<string, IOperation> underPrefix;
+    private readonly FrozenDictionary<string, IOperation>.AlternateLookup<ReadOnlySpan<char>> underPrefix;
     private readonly PublicAddress address;
 
     public OperationTable(IServiceProvider services, PublicAddress address)
@@ -43,7 +43,8 @@ public sealed class OperationTable
         this.address = address;
         var operations = OperationTypes.Select(t => (IOperation)services.GetRequiredService(t)).ToList();
         absolute = operations.Where(o => o.Path.StartsWith('/')).ToFrozenDictionary(o => o.Path, StringComparer.OrdinalIgnoreCase);
-        underPrefix = operations.Where(o => !o.Path.StartsWith('/')).ToFrozenDictionary(o => o.Path, StringComparer.OrdinalIgnoreCase);
+        underPrefix = operations.Where(o => !o.Path.StartsWith('/')).ToFrozenDictionary(o => o.Path, StringComparer.OrdinalIgnoreCase)
+            .GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
     public static void Register(IServiceCollection services)
@@ -61,7 +62,7 @@ public sealed class OperationTable
             return operation;
         var basePath = address.BasePath;
         return normalised.StartsWith(basePath, StringComparison.OrdinalIgnoreCase)
-            && underPrefix.TryGetValue(normalised[basePath.Length..], out operation) ? operation : null;
+            && underPrefix.TryGetValue(normalised.AsSpan(basePath.Length), out operation) ? operation : null;
     }
 
     private static string CollapseSlashes(string path)

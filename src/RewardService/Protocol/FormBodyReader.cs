@@ -18,11 +18,10 @@ public sealed class FormBodyReader(int maxBodyBytes)
             throw new ProtocolException(415, $"content type must be {FormContentType}");
         if (request.ContentLength > MaxBodyBytes)
             throw new ProtocolException(413, $"body is larger than {MaxBodyBytes} bytes");
-        var body = await ReadBoundedAsync(request.BodyReader, ct);
-        return FindField(body, field) ?? throw ProtocolException.BadRequest($"form field \"{field}\" is missing");
+        return await ReadBoundedAsync(request.BodyReader, field, ct) ?? throw ProtocolException.BadRequest($"form field \"{field}\" is missing");
     }
 
-    private async Task<byte[]> ReadBoundedAsync(PipeReader reader, CancellationToken ct)
+    private async Task<byte[]?> ReadBoundedAsync(PipeReader reader, string field, CancellationToken ct)
     {
         while (true)
         {
@@ -35,9 +34,10 @@ public sealed class FormBodyReader(int maxBodyBytes)
             }
             if (result.IsCompleted)
             {
-                var bytes = buffer.ToArray();
+                // A small body arrives in one segment, which is searched where it lies.
+                var value = FindField(buffer.IsSingleSegment ? buffer.FirstSpan : buffer.ToArray(), field);
                 reader.AdvanceTo(buffer.End);
-                return bytes;
+                return value;
             }
             reader.AdvanceTo(buffer.Start, buffer.End);
         }
@@ -52,7 +52,7 @@ public sealed class FormBodyReader(int maxBodyBytes)
             form = end < 0 ? [] : form[(end + 1)..];
             var equals = pair.IndexOf((byte)'=');
             var key = equals < 0 ? pair : pair[..equals];
-            if (key.Length == field.Length && System.Text.Encoding.ASCII.GetString(key) == field)
+            if (System.Text.Ascii.Equals(key, field))
                 return Unescape(equals < 0 ? [] : pair[(equals + 1)..]);
         }
         return null;

@@ -6,7 +6,7 @@ public interface IRewardStore : IAsyncDisposable
     Task<T> ReadAsync<T>(Func<IStoreReader, T> read, CancellationToken ct = default);
 
     /// <summary>The session and its player as of the latest commit; the hot path of every session request, which implementations may serve from memory.</summary>
-    Task<SessionPlayer?> FindSessionAsync(string sidHash, CancellationToken ct = default);
+    ValueTask<SessionPlayer?> FindSessionAsync(string sidHash, CancellationToken ct = default);
 
     /// <summary>Runs <paramref name="write"/> as one atomic unit; it must not block or await. An exception undoes the unit.</summary>
     Task<T> WriteAsync<T>(Func<IStoreWriter, T> write, CancellationToken ct = default);

@@ -45,10 +45,10 @@ public sealed class SqliteRewardStore : IRewardStore
         return Task.FromResult(readers.Read(read));
     }
 
-    public Task<SessionPlayer?> FindSessionAsync(string sidHash, CancellationToken ct = default)
+    public ValueTask<SessionPlayer?> FindSessionAsync(string sidHash, CancellationToken ct = default)
     {
         ct.ThrowIfCancellationRequested();
-        return Task.FromResult(sessions.Find(sidHash));
+        return ValueTask.FromResult(sessions.Find(sidHash));
     }
 
     public Task<T> WriteAsync<T>(Func<IStoreWriter, T> write, CancellationToken ct = default)
