@@ -54,7 +54,7 @@ public sealed class ProtocolEndpoint(
         await response.Body.WriteAsync(answer.Body, context.RequestAborted);
     }
 
-    private async Task<Answer> DispatchAsync(HttpContext context, string path)
+    private async ValueTask<Answer> DispatchAsync(HttpContext context, string path)
     {
         var request = context.Request;
         var ct = context.RequestAborted;

@@ -8,7 +8,7 @@ public sealed class AuthenticationOperation(IRewardStore store) : IOperation
 {
     public string Path => "queryauthentication.php";
 
-    public async Task<Answer> HandleAsync(RequestBody body, CancellationToken ct)
+    public async ValueTask<Answer> HandleAsync(RequestBody body, CancellationToken ct)
     {
         body.RequiredString("appId");
         var unionId = body.RequiredString("unionId", BindAccountOperation.AccountIdMaxLength);

@@ -11,7 +11,7 @@ public sealed class BindAccountOperation(AccessGate gate, IRewardStore store) : 
 
     public override string Path => "bindweixin.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var body = request.Body;
         var account = new AccountRecord(

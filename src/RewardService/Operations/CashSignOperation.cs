@@ -10,7 +10,7 @@ public sealed class CashSignOperation(AccessGate gate, IRewardStore store) : Ses
 {
     public override string Path => "cashsign.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var signId = request.Body.RequiredInt32("signId");
         var (refusal, tiers, signed) = await store.WriteAsync(w =>

@@ -10,7 +10,7 @@ public sealed class ChangeScoreRecordOperation(AccessGate gate, IRewardStore sto
 {
     public override string Path => "getchangescorerecord.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var rows = await store.ReadAsync(r => r.GetLatestLedger(request.Player.Id, request.Rules.Rules.RecordListLimit), ct);
         return JsonAnswer.Success(w => RecordListMembers.Write(w, rows, (json, row) =>

@@ -13,7 +13,7 @@ public sealed class DiscoveryOperation(RulesHolder rules, PublicAddress address)
 
     public string Path => "/usercenter/getserverlist.php";
 
-    public Task<Answer> HandleAsync(RequestBody body, CancellationToken ct)
+    public ValueTask<Answer> HandleAsync(RequestBody body, CancellationToken ct)
     {
         body.RequiredString("appId");
         var deviceId = body.RequiredString("deviceId");
@@ -21,9 +21,9 @@ public sealed class DiscoveryOperation(RulesHolder rules, PublicAddress address)
         body.RequiredString("channelId");
         body.RequiredString("version");
         if (serviceId != ServiceId)
-            return Task.FromResult(JsonAnswer.Error(AnswerStatus.Refused, $"unknown service \"{serviceId}\""));
+            return ValueTask.FromResult(JsonAnswer.Error(AnswerStatus.Refused, $"unknown service \"{serviceId}\""));
         var snapshot = rules.Current;
-        return Task.FromResult(JsonAnswer.Success(w =>
+        return ValueTask.FromResult(JsonAnswer.Success(w =>
         {
             w.WriteStartArray("serverList");
             w.WriteStartObject();

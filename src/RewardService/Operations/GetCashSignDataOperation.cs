@@ -10,7 +10,7 @@ public sealed class GetCashSignDataOperation(AccessGate gate, IRewardStore store
 {
     public override string Path => "getcashsigndata.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var (tiers, signed, redeemed) = await store.ReadAsync(r =>
         {

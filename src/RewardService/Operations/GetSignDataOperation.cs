@@ -10,7 +10,7 @@ public sealed class GetSignDataOperation(AccessGate gate, IRewardStore store) : 
 {
     public override string Path => "getsigndata.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var slots = await store.ReadAsync(r => SignBook.Slots(r, request.Player.Id, request.Rules, request.Now), ct);
         return JsonAnswer.Success(w => SignListMembers.Write(w, slots));

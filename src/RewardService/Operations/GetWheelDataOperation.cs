@@ -10,7 +10,7 @@ public sealed class GetWheelDataOperation(AccessGate gate, IRewardStore store) :
 {
     public override string Path => "getwheeldata.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var counts = await store.ReadAsync(r => WheelBook.Counts(r, request.Player.Id, request.Now), ct);
         return JsonAnswer.Success(w =>

@@ -7,23 +7,23 @@ namespace RewardService.Operations;
 public sealed class HeartbeatOperation(AccessGate gate) : SessionOperation(gate)
 {
     // Heartbeats are the most frequent request and their answer is one of eight, so all eight are built once.
-    private static readonly Task<Answer>[] Answers = [.. Enumerable.Range(0, 8).Select(flags => Task.FromResult(JsonAnswer.Success(w =>
+    private static readonly Answer[] Answers = [.. Enumerable.Range(0, 8).Select(flags => JsonAnswer.Success(w =>
     {
         // Commissions come with invitations, which this service does not pay yet.
         w.WriteBoolean("requestClaimCommissionPrize", false);
         w.WriteBoolean("requestGetNoticeList", (flags & 1) != 0);
         w.WriteBoolean("requestUpdateEvent", (flags & 2) != 0);
         w.WriteBoolean("requestRebornScore", (flags & 4) != 0);
-    })))];
+    }))];
 
     public override string Path => "heartbeat.php";
 
-    protected override Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var player = request.Player;
         var notices = player.NoticeSeen != request.Rules.NoticeRevision;
         var tasks = player.TasksStale || player.TasksSeenDay != request.Now.Day;
         var reborn = Rebirth.IsDue(request.Rules.Rules.Reborn, player);
-        return Answers[(notices ? 1 : 0) | (tasks ? 2 : 0) | (reborn ? 4 : 0)];
+        return ValueTask.FromResult(Answers[(notices ? 1 : 0) | (tasks ? 2 : 0) | (reborn ? 4 : 0)]);
     }
 }

@@ -8,5 +8,5 @@ public interface IOperation
     /// <summary>The path after the service prefix ("login.php"), or an absolute path ("/usercenter/getserverlist.php").</summary>
     string Path { get; }
 
-    Task<Answer> HandleAsync(RequestBody body, CancellationToken ct);
+    ValueTask<Answer> HandleAsync(RequestBody body, CancellationToken ct);
 }

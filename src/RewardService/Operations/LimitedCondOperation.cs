@@ -7,10 +7,10 @@ public sealed class LimitedCondOperation(AccessGate gate) : SessionOperation(gat
 {
     public override string Path => "getlimitedcond.php";
 
-    protected override Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         request.Body.RequiredString("channel");
         request.Body.RequiredString("campaign");
-        return Task.FromResult(request.Rules.LimitsAnswer);
+        return ValueTask.FromResult(request.Rules.LimitsAnswer);
     }
 }

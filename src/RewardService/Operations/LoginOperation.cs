@@ -14,7 +14,7 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
 
     public string Path => "login.php";
 
-    public async Task<Answer> HandleAsync(RequestBody body, CancellationToken ct)
+    public async ValueTask<Answer> HandleAsync(RequestBody body, CancellationToken ct)
     {
         var appId = body.RequiredText("appId", IdentityMaxLength);
         var deviceId = body.RequiredText("deviceId", IdentityMaxLength);

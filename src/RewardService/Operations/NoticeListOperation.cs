@@ -8,7 +8,7 @@ public sealed class NoticeListOperation(AccessGate gate, IRewardStore store) : S
 {
     public override string Path => "getnoticelist.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var revision = request.Rules.NoticeRevision;
         var player = request.Player;

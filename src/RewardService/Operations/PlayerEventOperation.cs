@@ -11,7 +11,7 @@ public sealed class PlayerEventOperation(AccessGate gate, IRewardStore store) : 
 {
     public override string Path => "event.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var body = request.Body;
         var targetType = body.RequiredInt32("targetType");

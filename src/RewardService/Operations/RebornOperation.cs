@@ -12,7 +12,7 @@ public sealed class RebornOperation(AccessGate gate, IRewardStore store) : Sessi
 
     public override string Path => "rebornscore.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var rules = request.Rules.Rules.Reborn;
         var player = await store.WriteAsync(w =>

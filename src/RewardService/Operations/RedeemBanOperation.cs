@@ -8,12 +8,12 @@ public sealed class RedeemBanOperation(RulesHolder rules) : IOperation
 {
     public string Path => "queryredeemban.php";
 
-    public Task<Answer> HandleAsync(RequestBody body, CancellationToken ct)
+    public ValueTask<Answer> HandleAsync(RequestBody body, CancellationToken ct)
     {
         body.RequiredString("appId");
         var version = body.RequiredString("version");
         var ban = rules.Current.Rules.RedeemBan;
-        return Task.FromResult(JsonAnswer.Success(w =>
+        return ValueTask.FromResult(JsonAnswer.Success(w =>
         {
             w.WriteBoolean("isBan", ban.BannedVersions.Contains(version));
             w.WriteBoolean("isOrganicBan", ban.OrganicBan);

@@ -12,7 +12,7 @@ public sealed class RedeemOperation(AccessGate gate, IRewardStore store) : Sessi
 
     public override string Path => "redeem.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var body = request.Body;
         var cashOut = new CashOutRequest(

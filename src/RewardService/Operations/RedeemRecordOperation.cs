@@ -10,7 +10,7 @@ public sealed class RedeemRecordOperation(AccessGate gate, IRewardStore store, S
 {
     public override string Path => "getredeemrecord.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var rows = await store.ReadAsync(r => r.GetLatestRedemptions(request.Player.Id, request.Rules.Rules.RecordListLimit), ct);
         return JsonAnswer.Success(w => RecordListMembers.Write(w, rows, (json, row) =>

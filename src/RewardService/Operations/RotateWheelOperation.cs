@@ -11,7 +11,7 @@ public sealed class RotateWheelOperation(AccessGate gate, IRewardStore store) : 
 {
     public override string Path => "rotatewheel.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var seccode = request.Body.RequiredInt32("seccode");
         var wheel = request.Rules.Rules.Wheel;

@@ -7,13 +7,13 @@ public abstract class SessionOperation(AccessGate gate) : IOperation
 {
     public abstract string Path { get; }
 
-    public async Task<Answer> HandleAsync(RequestBody body, CancellationToken ct)
+    public async ValueTask<Answer> HandleAsync(RequestBody body, CancellationToken ct)
     {
         var (request, refusal) = await gate.OpenAsync(body, ct);
         return request is null ? Refuse(refusal!.Value.Status, refusal.Value.Message) : await HandleAsync(request, ct);
     }
 
-    protected abstract Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct);
+    protected abstract ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct);
 
     /// <summary>The answer to a refused session; operations with their own result code override it.</summary>
     protected virtual Answer Refuse(int status, string message) => JsonAnswer.Error(status, message);

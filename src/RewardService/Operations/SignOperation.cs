@@ -10,7 +10,7 @@ public sealed class SignOperation(AccessGate gate, IRewardStore store) : Session
 {
     public override string Path => "sign.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var signId = request.Body.RequiredInt32("signId");
         var mode = request.Body.RequiredInt32("mode");

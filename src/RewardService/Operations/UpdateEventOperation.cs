@@ -10,7 +10,7 @@ public sealed class UpdateEventOperation(AccessGate gate, IRewardStore store) : 
 {
     public override string Path => "updateevent.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var day = request.Now.Day;
         var (player, progress) = request.Player.TasksStale || request.Player.TasksSeenDay != day

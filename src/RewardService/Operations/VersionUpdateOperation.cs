@@ -9,12 +9,12 @@ public sealed class VersionUpdateOperation(RulesHolder rules) : IOperation
 {
     public string Path => "queryversionupdate.php";
 
-    public Task<Answer> HandleAsync(RequestBody body, CancellationToken ct)
+    public ValueTask<Answer> HandleAsync(RequestBody body, CancellationToken ct)
     {
         body.RequiredString("appId");
         var version = body.RequiredString("version");
         var update = rules.Current.Rules.VersionUpdate;
-        return Task.FromResult(JsonAnswer.Success(w =>
+        return ValueTask.FromResult(JsonAnswer.Success(w =>
         {
             w.WriteBoolean("isUpdate", VersionText.IsOlder(version, update.LatestVersion));
             w.WriteString("downloadUrl", update.DownloadUrl);

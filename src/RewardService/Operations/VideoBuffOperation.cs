@@ -8,11 +8,11 @@ public sealed class VideoBuffOperation(AccessGate gate) : SessionOperation(gate)
 {
     public override string Path => "getvideobuffdata.php";
 
-    protected override Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var player = request.Player;
         var status = VideoBook.StatusAt(player, request.Now);
-        return Task.FromResult(JsonAnswer.Success(w =>
+        return ValueTask.FromResult(JsonAnswer.Success(w =>
         {
             w.WriteNumber("buffStatus", status);
             w.WriteNumber("beginTime", status == VideoActions.Normal ? 0 : player.BuffBegin);

@@ -10,7 +10,7 @@ public sealed class WatchVideoOperation(AccessGate gate, IRewardStore store) : S
 {
     public override string Path => "watchvideo.php";
 
-    protected override async Task<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var body = request.Body;
         body.RequiredString("videoSrc");
