@@ -9,7 +9,7 @@ var seconds = args.SkipWhile(a => a != "--seconds").Skip(1).Select(int.Parse).Fi
 var playerCount = args.SkipWhile(a => a != "--players").Skip(1).Select(int.Parse).FirstOrDefault(2000);
 // Scenarios take turns round after round and each figure is the median of its rounds, so a busy machine
 // slows the yardstick and the service alike and their ratio stays fair.
-var rounds = args.SkipWhile(a => a != "--rounds").Skip(1).Select(int.Parse).FirstOrDefault(3);
+var rounds = args.SkipWhile(a => a != "--rounds").Skip(1).Select(int.Parse).FirstOrDefault(5);
 int[] connectionCounts = args.SkipWhile(a => a != "--connections").Skip(1).Select(a => a.Split(',').Select(int.Parse).ToArray()).FirstOrDefault([64, 256]);
 // Names a subset of the scenarios to measure, by the start of their names ("writes", "mix"); the yardstick always runs.
 var only = args.SkipWhile(a => a != "--only").Skip(1).Select(a => a.Split(',')).FirstOrDefault([]);
