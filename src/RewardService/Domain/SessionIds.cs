@@ -10,8 +10,9 @@ public static class SessionIds
 
     public static string Hash(string sid)
     {
-        // Runs on every session request, so the bytes stay on the stack; members are at most a few hundred characters.
-        Span<byte> text = stackalloc byte[Encoding.UTF8.GetMaxByteCount(sid.Length)];
+        // Ids of a normal length are hashed without a buffer on the heap.
+        var longest = Encoding.UTF8.GetMaxByteCount(sid.Length);
+        Span<byte> text = longest <= 1024 ? stackalloc byte[1024] : new byte[longest];
         Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
         SHA256.HashData(text[..Encoding.UTF8.GetBytes(sid, text)], hash);
         return Convert.ToHexString(hash);
