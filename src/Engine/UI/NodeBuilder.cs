@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scene;
 
 namespace Engine.UI;
@@ -59,4 +60,16 @@ public static class NodeBuilder
         setup?.Invoke(component);
         return component;
     }
+
+    /// <summary>Adds a label filling the node: its text, size, colour, weight and alignment (centred unless told otherwise).</summary>
+    public static Label AddLabel(this Node n, string text, float size, Color color, FontWeight weight = FontWeight.Regular,
+        TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        n.Add<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = size;
+            l.Color = color;
+            l.Weight = weight;
+            l.Alignment = alignment;
+        });
 }

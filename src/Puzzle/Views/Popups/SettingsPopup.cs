@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Puzzle.Audio;
+using Puzzle.Views.Widgets;
 
 namespace Puzzle.Views.Popups;
 
@@ -31,14 +32,7 @@ public static class SettingsPopup
             i.Color = new Color(234, 238, 248);
             i.RaycastTarget = false;
         });
-        row.Child("Label").Stretch(40, 0, 0, 0).Add<Label>(l =>
-        {
-            l.Text = text;
-            l.FontSize = 52;
-            l.Weight = FontWeight.Bold;
-            l.Color = Theme.Ink;
-            l.Alignment = TextAnchor.MiddleLeft;
-        });
+        row.Child("Label").Stretch(40, 0, 0, 0).Text(text, 52, Theme.Ink, FontWeight.Bold, TextAnchor.MiddleLeft);
         SwitchView.Create(row, "Switch", new Vector2(1, 0.5f), -110, 0, on).Changed += changed;
     }
 }

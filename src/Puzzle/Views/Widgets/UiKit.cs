@@ -43,14 +43,7 @@ public static class UiKit
     }
 
     public static Label Text(this Node node, string text, float size, Color color, FontWeight weight = FontWeight.Bold, TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        node.Add<Label>(l =>
-        {
-            l.Text = text;
-            l.FontSize = size;
-            l.Color = color;
-            l.Weight = weight;
-            l.Alignment = alignment;
-        });
+        node.AddLabel(text, size, color, weight, alignment);
 
     /// <summary>A label filling its parent.</summary>
     public static Label Caption(this Node parent, string text, float size, Color color, FontWeight weight = FontWeight.Bold) =>

@@ -10,14 +10,7 @@ public static class RewardText
     /// <summary>A label filling <paramref name="node"/>, centred unless told otherwise.</summary>
     public static Label On(Node node, string text, float size, Color color, FontWeight weight = FontWeight.Regular,
         TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        node.Add<Label>(l =>
-        {
-            l.Text = text;
-            l.FontSize = size;
-            l.Color = color;
-            l.Weight = weight;
-            l.Alignment = alignment;
-        });
+        node.AddLabel(text, size, color, weight, alignment);
 
     /// <summary>A child label stretched over its parent with insets.</summary>
     public static Label Fill(Node parent, string name, string text, float size, Color color, FontWeight weight = FontWeight.Regular,

@@ -7,17 +7,14 @@ namespace Sdks.Mediation.Overlay;
 /// <summary>Labels of the ad overlay.</summary>
 internal static class OverlayText
 {
+    /// <summary>A label that shrinks to fit: an advertiser's texts come in any length.</summary>
     public static Label On(Node node, string text, float size, Color color, FontWeight weight = FontWeight.Regular,
-        TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        node.Add<Label>(l =>
-        {
-            l.Text = text;
-            l.FontSize = size;
-            l.Color = color;
-            l.Weight = weight;
-            l.Alignment = alignment;
-            l.BestFit = true;
-        });
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = node.AddLabel(text, size, color, weight, alignment);
+        label.BestFit = true;
+        return label;
+    }
 
     public static Image Rounded(Node node, float radius, Color color, Color? gradientTo = null, bool raycast = false) =>
         node.Add<Image>(i =>
