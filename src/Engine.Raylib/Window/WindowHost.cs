@@ -41,12 +41,13 @@ public sealed class WindowHost
             SyncWindowState();
             var start = game.Clock.Elapsed;
             game.Frame();
-            Stats.Add(game.Clock.Elapsed - start);
+            Stats.Add(game.Clock.Elapsed - start, game.Clock.Elapsed);
             input.Collect();
             frames++;
             if (maxFrames is { } last && frames >= last) break;
             pacer.WaitForNextFrame(Poll);
         }
+        Stats.Stop(game.Clock.Elapsed);
         game.NotifyQuit();
     }
 
