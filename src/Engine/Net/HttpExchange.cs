@@ -51,6 +51,10 @@ public sealed class HttpExchange : IDisposable
         Start(url, HttpMethod.Post, () => FormContent(fields), direct, done);
     }
 
+    /// <summary>Posts a JSON text as "application/json" in UTF-8; like every post, it follows no redirect.</summary>
+    public void PostJson(string url, string json, Action<HttpResult> done) =>
+        Start(url, HttpMethod.Post, () => new StringContent(json, System.Text.Encoding.UTF8, "application/json"), direct, done);
+
     /// <summary>Gets an address; with <paramref name="followRedirects"/> false a 3xx answer is a failure.</summary>
     public void Get(string url, Action<HttpResult> done, bool followRedirects = true) =>
         Start(url, HttpMethod.Get, static () => null, followRedirects ? client : direct, done);
