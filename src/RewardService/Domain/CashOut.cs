@@ -26,6 +26,7 @@ public static class CashOut
             return CashOutCodes.Failed;
         if (player.Balance < tier.Score)
             return CashOutCodes.NotEnoughBalance;
+        PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.Redeem, tier.Score));
         PointsBook.Change(w, player, -tier.Score, LedgerTypes.CashOut, tier.Type, now);
         player.RedeemCount++;
         player.TasksStale = true;
