@@ -46,6 +46,13 @@ public static class RulesValidator
             Check(rule.MaxFinishCount > 0, $"payRules {kind}: maxFinishCount must be positive");
             Check(rule.MinExtra <= rule.MaxExtra, $"payRules {kind}: minExtra must not be above maxExtra");
         }
+        Check(rules.Payouts.AutoApproveMaxAmount >= 0 && rules.Payouts.QueueLimit > 0, "payouts: autoApproveMaxAmount must not be negative and queueLimit positive");
+        var invite = rules.Invite;
+        Check(invite.BindPrize >= 0 && invite.ValidLevel >= 0 && invite.ValidActiveDays >= 0, "invite: bindPrize, validLevel and validActiveDays must not be negative");
+        Check(invite.ValidLevel > 0 || invite.ValidActiveDays > 0, "invite: validLevel or validActiveDays must be positive, or no friend could ever be valid");
+        Check(invite.CommissionRate is >= 0 and <= 1, "invite: commissionRate must be between 0 and 1");
+        Check(Uri.TryCreate(invite.ShareLink.Replace("{code}", "X", StringComparison.Ordinal), UriKind.Absolute, out var link) && link.Scheme is "http" or "https",
+            "invite: shareLink must be an http or https address");
         ActivityRulesValidator.Validate(rules, problems);
         if (problems.Count > 0)
             throw new InvalidDataException("invalid rules: " + string.Join("; ", problems));
