@@ -46,6 +46,10 @@ public sealed class HttpExchange : IDisposable
         Start(url, HttpMethod.Post, () => FormContent(fields), done);
     }
 
+    /// <summary>Posts a JSON text as "application/json" in UTF-8.</summary>
+    public void PostJson(string url, string json, Action<HttpResult> done) =>
+        Start(url, HttpMethod.Post, () => new StringContent(json, System.Text.Encoding.UTF8, "application/json"), done);
+
     public void Get(string url, Action<HttpResult> done) => Start(url, HttpMethod.Get, static () => null, done);
 
     public void Dispose()

@@ -19,11 +19,10 @@ public static class CashSignBook
     {
         var cashSign = rules.Rules.CashSign;
         var redeemed = player.RedeemCount == 0 ? new Dictionary<int, int>() : r.CountRedemptionsByTier(player.Id);
+        var sons = InviteBook.CountValid(r, player.Id, rules.Rules.Invite);
         return cashSign.Tiers.Select((tier, index) =>
         {
             var signs = r.GetCounter(player.Id, TierCounterPrefix + tier.SignId, 0);
-            // Invited friends are not counted by the service yet, so none are reported.
-            const int sons = 0;
             var locked = index > 0 && !redeemed.ContainsKey(cashSign.FirstCashOutType + index - 1);
             var status = locked ? Locked : signs >= tier.SignCount && sons >= tier.SonCount ? Met : InProgress;
             return new CashSignTierView(tier, signs, sons, status);

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using RewardService.Operators;
 using RewardService.Rules;
 
 namespace RewardService.Hosting;
@@ -20,6 +21,7 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
         rules = app.Services.GetRequiredService<RulesHolder>();
         DiscoveryAddress = discoveryAddress;
         UrlPrefix = app.Services.GetRequiredService<PublicAddress>().UrlPrefix;
+        Payouts = app.Services.GetRequiredService<PayoutDesk>();
     }
 
     /// <summary>The discovery service's address, e.g. "http://127.0.0.1:54321"; clients append "/usercenter/getserverlist.php".</summary>
@@ -27,6 +29,9 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
 
     /// <summary>The service prefix that discovery hands out, ending in "/".</summary>
     public string UrlPrefix { get; }
+
+    /// <summary>The operators' payout queue and decisions.</summary>
+    public PayoutDesk Payouts { get; }
 
     /// <summary>The rules in force.</summary>
     public RewardRules Rules => rules.Current.Rules;

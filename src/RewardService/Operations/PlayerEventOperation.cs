@@ -24,6 +24,7 @@ public sealed class PlayerEventOperation(AccessGate gate, IRewardStore store) : 
         {
             var p = PlayerUnits.Load(w, request.Player.Id);
             var a = TaskBook.Advance(w, p, request.Rules, request.Now, report);
+            InviteBook.Track(w, p.Id, report, a.Amounts.Sum(), request.Now);
             w.UpdatePlayer(p);
             return (p, a, TierListMembers.RedeemedByTier(w, p));
         }, ct);

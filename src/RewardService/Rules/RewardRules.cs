@@ -49,6 +49,10 @@ public sealed record RewardRules
 
     public WheelRules Wheel { get; init; } = new();
 
+    public PayoutRules Payouts { get; init; } = new();
+
+    public InviteRules Invite { get; init; } = new();
+
     /// <summary>Most rows a record list answers with (the newest).</summary>
     public int RecordListLimit { get; init; } = 50;
 

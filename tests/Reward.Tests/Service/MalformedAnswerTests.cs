@@ -55,7 +55,7 @@ public sealed class MalformedAnswerTests : ClientFixture
         ["limits"] = new("getlimitedcond.php", c => c.SendGetLimitedCondRequest(),
             "{\"result\":\"success\",\"watchBan\":false,\"watchCountLimit\":3,\"watchIntervalLimit\":1,\"adpWatchCountLimit\":[],\"adpWatchIntervalLimit\":[],\"adpList\":[],\"adpList2\":[],\"adpList3\":[]}",
             c => c.IsLimitCond && c.AdsTotalTimesEveryDay == 3),
-        ["video"] = new("watchvideo.php", c => c.SendWatchVideoUrlRequest("p", "n", false), "{\"result\":\"success\",\"action\":0,\"ticket\":9}", c => c.GetTicketCount() == 9),
+        ["video"] = new("watchvideo.php", c => c.SendWatchVideoUrlRequest("p", "n", false, ""), "{\"result\":\"success\",\"action\":0,\"ticket\":9}", c => c.GetTicketCount() == 9),
         ["video buff"] = new("getvideobuffdata.php", c => c.SendGetVideoBuffRequest(true), "{\"result\":\"success\"}", _ => true),
     };
 

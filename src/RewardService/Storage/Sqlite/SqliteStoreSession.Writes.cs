@@ -46,13 +46,6 @@ public sealed partial class SqliteStoreSession
     public void DeleteTaskProgress(int playerId, int taskId) =>
         Execute("DELETE FROM task_progress WHERE player_id = $player AND task_id = $task", ("$player", playerId), ("$task", taskId));
 
-    public void InsertRedemption(RedemptionRecord redemption) => Execute(
-        "INSERT INTO redemptions (player_id, msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at) " +
-        "VALUES ($player, $msg, $tier, $ext, $cents, $points, $way, $union, $open, $result, $at)",
-        ("$player", redemption.PlayerId), ("$msg", redemption.MsgId), ("$tier", redemption.TierType), ("$ext", redemption.ExtType),
-        ("$cents", redemption.AmountCents), ("$points", redemption.Points), ("$way", redemption.Way), ("$union", redemption.UnionId),
-        ("$open", redemption.OpenId), ("$result", redemption.ResultCode), ("$at", redemption.CreatedAt));
-
     public void SaveAccount(AccountRecord account)
     {
         Execute("DELETE FROM accounts WHERE player_id = $player OR union_id = $union", ("$player", account.PlayerId), ("$union", account.UnionId));

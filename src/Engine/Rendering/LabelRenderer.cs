@@ -1,7 +1,8 @@
+using Engine.UI;
 using System.Numerics;
 using Engine.Rendering;
 
-namespace Engine.UI;
+namespace Engine.Rendering;
 
 /// <summary>Emits one text command per styled run per line of a label's layout.</summary>
 internal static class LabelRenderer

@@ -1,9 +1,10 @@
+using Engine.UI;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.Input;
 
 /// <summary>
 /// Delivers the frame's input events: pointer events to the topmost graphic under the pointer,

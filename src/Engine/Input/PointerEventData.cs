@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.Input;
 
 /// <summary>
 /// What a pointer handler is told. An event goes to the first node up the parent chain from the

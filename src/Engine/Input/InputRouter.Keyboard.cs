@@ -1,6 +1,7 @@
 using Engine.Input;
+using Engine.UI;
 
-namespace Engine.UI;
+namespace Engine.Input;
 
 public sealed partial class InputRouter
 {

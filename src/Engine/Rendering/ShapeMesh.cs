@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 
-namespace Engine.UI;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry for shapes the plain draw commands cannot express (sectors, gradient circles,

@@ -1,7 +1,8 @@
+using Engine.UI;
 using System.Numerics;
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.Input;
 
 /// <summary>
 /// Finds the topmost raycast-target graphic under a window point: the one drawn last, skipping

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.Input;
 
 /// <summary>Finds the node an event goes to (the first up the parent chain with a live handler) and delivers it.</summary>
 internal static class EventBubbling

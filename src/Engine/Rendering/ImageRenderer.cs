@@ -1,7 +1,8 @@
+using Engine.UI;
 using System.Numerics;
 using Engine.Rendering;
 
-namespace Engine.UI;
+namespace Engine.Rendering;
 
 /// <summary>Turns an <see cref="Image"/>'s settings into draw commands.</summary>
 internal static class ImageRenderer
