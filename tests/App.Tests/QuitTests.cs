@@ -38,7 +38,7 @@ public sealed class QuitTests
         var logPath = Path.Combine(temp.Path, LogFile.FileName);
         // The login's answer means the reward layer and its buffs are running, so quitting has something to save.
         app.WaitUntil(() => File.Exists(logPath) && ReadShared(logPath).Contains("请求登录红包返回"), StartLimit, "answered login");
-        var before = Truncated(DateTime.Now);
+        var before = Truncated(TimeProvider.System.GetLocalNow().DateTime);
 
         var took = Close(app, way);
 

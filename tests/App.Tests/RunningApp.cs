@@ -50,11 +50,11 @@ public sealed partial class RunningApp : IDisposable
     /// <summary>Waits until <paramref name="condition"/> holds, failing with <paramref name="what"/> after <paramref name="limit"/> or when the app ended.</summary>
     public void WaitUntil(Func<bool> condition, TimeSpan limit, string what)
     {
-        var watch = Stopwatch.StartNew();
+        var start = TimeProvider.System.GetTimestamp();
         while (!condition())
         {
             if (process.HasExited) Assert.Fail($"the app ended (code {process.ExitCode}) before {what}: {Error}");
-            if (watch.Elapsed > limit) Assert.Fail($"no {what} within {limit.TotalSeconds} s");
+            if (TimeProvider.System.GetElapsedTime(start) > limit) Assert.Fail($"no {what} within {limit.TotalSeconds} s");
             Thread.Sleep(20);
         }
     }
@@ -73,13 +73,13 @@ public sealed partial class RunningApp : IDisposable
     /// <summary>Waits for the end, returning how long it took; fails (and kills the app) when it does not end within <paramref name="limit"/>.</summary>
     public TimeSpan WaitForExit(TimeSpan limit)
     {
-        var watch = Stopwatch.StartNew();
+        var start = TimeProvider.System.GetTimestamp();
         if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
             Assert.Fail($"the app did not end within {limit.TotalSeconds} s: {Error}");
         }
-        return watch.Elapsed;
+        return TimeProvider.System.GetElapsedTime(start);
     }
 
     public void Dispose()
