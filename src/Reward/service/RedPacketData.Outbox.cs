@@ -123,8 +123,20 @@ public sealed partial class RedPacketData
             case RewardOutbox.VideoReport:
                 OnWatchVideo(answer);
                 break;
+            case RewardOutbox.SignClaim:
+                OnSign(answer, entry.MembersAnswer.Int("mode"));
+                break;
+            case RewardOutbox.CashSignClaim:
+                OnCashSign(answer);
+                break;
         }
     }
 
-    private static string ReportLogPrefix(string kind) => kind == RewardOutbox.VideoReport ? "观看视频 jsonString:" : "事件:";
+    private static string ReportLogPrefix(string kind) => kind switch
+    {
+        RewardOutbox.VideoReport => "观看视频 jsonString:",
+        RewardOutbox.SignClaim => "请求签到 jsonString:",
+        RewardOutbox.CashSignClaim => "请求现金签到 jsonString:",
+        _ => "事件:",
+    };
 }

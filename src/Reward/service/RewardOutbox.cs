@@ -4,7 +4,7 @@ using Reward.State;
 namespace Reward.Service;
 
 /// <summary>
-/// The reports of earned rewards (player events, video reports) that the service has not yet
+/// The reports of earned rewards (player events, video reports, sign-in claims) that the service has not yet
 /// answered definitely. Each is written to the store, and the store to disk, before it is sent,
 /// and taken out only when a definite answer arrives, so a report outlives an outage, a time-out
 /// and a restart of the game; its request id lets the service pay it once however often it comes.
@@ -13,6 +13,8 @@ public sealed class RewardOutbox
 {
     public const string PlayerEvent = "event";
     public const string VideoReport = "video";
+    public const string SignClaim = "sign";
+    public const string CashSignClaim = "cashSign";
 
     /// <summary>Most reports kept; past it the oldest goes, so the store stays small.</summary>
     public const int MaxEntries = 200;
