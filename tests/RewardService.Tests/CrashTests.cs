@@ -1,7 +1,4 @@
-using System.Diagnostics;
-using System.Net;
 using System.Net.Http;
-using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using RewardService.Hosting;
@@ -9,7 +6,7 @@ using RewardService.Tests.Support;
 
 namespace RewardService.Tests;
 
-/// <summary>The standalone program killed while it commits: every answered change survives and the books still balance.</summary>
+/// <summary>The standalone program: where it keeps its database, and killed while it commits, every answered change survives and the books still balance.</summary>
 public sealed class CrashTests : IDisposable
 {
     private static readonly HttpClient Http = new(new SocketsHttpHandler { MaxConnectionsPerServer = 64 });
@@ -21,24 +18,26 @@ public sealed class CrashTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
+    public async Task Without_a_database_setting_the_file_goes_to_the_data_folder_not_the_current_one()
+    {
+        var data = Path.Combine(folder, "data");
+        var current = Path.Combine(folder, "current");
+        Directory.CreateDirectory(current);
+        using (var service = await StandaloneProcess.StartAsync(Http, [], new Dictionary<string, string> { ["XDG_DATA_HOME"] = data }, current))
+        {
+        }
+        Assert.True(File.Exists(Path.Combine(data, "WordBlocks", "rewardservice.db")));
+        Assert.Empty(Directory.GetFiles(current));
+    }
+
+    [Fact]
     public async Task A_kill_during_writes_loses_no_answered_change()
     {
         var database = Path.Combine(folder, "crash.db");
         var rules = Path.Combine(folder, "rules.json");
-        await File.WriteAllTextAsync(rules, """{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": 100000, "target": { "targetId": 2010 } } ] }""");
-        var port = FreePort();
-        using var service = Process.Start(new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { typeof(ProtocolEndpoint).Assembly.Location, "--urls", $"http://127.0.0.1:{port}", "--database", database, "--config", rules },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        service.OutputDataReceived += (_, _) => { };
-        service.ErrorDataReceived += (_, _) => { };
-        service.BeginOutputReadLine();
-        service.BeginErrorReadLine();
-        var prefix = $"http://127.0.0.1:{port}/";
-        await WaitUntilHealthyAsync(prefix);
+        await File.WriteAllTextAsync(rules, """{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": 100000, "target": { "targetId": 2010 } } ], "payRules": { "event.2010": { "dailyCount": 0, "minIntervalSeconds": 0, "dailyAmount": 0 } } }""");
+        using var service = await StandaloneProcess.StartAsync(Http, ["--database", database, "--config", rules]);
+        var prefix = service.Prefix;
         var client = new WireClient(Http);
         var login = await client.PostAsync(prefix + "login.php", new JsonObject { ["appId"] = "a", ["deviceId"] = "crash", ["version"] = "1.0" });
         var session = new JsonObject { ["appId"] = "a", ["deviceId"] = "crash", ["sid"] = login.Text("sid"), ["targetType"] = 100, ["targetId"] = 2010, ["targetExtra"] = 0, ["finishCount"] = 1 };
@@ -63,9 +62,9 @@ public sealed class CrashTests : IDisposable
             }
         }).ToList();
         await enough.Task;
-        service.Kill(entireProcessTree: true);
+        service.Process.Kill(entireProcessTree: true);
         await Task.WhenAll(requests);
-        await service.WaitForExitAsync();
+        await service.Process.WaitForExitAsync();
 
         List<WireAnswer> survivors;
         lock (answered)
@@ -89,31 +88,5 @@ public sealed class CrashTests : IDisposable
         Assert.Equal(ledger.Count, player.GetInt64(1));
         var byMsgId = ledger.ToDictionary(r => r.MsgId, r => r.BalanceAfter);
         Assert.All(survivors, a => Assert.Equal(a.Int("score"), byMsgId[a.Int("msgId")]));
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
-
-    private static async Task WaitUntilHealthyAsync(string prefix)
-    {
-        // Waits for a child process to start listening; the bound only guards against a hung start.
-        for (var attempt = 0; attempt < 300; attempt++)
-        {
-            try
-            {
-                using var response = await Http.GetAsync(prefix + "health");
-                if (response.IsSuccessStatusCode)
-                    return;
-            }
-            catch (HttpRequestException)
-            {
-            }
-            await Task.Delay(50);
-        }
-        throw new TimeoutException("the service did not start");
     }
 }

@@ -2,7 +2,9 @@ using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using RewardService.Operators;
 using RewardService.Rules;
 
 namespace RewardService.Hosting;
@@ -19,6 +21,7 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
         rules = app.Services.GetRequiredService<RulesHolder>();
         DiscoveryAddress = discoveryAddress;
         UrlPrefix = app.Services.GetRequiredService<PublicAddress>().UrlPrefix;
+        Payouts = app.Services.GetRequiredService<PayoutDesk>();
     }
 
     /// <summary>The discovery service's address, e.g. "http://127.0.0.1:54321"; clients append "/usercenter/getserverlist.php".</summary>
@@ -26,6 +29,9 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
 
     /// <summary>The service prefix that discovery hands out, ending in "/".</summary>
     public string UrlPrefix { get; }
+
+    /// <summary>The operators' payout queue and decisions.</summary>
+    public PayoutDesk Payouts { get; }
 
     /// <summary>The rules in force.</summary>
     public RewardRules Rules => rules.Current.Rules;
@@ -40,8 +46,13 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
         if (options.ConfigureLogging is { } configure)
             configure(builder.Logging);
         else
-            builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
+            builder.Logging.AddSimpleConsole(console =>
+            {
+                console.TimestampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z' ";
+                console.UseUtcTimestamp = true;
+            }).SetMinimumLevel(LogLevel.Warning);
         builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
         var settings = new ServiceSettings
         {
             DatabasePath = options.DatabasePath,

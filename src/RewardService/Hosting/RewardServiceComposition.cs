@@ -5,6 +5,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using RewardService.Domain;
 using RewardService.Operations;
+using RewardService.Operators;
 using RewardService.Protocol;
 using RewardService.Rules;
 using RewardService.Storage;
@@ -33,6 +34,7 @@ public static class RewardServiceComposition
         services.AddSingleton<IRewardStore>(sp =>
             SqliteRewardStore.Open(settings.DatabasePath, time, sp.GetRequiredService<ILoggerFactory>().CreateLogger<SqliteRewardStore>()));
         services.AddSingleton<AccessGate>();
+        services.AddSingleton<PayoutDesk>();
         OperationTable.Register(services);
         services.AddSingleton<ProtocolEndpoint>();
     }

@@ -6,8 +6,8 @@ public sealed class ServiceSettings
     public const string SectionName = "RewardService";
     public const string DefaultPassPhrase = "mokrel_quastine";
 
-    /// <summary>The SQLite database file.</summary>
-    public string DatabasePath { get; set; } = "rewardservice.db";
+    /// <summary>The SQLite database file; by default "rewardservice.db" in the data folder, never the current one.</summary>
+    public string DatabasePath { get; set; } = DefaultDatabasePath();
 
     /// <summary>The rules file; the built-in rules when empty.</summary>
     public string ConfigurationPath { get; set; } = "";
@@ -22,4 +22,8 @@ public sealed class ServiceSettings
 
     /// <summary>Serves "/bare.php", a form post that is read and answered without any rule, as a yardstick for load tests.</summary>
     public bool BareEndpoint { get; set; }
+
+    /// <summary>$XDG_DATA_HOME/WordBlocks/rewardservice.db (else ~/.local/share/…), the game's data folder.</summary>
+    public static string DefaultDatabasePath() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "WordBlocks", "rewardservice.db");
 }

@@ -21,8 +21,18 @@ public interface IStoreWriter : IStoreReader
 
     void InsertRedemption(RedemptionRecord redemption);
 
+    /// <summary>Stores a cash-out's payout state and decision members.</summary>
+    void UpdateRedemption(RedemptionRecord redemption);
+
+    /// <summary>Inserts or replaces the player's invitation row.</summary>
+    void SaveInvite(InviteRecord invite);
+
+    void SaveCommissionMark(CommissionMark mark);
+
     /// <summary>Binds the account, replacing any account the player had before.</summary>
     void SaveAccount(AccountRecord account);
 
     void SetCounter(int playerId, string name, int day, int value);
+
+    void SavePayTally(PayTally tally);
 }

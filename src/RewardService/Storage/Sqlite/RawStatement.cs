@@ -62,6 +62,8 @@ internal sealed class RawStatement : IDisposable
 
     public string GetString(int column) => raw.sqlite3_column_text(statement, column).utf8_to_string() ?? "";
 
+    public bool IsNull(int column) => raw.sqlite3_column_type(statement, column) == raw.SQLITE_NULL;
+
     public void Dispose() => statement.Dispose();
 
     private void Check(int code)

@@ -2,16 +2,24 @@ using Microsoft.Data.Sqlite;
 
 namespace RewardService.Storage.Sqlite;
 
-/// <summary>Brings a database to the newest schema, one transaction per migration.</summary>
+/// <summary>
+/// Brings a database to the newest schema, one transaction per migration. Every migration not yet recorded runs,
+/// so one numbered below a migration already applied (work landed in another order) is not skipped.
+/// </summary>
 public static class SqliteMigrator
 {
     public static void Migrate(SqliteConnection connection, long now)
     {
         Execute(connection, null, "CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER NOT NULL PRIMARY KEY, applied_at BIGINT NOT NULL)");
         using var current = connection.CreateCommand();
-        current.CommandText = "SELECT COALESCE(MAX(version), 0) FROM schema_migrations";
-        var applied = Convert.ToInt32(current.ExecuteScalar());
-        foreach (var (version, sql) in MigrationScripts.All().Where(m => m.Version > applied))
+        current.CommandText = "SELECT version FROM schema_migrations";
+        var applied = new HashSet<int>();
+        using (var reader = current.ExecuteReader())
+        {
+            while (reader.Read())
+                applied.Add(reader.GetInt32(0));
+        }
+        foreach (var (version, sql) in MigrationScripts.All().Where(m => !applied.Contains(m.Version)))
         {
             using var transaction = connection.BeginTransaction();
             Execute(connection, transaction, sql);

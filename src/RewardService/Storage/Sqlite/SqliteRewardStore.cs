@@ -10,11 +10,11 @@ public sealed class SqliteRewardStore : IRewardStore
     private readonly SqliteReaderPool readers;
     private readonly SessionCache sessions;
 
-    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, ILogger logger)
+    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, TimeProvider time, ILogger logger)
     {
         readers = new SqliteReaderPool(connectionString);
         sessions = new SessionCache(readers);
-        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, logger), logger);
+        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, time, logger), logger);
     }
 
     /// <summary>Opens (creating when needed) and migrates the database at <paramref name="path"/>.</summary>
@@ -36,7 +36,7 @@ public sealed class SqliteRewardStore : IRewardStore
         // every write waiting behind it; this rarely, it reaches under one in a hundred answers even at full load.
         session.Execute("PRAGMA wal_autocheckpoint = 100000");
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
-        return new SqliteRewardStore(session, connectionString, logger);
+        return new SqliteRewardStore(session, connectionString, time, logger);
     }
 
     public Task<T> ReadAsync<T>(Func<IStoreReader, T> read, CancellationToken ct = default)
