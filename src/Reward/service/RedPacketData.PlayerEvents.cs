@@ -2,32 +2,37 @@ namespace Reward.Service;
 
 public sealed partial class RedPacketData
 {
-    /// <summary>Reports a player event through the client, when there is one; an event that pays for a video names its view.</summary>
-    public static void SendPlayerEvent(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "") =>
-        Instance?.SendPlayerEventRequest(targetType, finshCountID, targetExtra, finishCount, videoViewId);
+    /// <summary>
+    /// Reports a player event through the client, when there is one; an event that pays for a video
+    /// names its view. <paramref name="paid"/> hears the points a successful answer added (-1 for none).
+    /// </summary>
+    public static void SendPlayerEvent(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "", Action<int>? paid = null) =>
+        Instance?.SendPlayerEventRequest(targetType, finshCountID, targetExtra, finishCount, videoViewId, paid);
 
     public void SendLoginEvent() => SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)FinshCountID.LOGIN_COUNT, 0, 1);
 
     public void RefreshJifeng() => SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)FinshCountID.ROTATE_WHEEL_COUNT, 0, 1);
 
-    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "")
+    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "", Action<int>? paid = null)
     {
         if (BanSendHttp()) return;
         var body = SessionBody().Add("targetType", targetType).Add("targetId", finshCountID)
             .Add("targetExtra", targetExtra).Add("finishCount", finishCount);
         if (videoViewId.Length > 0) body.Add("videoViewId", videoViewId);
         var json = body.ToString();
-        Send(UrlConfig.Event, json, "事件:", SuccessOrRelogin(answer => OnPlayerEvent(answer, targetType, finshCountID)));
+        Send(UrlConfig.Event, json, "事件:", SuccessOrRelogin(answer => OnPlayerEvent(answer, targetType, finshCountID, paid)));
     }
 
-    private void OnPlayerEvent(ServiceAnswer answer, int targetType, int finshCountID)
+    private void OnPlayerEvent(ServiceAnswer answer, int targetType, int finshCountID, Action<int>? paid)
     {
         var counting = targetType == (int)TargetType.FINISH_COUNT;
+        var added = -1;
         if (counting && finshCountID == (int)FinshCountID.LOGIN_COUNT) SetScore(answer);
-        else UpdateScore(answer, counting && finshCountID != (int)FinshCountID.GET_CROSSBASEREWARD_COUNT);
+        else added = UpdateScore(answer, counting && finshCountID != (int)FinshCountID.GET_CROSSBASEREWARD_COUNT);
         if (answer.IsArray("redpacketList")) SetRedpacketData(answer.Objects("redpacketList"));
         if (answer.IsArray("taskList")) ReplaceTaskList(answer);
         if (answer.Has("ticket")) _intPlayerTicket = answer.Int("ticket", _intPlayerTicket);
         if (answer.IsArray("changeTicketList")) UpdateTicket(answer.Ints("changeTicketList"));
+        paid?.Invoke(added);
     }
 }

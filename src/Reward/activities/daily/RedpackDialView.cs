@@ -79,7 +79,7 @@ public sealed class RedpackDialView : Component
         var daily = WheelData._dailyRotateCount;
         if (max > 0 && daily >= max)
         {
-            CommonWindowManager.Instance?.OpenWindow(WindowEnums.SimpleTip, "", "No more times today!", "Got it", null);
+            CommonWindowManager.Instance?.OpenWindow(WindowEnums.SimpleTip, "Tips", "No more times today!", "Got it", null);
             return;
         }
         if (daily > 0 && daily % 4 == 0)
@@ -132,7 +132,7 @@ public sealed class RedpackDialView : Component
         ViewContoller.instance?.StopLoading();
         _bIsWheel = false;
         UpdateText();
-        CommonWindowManager.Instance?.OpenWindow(WindowEnums.SimpleTip, "", reason.Length > 0 ? reason : WheelData.NoAnswerText, "Got it", null);
+        CommonWindowManager.Instance?.OpenWindow(WindowEnums.SimpleTip, "Tips", reason.Length > 0 ? reason : WheelData.NoAnswerText, "Got it", null);
     }
 
     public void RunDial(int index)
