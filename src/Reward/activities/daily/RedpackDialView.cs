@@ -233,4 +233,7 @@ public sealed class RedpackDialView : Component
         // The window's own cancel button is the way out.
         windows.SetCloseActive(false);
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Instance = null;
 }

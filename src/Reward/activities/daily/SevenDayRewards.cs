@@ -61,4 +61,7 @@ public static class SevenDayRewards
 
     private static RedPacketTaskModel? TaskOf(int eventId) => RedPacketData.Instance?.taskLisk.FirstOrDefault(t =>
         t.target.targetType == (int)RedPacketData.TargetType.FINISH_COUNT && t.target.targetId == eventId);
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Game = null;
 }
