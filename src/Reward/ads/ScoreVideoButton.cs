@@ -58,13 +58,20 @@ public sealed class ScoreVideoButton : Component
     /// <summary>The video earned its reward: report it with its view, take the offer away, and show what the service pays.</summary>
     public void OnRewardedAdCompleted()
     {
-        RedPacketData.SendPlayerEvent(EventTargetType, EventId, 0, 1, AdsManager.videoViewId, ShowPaid);
+        if (RedPacketData.Instance is { } client)
+        {
+            // Once per client: the answer may come after this button is gone.
+            client.PlayerEventPaid -= ShowPaid;
+            client.PlayerEventPaid += ShowPaid;
+            client.SendPlayerEventRequest(EventTargetType, EventId, 0, 1, AdsManager.videoViewId);
+        }
         Node.SetActive(false);
     }
 
-    private static void ShowPaid(int points)
+    private static void ShowPaid(int eventId, int points)
     {
-        if (points > 0) ViewContoller.instance?.CreateView(ENUM_VIEWS.GainScore, new Dictionary<string, object> { ["score"] = points });
+        if (eventId == EventId && points > 0)
+            ViewContoller.instance?.CreateView(ENUM_VIEWS.GainScore, new Dictionary<string, object> { ["score"] = points });
     }
 
     private void OnClick()

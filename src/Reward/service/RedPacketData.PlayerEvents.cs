@@ -2,28 +2,27 @@ namespace Reward.Service;
 
 public sealed partial class RedPacketData
 {
-    /// <summary>
-    /// Reports a player event through the client, when there is one; an event that pays for a video
-    /// names its view. <paramref name="paid"/> hears the points a successful answer added (-1 for none).
-    /// </summary>
-    public static void SendPlayerEvent(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "", Action<int>? paid = null) =>
-        Instance?.SendPlayerEventRequest(targetType, finshCountID, targetExtra, finishCount, videoViewId, paid);
+    /// <summary>A player event was answered with success: its target id and the points the answer added (-1 for none).</summary>
+    public event Action<int, int>? PlayerEventPaid;
+
+    /// <summary>Reports a player event through the client, when there is one; an event that pays for a video names its view.</summary>
+    public static void SendPlayerEvent(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "") =>
+        Instance?.SendPlayerEventRequest(targetType, finshCountID, targetExtra, finishCount, videoViewId);
 
     public void SendLoginEvent() => SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)FinshCountID.LOGIN_COUNT, 0, 1);
 
     public void RefreshJifeng() => SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)FinshCountID.ROTATE_WHEEL_COUNT, 0, 1);
 
-    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "", Action<int>? paid = null)
+    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "")
     {
         if (BanSendHttp()) return;
-        var body = SessionBody().Add("targetType", targetType).Add("targetId", finshCountID)
+        var members = new JsonBody().Add("targetType", targetType).Add("targetId", finshCountID)
             .Add("targetExtra", targetExtra).Add("finishCount", finishCount);
-        if (videoViewId.Length > 0) body.Add("videoViewId", videoViewId);
-        var json = body.ToString();
-        Send(UrlConfig.Event, json, "事件:", SuccessOrRelogin(answer => OnPlayerEvent(answer, targetType, finshCountID, paid)));
+        if (videoViewId.Length > 0) members.Add("videoViewId", videoViewId);
+        SendReward(RewardOutbox.PlayerEvent, UrlConfig.Event, members);
     }
 
-    private void OnPlayerEvent(ServiceAnswer answer, int targetType, int finshCountID, Action<int>? paid)
+    private void OnPlayerEvent(ServiceAnswer answer, int targetType, int finshCountID)
     {
         var counting = targetType == (int)TargetType.FINISH_COUNT;
         var added = -1;
@@ -33,6 +32,6 @@ public sealed partial class RedPacketData
         if (answer.IsArray("taskList")) ReplaceTaskList(answer);
         if (answer.Has("ticket")) _intPlayerTicket = answer.Int("ticket", _intPlayerTicket);
         if (answer.IsArray("changeTicketList")) UpdateTicket(answer.Ints("changeTicketList"));
-        paid?.Invoke(added);
+        PlayerEventPaid?.Invoke(finshCountID, added);
     }
 }
