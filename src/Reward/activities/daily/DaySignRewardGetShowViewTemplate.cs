@@ -16,8 +16,8 @@ public static class DaySignRewardGetShowViewTemplate
         {
             labTitle = modal.Title,
             iconCoin = Badge(panel, "IconCoin", RewardLook.Gold, RewardLook.GoldDeep, "$"),
-            iconMagic = Badge(panel, "IconMagic", RewardLook.Gold, RewardLook.GoldDeep, "宝"),
-            iconDiamond = Badge(panel, "IconDiamond", RewardLook.GoldPale, RewardLook.Gold, "钻"),
+            iconMagic = Badge(panel, "IconMagic", RewardLook.Gold, RewardLook.GoldDeep, RewardIcons.MagicBox),
+            iconDiamond = Badge(panel, "IconDiamond", RewardLook.GoldPale, RewardLook.Gold, RewardIcons.Diamond),
             iconRedpack = Badge(panel, "IconRedpack", RewardLook.Red, RewardLook.RedDeep, "¥"),
         };
         view.iconMoneyPage = RewardText.On(panel.Child("IconMoneyPage").Size(200, 70).Pos(120, 40), "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold).Node;

@@ -39,8 +39,8 @@ public static class SevenDayBadge
         if (glyph == null) return;
         glyph.Text = kind switch
         {
-            ResKey.Diamond => "钻",
-            ResKey.Box => "宝",
+            ResKey.Diamond => RewardIcons.Diamond,
+            ResKey.Box => RewardIcons.MagicBox,
             ResKey.Redpack or ResKey.MoneyPage => "¥",
             _ => "$",
         };

@@ -20,7 +20,7 @@ public static class ShowAdNewTemplate
         down.AtBottom(0, 50);
         var downLabel = RewardText.On(down, "", RewardLook.SmallSize, RewardLook.InkSoft);
         downLabel.RaycastTarget = true;
-        var decline = down.Add<Button>();
+        var decline = down.Add<Button>(b => b.IsCancel = true);
         modal.Root.AddComponent(new ShowAdd
         {
             labTitle = modal.Title,

@@ -28,7 +28,7 @@ public static class RewardButtons
             i.OutlineWidth = 5f;
         });
         RewardText.Fill(node, "Cross", "×", 80f, RewardLook.Gold, FontWeight.Bold);
-        return node.Add<Button>();
+        return node.Add<Button>(b => b.IsCancel = true);
     }
 
     /// <summary>The label of a button made by this class.</summary>
