@@ -18,7 +18,7 @@ public static class DaySignRewardGetShowViewTemplate
             iconCoin = Badge(panel, "IconCoin", RewardLook.Gold, RewardLook.GoldDeep, "$"),
             iconMagic = Badge(panel, "IconMagic", RewardLook.Gold, RewardLook.GoldDeep, RewardIcons.MagicBox),
             iconDiamond = Badge(panel, "IconDiamond", RewardLook.GoldPale, RewardLook.Gold, RewardIcons.Diamond),
-            iconRedpack = Badge(panel, "IconRedpack", RewardLook.Red, RewardLook.RedDeep, "¥"),
+            iconRedpack = Badge(panel, "IconRedpack", RewardLook.Red, RewardLook.RedDeep, "$"),
         };
         view.iconMoneyPage = RewardText.On(panel.Child("IconMoneyPage").Size(200, 70).Pos(120, 40), "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold).Node;
         view.labFirst = RewardText.On(panel.Child("LabFirst").Size(760, 90).Pos(0, -110), "", RewardLook.TitleSize, RewardLook.RedDeep, FontWeight.Bold);

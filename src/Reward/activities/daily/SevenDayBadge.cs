@@ -41,7 +41,7 @@ public static class SevenDayBadge
         {
             ResKey.Diamond => RewardIcons.Diamond,
             ResKey.Box => RewardIcons.MagicBox,
-            ResKey.Redpack or ResKey.MoneyPage => "¥",
+            ResKey.Redpack or ResKey.MoneyPage => "$",
             _ => "$",
         };
         glyph.Color = red ? RewardLook.Gold : RewardLook.RedDeep;

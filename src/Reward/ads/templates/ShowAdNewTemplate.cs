@@ -11,7 +11,7 @@ public static class ShowAdNewTemplate
     public static Node Build()
     {
         var modal = RewardModal.Build("ShowAdNew", 860, 1060);
-        RedPacketArt.Build(modal.Panel, "Packet", 260, "¥").Pos(0, 150);
+        RedPacketArt.Build(modal.Panel, "Packet", 260, "$").Pos(0, 150);
         var tip = RewardText.On(modal.Panel.Child("Tip").Stretch(50, 380, 50, 570), "", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold);
         var watch = RewardButtons.Primary(modal.Panel, "WatchBtn", "", 640, 130);
         watch.Node.AtBottom(0, 160);

@@ -114,6 +114,8 @@ public static class ButtonRedPacketTemplate
         var sign = Offer("Sign", RewardIcons.SignIn, ENUM_VIEWS.DaySignedView, bar.ShowSignView, -OfferInset, 805);
         bar.signTip = HubArt.Badge(sign, "SignTip");
         RewardText.Fill(bar.signTip, "Done", RewardIcons.Check, 22f, Color.White, FontWeight.Bold);
+        // Hidden until the sign-in state is known, so it never flashes up at start.
+        bar.signTip.SetActive(false);
         Offer("ProfitAssistant", RewardIcons.Assistant, ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, -OfferInset, 675);
         Offer("Compound", RewardIcons.Compound, ENUM_VIEWS.ProfitCompound, bar.CompoundClick, -OfferInset, 545);
         bar.levelRed = Offer("LevelRed", RewardIcons.LevelPrize, ENUM_VIEWS.LevelRedpack, bar.ShowLevelRed, -OfferInset, 415);
