@@ -113,7 +113,7 @@ public static class ButtonRedPacketTemplate
         bar.redImg = Offer("RedImg", RewardIcons.RedPacket, ENUM_VIEWS.RandRedpack, bar.ShowRandRedpack, -OfferInset, 935);
         var sign = Offer("Sign", RewardIcons.SignIn, ENUM_VIEWS.DaySignedView, bar.ShowSignView, -OfferInset, 805);
         bar.signTip = HubArt.Badge(sign, "SignTip");
-        RewardText.Fill(bar.signTip, "Done", RewardIcons.Check, 22f, Color.White, FontWeight.Bold);
+        RewardText.Fill(bar.signTip, "Done", RewardIcons.Check, Label.LegibleFontSize, Color.White, FontWeight.Bold);
         // Hidden until the sign-in state is known, so it never flashes up at start.
         bar.signTip.SetActive(false);
         Offer("ProfitAssistant", RewardIcons.Assistant, ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, -OfferInset, 675);
