@@ -9,13 +9,7 @@ public sealed class SignPanelTests : IDisposable
 {
     private readonly HubFixture hub = new();
 
-    public SignPanelTests() => SignData.Reset();
-
-    public void Dispose()
-    {
-        SignData.Reset();
-        hub.Dispose();
-    }
+    public void Dispose() => hub.Dispose();
 
     private UISignItem Item(SignModule slot)
     {
