@@ -8,6 +8,7 @@ namespace RewardService.Hosting;
 /// <summary>
 /// Deletes the per-day rows of past service days, at start and then every interval of the service's clock. The rules
 /// read only today's rows and the lasting ones (day 0); the ledger and the cash-outs, the records, are never touched.
+/// Request answers and verified video views older than their keeping time go in the same pass.
 /// Rows go in small write units, so requests queued behind a large first pass wait for one unit at most.
 /// </summary>
 public sealed class DayPruner : BackgroundService
@@ -34,10 +35,17 @@ public sealed class DayPruner : BackgroundService
         this.logger = logger;
     }
 
-    /// <summary>Deletes every row of the days before the kept ones; returns how many went.</summary>
+    /// <summary>Deletes every row of the days before the kept ones, and request answers and video views past their time; returns how many day rows went.</summary>
     public async Task<int> PruneAsync(CancellationToken ct)
     {
-        var firstKept = ServiceInstant.DayNumber(clock.Now().Local.Date.AddDays(-settings.PastDaysKept));
+        var now = clock.Now();
+        var firstKept = ServiceInstant.DayNumber(now.Local.Date.AddDays(-settings.PastDaysKept));
+        // Paying requests forget old answers now and then too; an idle service forgets them here.
+        await store.WriteAsync(w =>
+        {
+            w.ForgetBefore(now.UnixSeconds - RequestReplay.KeptSeconds);
+            return 0;
+        }, ct);
         var total = 0;
         int deleted;
         do

@@ -42,4 +42,14 @@ public interface IStoreWriter : IStoreReader
     /// Returns how many rows went, so a caller deletes in small units until fewer than the limit go.
     /// </summary>
     int DeletePastDays(int firstKeptDay, int limit);
+
+    void InsertRequestAnswer(StoredAnswer answer);
+
+    void SaveDeviceSecretHash(int playerId, string secretHash, long issuedAt);
+
+    /// <summary>Inserts the view, or stores its counted and used marks.</summary>
+    void SaveVideoView(VideoView view);
+
+    /// <summary>Forgets request answers and video views made before <paramref name="unixSeconds"/>.</summary>
+    void ForgetBefore(long unixSeconds);
 }
