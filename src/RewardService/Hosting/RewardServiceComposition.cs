@@ -41,6 +41,7 @@ public static class RewardServiceComposition
         if (settings.RateLimits.Enabled)
             AddLoginLimit(services, settings.RateLimits.LoginsPerMinute);
         services.AddSingleton<AccessGate>();
+        services.AddHostedService<DayPruner>();
         services.AddSingleton<PayoutDesk>();
         OperationTable.Register(services);
         services.AddSingleton<ProtocolEndpoint>();
