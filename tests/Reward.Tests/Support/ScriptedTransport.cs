@@ -8,7 +8,8 @@ namespace Reward.Tests.Support;
 /// <summary>
 /// Answers the client's exchanges from a script, one frame later on the main thread like the real
 /// exchange. Answers are queued per endpoint path; an endpoint without a queued answer gets
-/// <see cref="DefaultAnswer"/>. A null answer is a transport failure; <see cref="Never"/> is no answer.
+/// <see cref="DefaultAnswer"/>. A null answer is a transport failure; <see cref="Never"/> is no answer;
+/// an answer made by <see cref="Status"/> comes with that HTTP status.
 /// </summary>
 public sealed class ScriptedTransport(Game game, string passPhrase) : IHttpTransport
 {
@@ -18,7 +19,12 @@ public sealed class ScriptedTransport(Game game, string passPhrase) : IHttpTrans
     private readonly Dictionary<string, Queue<string?>> script = new();
     private readonly List<SentRequest> sent = new();
 
+    private const string StatusMark = "\u0000status ";
+
     public string? DefaultAnswer { get; set; } = "{\"result\":\"success\"}";
+
+    /// <summary>An answer with an HTTP status other than 200.</summary>
+    public static string Status(int status, string body = "") => StatusMark + status + " " + body;
 
     public IReadOnlyList<SentRequest> Sent => sent;
 
@@ -40,13 +46,21 @@ public sealed class ScriptedTransport(Game game, string passPhrase) : IHttpTrans
 
     public void Get(string url, Action<HttpResult> done) => Record(url, "", [], done);
 
+    private static HttpResult WithStatus(string statusAndBody)
+    {
+        var space = statusAndBody.IndexOf(' ');
+        return new HttpResult(int.Parse(statusAndBody[..space], System.Globalization.CultureInfo.InvariantCulture), Encoding.UTF8.GetBytes(statusAndBody[(space + 1)..]));
+    }
+
     private void Record(string url, string body, IReadOnlyList<KeyValuePair<string, object>> form, Action<HttpResult> done)
     {
         var request = new SentRequest(url, body, form);
         sent.Add(request);
         var answer = script.TryGetValue(request.Endpoint, out var queue) && queue.Count > 0 ? queue.Dequeue() : DefaultAnswer;
         if (answer == Never) return;
-        var result = answer == null ? new HttpResult(0, null, "connection refused") : new HttpResult(200, Encoding.UTF8.GetBytes(answer));
+        var result = answer == null ? new HttpResult(0, null, "connection refused")
+            : answer.StartsWith(StatusMark, StringComparison.Ordinal) ? WithStatus(answer[StatusMark.Length..])
+            : new HttpResult(200, Encoding.UTF8.GetBytes(answer));
         game.MainThread.Post(() => done(result));
     }
 }
