@@ -62,7 +62,6 @@ public sealed class RewardOutbox
             Dropped?.Invoke("stored reward reports unreadable, dropped: " + e.Message);
         }
         DropExpired(now);
-        Save();
     }
 
     /// <summary>Adds a report and writes the store to disk before anything is sent.</summary>
@@ -83,9 +82,10 @@ public sealed class RewardOutbox
         return entry;
     }
 
+    /// <summary>Takes an answered report out. The store reaches the disk at its next flush: a report that comes back after a crash goes again under its request id and is not paid twice.</summary>
     public void Remove(OutboxEntry entry)
     {
-        if (entries.Remove(entry)) Save();
+        if (entries.Remove(entry)) Save(flush: false);
     }
 
     /// <summary>The first report that may be sent now: this device's, not in flight, not waiting for a login, not expired (expired ones are dropped).</summary>
@@ -100,7 +100,7 @@ public sealed class RewardOutbox
     {
         if (!entries.Remove(entry)) return;
         entries.Add(entry);
-        Save();
+        Save(flush: false);
     }
 
     /// <summary>After a new login every report may go again, those the old session was refused for included.</summary>
@@ -114,15 +114,15 @@ public sealed class RewardOutbox
         var expired = entries.RemoveAll(e => now - e.CreatedAt > MaxAgeSeconds && !e.Sending);
         if (expired == 0) return;
         Dropped?.Invoke($"{expired} reward report(s) older than a day dropped unanswered");
-        Save();
+        Save(flush: false);
     }
 
-    private void Save()
+    private void Save(bool flush = true)
     {
         var store = UserDefault.getInstance();
         if (entries.Count == 0) store.DeleteKey(KeyTable.RewardOutbox);
         else store.setStringForKey(KeyTable.RewardOutbox, "[" + string.Join(",", entries.Select(Serialise)) + "]");
-        store.SaveAll();
+        if (flush) store.SaveAll();
     }
 
     private static string Serialise(OutboxEntry entry) =>
