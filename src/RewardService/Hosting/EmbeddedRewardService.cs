@@ -58,6 +58,8 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
             DatabasePath = options.DatabasePath,
             ConfigurationPath = options.ConfigurationPath ?? "",
             PassPhrase = options.PassPhrase,
+            AdCallbackKey = options.AdCallbackKey,
+            RateLimits = options.RateLimits,
             BareEndpoint = options.BareEndpoint,
         };
         builder.AddRewardService(settings, options.Rules, options.TimeProvider);

@@ -17,6 +17,9 @@ public sealed class EmbeddedRewardServiceOptions
 
     public string PassPhrase { get; set; } = ServiceSettings.DefaultPassPhrase;
 
+    /// <summary>The key the ad stand-in signs its rewarded-view reports with; without one no video is verified, so none pays.</summary>
+    public string AdCallbackKey { get; set; } = "";
+
     public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
 
     /// <summary>The loopback port; 0 lets the system choose.</summary>
@@ -24,6 +27,9 @@ public sealed class EmbeddedRewardServiceOptions
 
     /// <summary>Where logs go; by default warnings and errors to the console.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
+
+    /// <summary>Limits per remote address; off unless set, since everything arrives from loopback.</summary>
+    public RateLimitSettings RateLimits { get; set; } = RateLimitSettings.Off;
 
     /// <summary>Also serves the bare form-post yardstick for load tests.</summary>
     public bool BareEndpoint { get; set; }

@@ -185,12 +185,15 @@ public sealed class SessionTests : ClientFixture
         Transport.Script("heartbeat.php", "{\"result\":\"error\",\"status\":-4}");
         Transport.Script("login.php", late.Replace("S1", "S2"));
         Harness.RunUntil(() => client.sid == "S2", 3, "second login");
-        Assert.Equal(86399, client._serverTime);
+        // The answer sets the clock to the login's time; the re-login's jittered delay can land it in the
+        // frame of a tick, which then moves it on at once, over midnight.
+        var anchored = client._serverTime;
+        Assert.Contains(anchored, new[] { 86399, 0 });
         Run(1);
-        Assert.Equal(0, client._serverTime);
+        Assert.Equal((anchored + 1) % Reward.Service.RedPacketData.MAX_TIME, client._serverTime);
         client.SetRedPacketEntry(true);
         Run(5);
-        Assert.Equal(0, client._serverTime);
+        Assert.Equal((anchored + 1) % Reward.Service.RedPacketData.MAX_TIME, client._serverTime);
     }
 
     [Fact]
@@ -254,5 +257,40 @@ public sealed class SessionTests : ClientFixture
         Game.Scenes.AddRoot(bar);
         bar.AddComponent<ButtonRedPacket>();
         return bar;
+    }
+
+    [Fact]
+    public void The_issued_device_secret_is_kept_per_device_sent_at_every_later_login_and_never_logged()
+    {
+        const string secret = "AbCdEfGhIjKlMnOpQrStUvWxYz0123456789-_abcde";
+        var client = StartLoggedIn(LoginOk.Replace("}", ",\"deviceSecret\":\"" + secret + "\"}"));
+        Assert.Equal("", Transport.To("login.php")[0].Json.Text("deviceSecret"));
+        Assert.Contains(secret, Game.Store.GetString("deviceSecret"));
+        Assert.DoesNotContain(Harness.Logged, line => line.Message.Contains(secret));
+
+        client.deviceID = "another-device";
+        Transport.Script("login.php", LoginOk);
+        client.InitLogin(false);
+        Frames(2);
+        Assert.Equal("", Transport.To("login.php")[1].Json.Text("deviceSecret"));
+        client.deviceID = "device-1";
+        Transport.Script("login.php", LoginOk);
+        client.InitLogin(false);
+        Frames(2);
+        Assert.Equal(secret, Transport.To("login.php")[2].Json.Text("deviceSecret"));
+    }
+
+    [Fact]
+    public void A_device_registered_elsewhere_shows_the_refusal_once_and_is_not_tried_again()
+    {
+        var views = new ViewRecorder(Game);
+        var client = StartWithLogin("{\"result\":\"error\",\"status\":-7,\"retMsg\":\"This device is registered to another installation.\"}");
+        Run(600);
+        Assert.Single(Transport.To("login.php"));
+        Assert.Equal(["This device is registered to another installation."], views.Messages);
+        Assert.False(client.GetRedPacketEntry());
+        client.InitLogin(false);
+        Frames(2);
+        Assert.Single(Transport.To("login.php"));
     }
 }

@@ -38,13 +38,13 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
     }
 
     public SessionPlayer? FindSession(string sidHash) =>
-        QuerySingle($"SELECT {PlayerColumns}, s.expires_at FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.sid_hash = $hash",
-            r => new SessionPlayer(ReadPlayer(r), r.GetInt64(17)), ("$hash", sidHash));
+        QuerySingle($"SELECT {PlayerColumns}, s.expires_at, s.started_at FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.sid_hash = $hash",
+            r => new SessionPlayer(ReadPlayer(r), r.GetInt64(17), r.GetInt64(18)), ("$hash", sidHash));
 
     /// <summary>The player with its current session (sid hash and expiry), or null when it has none.</summary>
     internal PlayerSession? FindPlayerSession(int playerId) =>
-        QuerySingle($"SELECT {PlayerColumns}, s.expires_at, s.sid_hash FROM players p JOIN sessions s ON s.player_id = p.id WHERE p.id = $id",
-            r => new PlayerSession(new SessionPlayer(ReadPlayer(r), r.GetInt64(17)), r.GetString(18)), ("$id", playerId));
+        QuerySingle($"SELECT {PlayerColumns}, s.expires_at, s.started_at, s.sid_hash FROM players p JOIN sessions s ON s.player_id = p.id WHERE p.id = $id",
+            r => new PlayerSession(new SessionPlayer(ReadPlayer(r), r.GetInt64(17), r.GetInt64(18)), r.GetString(19)), ("$id", playerId));
 
     public IReadOnlyList<TaskProgress> GetTaskProgress(int playerId, int day) =>
         Query("SELECT task_id, period_day, target_finish_count, task_finish_count FROM task_progress WHERE player_id = $player AND period_day IN ($day, 0)",
@@ -70,6 +70,17 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
     public PayTally? GetPayTally(int playerId, string kind, int day) =>
         QuerySingle("SELECT pay_count, amount, last_at, best_level FROM pay_tallies WHERE player_id = $player AND kind = $kind AND day = $day",
             r => new PayTally(playerId, kind, day, r.GetInt32(0), r.GetInt64(1), r.GetInt64(2), r.GetInt32(3)), ("$player", playerId), ("$kind", kind), ("$day", day));
+
+    public StoredAnswer? FindRequestAnswer(int playerId, string requestId) =>
+        QuerySingle("SELECT http_status, body, created_at FROM request_answers WHERE player_id = $player AND request_id = $request",
+            r => new StoredAnswer(playerId, requestId, r.GetInt32(0), r.GetString(1), r.GetInt64(2)), ("$player", playerId), ("$request", requestId));
+
+    public string? GetDeviceSecretHash(int playerId) =>
+        QuerySingle("SELECT secret_hash FROM device_secrets WHERE player_id = $player", r => r.GetString(0), ("$player", playerId));
+
+    public VideoView? FindVideoView(string viewId) =>
+        QuerySingle("SELECT player_id, placement, view_time, counted, used, created_at FROM video_views WHERE view_id = $view",
+            r => new VideoView(viewId, r.GetInt32(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3) != 0, r.GetInt32(4) != 0, r.GetInt64(5)), ("$view", viewId));
 
     public void Dispose()
     {
