@@ -35,6 +35,9 @@ public class ClientFixture : IDisposable
     /// <summary>Where the client hands the daily activities' answers.</summary>
     public IActivityAnswers Activities { get; set; } = new DailyAnswers();
 
+    /// <summary>The device the client plays as.</summary>
+    public string DeviceId { get; set; } = "device-1";
+
     /// <summary>Where the client looks for the discovery service.</summary>
     public string DiscoveryAddress { get; set; } = "http://discovery";
 
@@ -54,7 +57,7 @@ public class ClientFixture : IDisposable
         var clientNode = new Node("RedPacketData");
         Game.Scenes.AddRoot(clientNode);
         var config = new RedPacketConfig { DiscoveryAddress = DiscoveryAddress, IsPrintLog = true };
-        var client = clientNode.AddComponent(new RedPacketData(new TestDevice(), config, Views, Activities, attribution ?? new TestAttribution()));
+        var client = clientNode.AddComponent(new RedPacketData(new TestDevice(DeviceId), config, Views, Activities, attribution ?? new TestAttribution()));
         client.TrackEventHook = (name, value) => Tracked.Add((name, value));
         return client;
     }
