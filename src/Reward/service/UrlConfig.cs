@@ -29,4 +29,8 @@ public static class UrlConfig
     public const string CashSign = "{0}/cashsign.php";
     public const string GetWheelData = "{0}getwheeldata.php";
     public const string RotateWheel = "{0}rotatewheel.php";
+    public const string GetInviteData = "{0}getinvitedata.php";
+    public const string GetAllSonsState = "{0}/getallsonsstate.php";
+    public const string ClaimCommissionPrize = "{0}claimcommissionprize.php";
+    public const string BindInviteCode = "{0}bindinvitecode.php";
 }

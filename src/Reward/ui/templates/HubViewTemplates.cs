@@ -1,5 +1,6 @@
 using Engine.Resources;
 using Reward.Activities.Daily;
+using Reward.Cashout;
 
 namespace Reward.UI.Templates;
 
@@ -14,5 +15,6 @@ public static class HubViewTemplates
         resources.RegisterTemplate(ShopMainViewTemplate.Path, ShopMainViewTemplate.Build);
         resources.RegisterTemplate(UILoginRewardTemplate.Path, UILoginRewardTemplate.Build);
         DailyActivities.Register(resources);
+        CashoutViews.Register(resources);
     }
 }
