@@ -14,6 +14,7 @@ public sealed class PayoutTests
 
     private static async Task<long> CashOutAsync(ServiceFixture fixture, TestPlayer player, int type)
     {
+        fixture.Time.Advance(ServiceFixture.HumanPace);
         var answer = await fixture.SessionCallAsync(player, "redeem.php", Mail(type));
         Assert.True(answer.Int("retCode") == 0, answer.ToString());
         return answer.Int("msgId");

@@ -131,6 +131,13 @@ public sealed class UISendMailView : UIBaseView
         };
     }
 
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        _WithdrawType = WithdrawType.None;
+        _WithdrawMoney = WithdrawMoney.None;
+    }
+
     private static void OnMailAnswer(object response)
     {
         var text = response switch

@@ -64,4 +64,12 @@ public static class HttpHelper
     private static string Separator(string url) => url.Contains('?') ? "&" : "?";
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        game = null;
+        Transport = null;
+        poolItemList.Clear();
+    }
 }

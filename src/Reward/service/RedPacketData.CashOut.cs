@@ -8,7 +8,7 @@ public sealed partial class RedPacketData
     /// <summary>The tier type that rides along as "extType" with a type-2 cash-out.</summary>
     private const int ExtendedTierType = 20;
 
-    private static readonly Dictionary<int, string> CashOutFailures = new()
+    private static readonly IReadOnlyDictionary<int, string> CashOutFailures = new Dictionary<int, string>
     {
         [-1] = "No such cash coupon.",
         [-2] = "Not enough balance!",

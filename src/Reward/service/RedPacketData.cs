@@ -66,4 +66,12 @@ public sealed partial class RedPacketData : Component
         taskLisk.Clear();
         redpacketData.Clear();
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        Instance = null;
+        isChineseVersion = false;
+        SetDefaultAdsList();
+    }
 }

@@ -23,6 +23,7 @@ public static class CashOut
             return CashOutCodes.Failed;
         if (player.Balance < tier.Score)
             return CashOutCodes.NotEnoughBalance;
+        PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.Redeem, tier.Score));
         var state = PayoutBook.InitialState(w, player, rules, tier);
         PointsBook.Change(w, player, -tier.Score, LedgerTypes.CashOut, tier.Type, now);
         player.RedeemCount++;

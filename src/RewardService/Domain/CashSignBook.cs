@@ -41,6 +41,7 @@ public static class CashSignBook
             return "Cash out the tier before this one first.";
         if (tier.FinishSignCount >= tier.Rule.SignCount)
             return "All sign-in days of this tier are done.";
+        PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.CashSign, 0));
         w.SetCounter(player.Id, TierCounterPrefix + signId, 0, tier.FinishSignCount + 1);
         w.SetCounter(player.Id, TodayCounter, now.Day, 1);
         return "";

@@ -56,6 +56,9 @@ public sealed record RewardRules
     /// <summary>Most rows a record list answers with (the newest).</summary>
     public int RecordListLimit { get; init; } = 50;
 
-    /// <summary>Largest "finishCount" one player event may carry.</summary>
-    public int MaxFinishCount { get; init; } = 100;
+    /// <summary>Bounds of each kind of paying operation, by kind name (see <see cref="PayKinds"/>).</summary>
+    public IReadOnlyDictionary<string, PayRule> PayRules { get; init; } = new Dictionary<string, PayRule>();
+
+    /// <summary>Bounds of every kind that <see cref="PayRules"/> does not list.</summary>
+    public PayRule DefaultPayRule { get; init; } = new();
 }

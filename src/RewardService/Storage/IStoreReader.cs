@@ -41,4 +41,7 @@ public interface IStoreReader
     AccountRecord? FindAccountOfPlayer(int playerId);
 
     int GetCounter(int playerId, string name, int day);
+
+    /// <summary>The player's tally of one kind of paying operation for a service day (0: all time), or null before the first.</summary>
+    PayTally? GetPayTally(int playerId, string kind, int day);
 }

@@ -33,4 +33,6 @@ public interface IStoreWriter : IStoreReader
     void SaveAccount(AccountRecord account);
 
     void SetCounter(int playerId, string name, int day, int value);
+
+    void SavePayTally(PayTally tally);
 }

@@ -9,12 +9,6 @@ public sealed class SignDataTests : ClientFixture
     private const string Slots = "\"signList\":[{\"signId\":1,\"beginHour\":8,\"intervalHour\":4,\"prize\":300,\"repPrize\":150,\"status\":2},"
         + "{\"signId\":2,\"beginHour\":\"12\",\"intervalHour\":6,\"prize\":500,\"repPrize\":250,\"status\":1}]";
 
-    public SignDataTests()
-    {
-        SignData.Reset();
-        CashSignData.Reset();
-    }
-
     [Fact]
     public void The_slot_list_is_asked_for_once_unless_the_panel_asks_for_an_update()
     {

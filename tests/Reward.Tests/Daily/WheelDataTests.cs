@@ -8,8 +8,6 @@ public sealed class WheelDataTests : ClientFixture
 {
     private const string Prizes = "\"prizeList\":[{\"prizeId\":70001,\"prize\":20,\"descr\":\"20 Points\"},{\"prizeId\":70000,\"prize\":10000,\"descr\":\"Super\"}]";
 
-    public WheelDataTests() => WheelData.Reset();
-
     private RedPacketData LoggedInWithWheel(string counts)
     {
         var client = StartLoggedIn();

@@ -97,13 +97,5 @@ public class ClientFixture : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetShared()
-    {
-        HttpHelper.Transport = null;
-        FunctionLimitData.Reset();
-        LocalSaveMgr.isDataBack = false;
-        DataManager.serverTime = null;
-        RedPacketData.SetDefaultAdsList();
-        StateHost.Detach();
-    }
+    private static void ResetShared() => StateHost.Detach();
 }

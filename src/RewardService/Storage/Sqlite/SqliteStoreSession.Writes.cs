@@ -59,6 +59,13 @@ public sealed partial class SqliteStoreSession
         "ON CONFLICT (player_id, name, day) DO UPDATE SET counter_value = excluded.counter_value",
         ("$player", playerId), ("$name", name), ("$day", day), ("$value", value));
 
+    public void SavePayTally(PayTally tally) => Execute(
+        "INSERT INTO pay_tallies (player_id, kind, day, pay_count, amount, last_at, best_level) VALUES ($player, $kind, $day, $count, $amount, $last, $level) " +
+        "ON CONFLICT (player_id, kind, day) DO UPDATE SET pay_count = excluded.pay_count, amount = excluded.amount, last_at = excluded.last_at, " +
+        "best_level = excluded.best_level",
+        ("$player", tally.PlayerId), ("$kind", tally.Kind), ("$day", tally.Day), ("$count", tally.PayCount), ("$amount", tally.Amount),
+        ("$last", tally.LastAt), ("$level", tally.BestLevel));
+
     private void Touch(PlayerState player)
     {
         TouchedPlayers.Add(player.Id);

@@ -67,6 +67,10 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
         QuerySingle("SELECT counter_value FROM daily_counters WHERE player_id = $player AND name = $name AND day = $day",
             r => (int?)r.GetInt32(0), ("$player", playerId), ("$name", name), ("$day", day)) ?? 0;
 
+    public PayTally? GetPayTally(int playerId, string kind, int day) =>
+        QuerySingle("SELECT pay_count, amount, last_at, best_level FROM pay_tallies WHERE player_id = $player AND kind = $kind AND day = $day",
+            r => new PayTally(playerId, kind, day, r.GetInt32(0), r.GetInt64(1), r.GetInt64(2), r.GetInt32(3)), ("$player", playerId), ("$kind", kind), ("$day", day));
+
     public void Dispose()
     {
         foreach (var statement in statements.Values)
