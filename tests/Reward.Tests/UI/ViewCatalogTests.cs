@@ -15,15 +15,14 @@ public sealed class ViewCatalogTests
     private const string Bonus = "waits for the bonus and its assistant views";
     private const string Scratch = "waits for the scratch cards";
     private const string Phone = "waits for the phone sign-in and dial";
-    private const string CashOut = "waits for the cash withdrawal";
     private const string Invitation = "waits for the invitation and sharing";
 
     private static readonly Dictionary<ENUM_VIEWS, string> States = new()
     {
         [ENUM_VIEWS.MAIN_SHOP_CITY] = Built,
         [ENUM_VIEWS.ENTER_CODE] = Invitation,
-        [ENUM_VIEWS.WITH_DRAWAL] = CashOut,
-        [ENUM_VIEWS.WITH_DRAWAL_RECORD] = CashOut,
+        [ENUM_VIEWS.WITH_DRAWAL] = Built,
+        [ENUM_VIEWS.WITH_DRAWAL_RECORD] = Built,
         [ENUM_VIEWS.TASK_VIEW] = RedPackets,
         [ENUM_VIEWS.COMMISSIONVIEW_RECORD] = Invitation,
         [ENUM_VIEWS.APPRENTICE] = Invitation,
@@ -57,7 +56,7 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.UIFriendHistoryView] = Invitation,
         [ENUM_VIEWS.ProfitWithDrwDetailView] = Bonus,
         [ENUM_VIEWS.ProfitInviteFrinedView] = Invitation,
-        [ENUM_VIEWS.DrawalDetails] = CashOut,
+        [ENUM_VIEWS.DrawalDetails] = Built,
         [ENUM_VIEWS.ShareQRView] = Invitation,
         [ENUM_VIEWS.ProfitWithdrawalrRecord] = Bonus,
         [ENUM_VIEWS.ProfitCloseTip] = Bonus,
@@ -68,10 +67,10 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.ScratchCardWithdrawalView] = Scratch,
         [ENUM_VIEWS.ScratchCardRankView] = Scratch,
         [ENUM_VIEWS.ScratchWidthdrwalRule] = Scratch,
-        [ENUM_VIEWS.WITH_ChangeDRAWAL_RECORD] = CashOut,
-        [ENUM_VIEWS.SendMailWithdraw] = CashOut,
+        [ENUM_VIEWS.WITH_ChangeDRAWAL_RECORD] = Built,
+        [ENUM_VIEWS.SendMailWithdraw] = Built,
         [ENUM_VIEWS.ShowAdsView] = Built,
-        [ENUM_VIEWS.WithdrawComplete] = CashOut,
+        [ENUM_VIEWS.WithdrawComplete] = Built,
         [ENUM_VIEWS.DialPhoneMain] = Phone,
     };
 
