@@ -68,5 +68,7 @@ internal static class SharedStateTable
 
         SharedState.Register(typeof(UISendMailView), UISendMailView.ResetShared);
         SharedState.Register(typeof(ShareData), ShareData.Reset);
+        SharedState.Register(typeof(ShareText), ShareText.ResetShared);
+        SharedState.Register(typeof(UIShareQRView), UIShareQRView.ResetShared);
     }
 }

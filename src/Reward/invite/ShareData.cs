@@ -49,5 +49,6 @@ public static class ShareData
     {
         shareData.Clear();
         bingInvitePrize = 0;
+        ViewRefresh = null;
     }
 }

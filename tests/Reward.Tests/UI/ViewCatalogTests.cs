@@ -15,17 +15,16 @@ public sealed class ViewCatalogTests
     private const string Bonus = "waits for the bonus and its assistant views";
     private const string Scratch = "waits for the scratch cards";
     private const string Phone = "waits for the phone sign-in and dial";
-    private const string Invitation = "waits for the invitation and sharing";
 
     private static readonly Dictionary<ENUM_VIEWS, string> States = new()
     {
         [ENUM_VIEWS.MAIN_SHOP_CITY] = Built,
-        [ENUM_VIEWS.ENTER_CODE] = Invitation,
+        [ENUM_VIEWS.ENTER_CODE] = Built,
         [ENUM_VIEWS.WITH_DRAWAL] = Built,
         [ENUM_VIEWS.WITH_DRAWAL_RECORD] = Built,
         [ENUM_VIEWS.TASK_VIEW] = RedPackets,
-        [ENUM_VIEWS.COMMISSIONVIEW_RECORD] = Invitation,
-        [ENUM_VIEWS.APPRENTICE] = Invitation,
+        [ENUM_VIEWS.COMMISSIONVIEW_RECORD] = Built,
+        [ENUM_VIEWS.APPRENTICE] = Built,
         [ENUM_VIEWS.RedRuleView] = RedPackets,
         [ENUM_VIEWS.MessageTip] = Built,
         [ENUM_VIEWS.Exchange] = RedPackets,
@@ -37,7 +36,7 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.SimpleWindowOkOrNo] = Built,
         [ENUM_VIEWS.OneYuanRedpack] = RedPackets,
         [ENUM_VIEWS.RandRedpack] = RedPackets,
-        [ENUM_VIEWS.Share] = Invitation,
+        [ENUM_VIEWS.Share] = Built,
         [ENUM_VIEWS.GainScore] = Built,
         [ENUM_VIEWS.UpdateVersion] = Built,
         [ENUM_VIEWS.RedpacketReborn] = RedPackets,
@@ -53,11 +52,11 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.ProfitWithdraw] = Bonus,
         [ENUM_VIEWS.ProfitAssistant] = Bonus,
         [ENUM_VIEWS.ProfitDetailFriend] = Bonus,
-        [ENUM_VIEWS.UIFriendHistoryView] = Invitation,
+        [ENUM_VIEWS.UIFriendHistoryView] = Built,
         [ENUM_VIEWS.ProfitWithDrwDetailView] = Bonus,
-        [ENUM_VIEWS.ProfitInviteFrinedView] = Invitation,
+        [ENUM_VIEWS.ProfitInviteFrinedView] = Built,
         [ENUM_VIEWS.DrawalDetails] = Built,
-        [ENUM_VIEWS.ShareQRView] = Invitation,
+        [ENUM_VIEWS.ShareQRView] = Built,
         [ENUM_VIEWS.ProfitWithdrawalrRecord] = Bonus,
         [ENUM_VIEWS.ProfitCloseTip] = Bonus,
         [ENUM_VIEWS.ScratchCardView] = Scratch,

@@ -1,6 +1,7 @@
 using Engine.Resources;
 using Reward.Activities.Daily;
 using Reward.Cashout;
+using Reward.Invite;
 
 namespace Reward.UI.Templates;
 
@@ -16,5 +17,6 @@ public static class HubViewTemplates
         resources.RegisterView(ENUM_VIEWS.OpenRedpack, UILoginRewardTemplate.Build);
         DailyActivities.Register(resources);
         CashoutViews.Register(resources);
+        InviteViews.Register(resources);
     }
 }
