@@ -73,6 +73,9 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.DialPhoneMain] = Phone,
     };
 
+    /// <summary>Views that close themselves at once without their data (the share task without task 50002).</summary>
+    private static readonly HashSet<ENUM_VIEWS> ClosesWithoutData = [ENUM_VIEWS.Share];
+
     private static IEnumerable<ENUM_VIEWS> BuiltViews => States.Where(s => s.Value == Built).Select(s => s.Key);
 
     [Fact]
@@ -96,7 +99,7 @@ public sealed class ViewCatalogTests
         foreach (var value in BuiltViews)
         {
             shell.Registry.CreateView(value, new Dictionary<string, object>());
-            Assert.True(ViewContoller.IsContainView(value), value.ToString());
+            Assert.True(ViewContoller.IsContainView(value) != ClosesWithoutData.Contains(value), value.ToString());
             ViewContoller.CloseView(value);
             // A view may open its follow-up as it closes (the sign-in prize opens the calendar).
             foreach (var next in shell.Registry.dicViews.Keys.ToList()) ViewContoller.CloseView(next);
