@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Net;
 
 namespace Reward.Service;
 
@@ -35,6 +36,10 @@ public static class HttpHelper
         if (method == MethodTypeInfo.GET) item.Request(CreateGetData(url, formData), null, callback, responseType);
         else item.Request(url, CreatePostData(formData), callback, responseType);
     }
+
+    /// <summary>Posts a form and hands the whole result to the callback, later, on the main thread; for callers that tell failures apart.</summary>
+    public static void PostForResult(string url, IReadOnlyDictionary<string, object> formData, Action<HttpResult> callback) =>
+        GetOrCreateItem()?.RequestResult(url, CreatePostData(formData)!, callback);
 
     /// <summary>The first finished runner of the pool, or a new one; null while no game is attached.</summary>
     public static HttpHelperItem? GetOrCreateItem()

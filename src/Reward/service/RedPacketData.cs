@@ -44,6 +44,7 @@ public sealed partial class RedPacketData : Component
         Instance = this;
         Game.Scenes.DontDestroyOnLoad(Node);
         Init();
+        LoadOutbox();
         SetDefaultAdsList();
         SendGetServerListRequest();
         LoadFirstAdCount();
@@ -52,6 +53,7 @@ public sealed partial class RedPacketData : Component
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        Node.Game?.Scheduler.CancelOwner(outbox);
     }
 
     private void Init()

@@ -45,7 +45,7 @@ public sealed class SignDataTests : ClientFixture
         SignData.RefreshRequested += () => refreshed++;
         SignData.SendSignRequest(2, mode);
         Frames();
-        Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"signId\":2,\"mode\":" + mode + "}", Transport.To("sign.php")[0].Body);
+        Assert.Matches(WithRequestId("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"signId\":2,\"mode\":" + mode + "}"), Transport.To("sign.php")[0].Body);
         Assert.Equal(1700, seenScore);
         Assert.Equal(3, SignData.GetAllSignData()[2].status);
         Assert.Equal(refreshes, refreshed);

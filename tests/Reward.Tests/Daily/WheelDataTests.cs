@@ -43,7 +43,7 @@ public sealed class WheelDataTests : ClientFixture
         Frames(2);
         var code = WheelData.SpinCheckCode(3, client.SeccodeConstant, client.SeccodeModulus);
         Assert.Equal(3 + 104729 / 4, code);
-        Assert.EndsWith("\"seccode\":" + code + "}", Transport.To("rotatewheel.php")[0].Body);
+        Assert.Contains("\"seccode\":" + code + ",\"requestId\":", Transport.To("rotatewheel.php")[0].Body);
         Assert.Equal((70001, 20), answered);
         Assert.Equal(1120, client.GetAP());
         // The answer carried no counts, so they stay as they were.
@@ -52,15 +52,15 @@ public sealed class WheelDataTests : ClientFixture
     }
 
     [Fact]
-    public void A_refused_spin_tells_the_panel_and_sends_no_event()
+    public void A_refused_spin_tells_the_panel_why_and_sends_no_event()
     {
         LoggedInWithWheel("");
-        var failed = 0;
-        WheelData.SpinFailed += () => failed++;
+        var failed = new List<string>();
+        WheelData.SpinFailed += failed.Add;
         Transport.Script("rotatewheel.php", "{\"result\":\"error\",\"status\":1,\"retMsg\":\"Not enough points.\"}");
         WheelData.SendWheelRequest();
         Frames(2);
-        Assert.Equal(1, failed);
+        Assert.Equal(["Not enough points."], failed);
         Assert.DoesNotContain(Transport.To("event.php"), e => e.Body.Contains("\"targetId\":1001"));
     }
 }
