@@ -96,7 +96,7 @@ public sealed class UISendMailView : UIBaseView
             CheckBoth();
             return;
         }
-        var body = BuildMailJson(client, ConfirmInput?.Text ?? "", Guid.NewGuid().ToString("N"));
+        var body = BuildMailJson(client, ConfirmInput?.Text ?? "", RewardOutbox.NewRequestId());
         var form = new Dictionary<string, object> { ["data"] = CryptoBase.Instance.Encrypt(body, client.EncryptPWD) ?? "" };
         HttpHelper.Request(client.GetUrlRedeem(), MethodTypeInfo.POST, form, OnMailAnswer, ResponseTypeInfo.TEXT);
     }

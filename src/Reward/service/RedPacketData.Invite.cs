@@ -41,7 +41,7 @@ public sealed partial class RedPacketData
         SendInviteCall(UrlConfig.GetAllSonsState, FriendListLog, null, answer => ShareData.SetShareData(answer.Objects("sonList")));
 
     /// <summary>The commission claim the heartbeat asks for; its prizes are shown one after another.</summary>
-    public void SendClaimInvitePrizeRequest() => SendInviteCall(UrlConfig.ClaimCommissionPrize, CommissionLog, null, answer =>
+    public void SendClaimInvitePrizeRequest() => SendInviteCall(UrlConfig.ClaimCommissionPrize, CommissionLog, WithRequestId, answer =>
     {
         if (!answer.Has("score")) return;
         UpdateScore(answer, false);
@@ -49,12 +49,15 @@ public sealed partial class RedPacketData
     });
 
     /// <summary>Binds an inviter's code; the answer goes to <see cref="InviteCodeBound"/>.</summary>
-    public void SendBindInviteCodeRequest(string code) => SendInviteCall(UrlConfig.BindInviteCode, BindLog, body => body.Add("inviteCode", code), answer =>
+    public void SendBindInviteCodeRequest(string code) => SendInviteCall(UrlConfig.BindInviteCode, BindLog, body => WithRequestId(body.Add("inviteCode", code)), answer =>
     {
         parentInviteCode = answer.Text("parentInviteCode");
         var gained = answer.Has("score") ? Math.Max(0, UpdateScore(answer, true)) : 0;
         InviteCodeBound?.Invoke(true, gained, "");
     }, refused => InviteCodeBound?.Invoke(false, 0, refused.Text("retMsg")));
+
+    /// <summary>A paying call names its action, so a repeated request is never paid twice.</summary>
+    private static void WithRequestId(JsonBody body) => body.Add("requestId", RewardOutbox.NewRequestId());
 
     /// <summary>Shows each granted prize's text as a money toast, one a second.</summary>
     public void ShowPrizeReward(IReadOnlyList<string> list) => StartRoutine(PrizeRewards(list));
