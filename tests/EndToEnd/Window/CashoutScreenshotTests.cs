@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Support;
 using Reward.Activities.Daily;
 using Reward.Cashout;
 using Reward.Service;
@@ -12,6 +13,7 @@ namespace EndToEnd.Tests.Window;
 /// The cash-out views drawn in a window against the embedded reward service: the tiers and methods, the e-mail view with
 /// its checks, and both record lists after a real cash-out. Each frame is kept under "artifacts".
 /// </summary>
+[Collection(SharedStateCollection.Name)]
 public sealed class CashoutScreenshotTests(ITestOutputHelper output)
 {
     private static readonly RewardRules Rich = DefaultRules.Create() with { InitialBalance = 250000 };
@@ -39,7 +41,7 @@ public sealed class CashoutScreenshotTests(ITestOutputHelper output)
 
         run.Click(cashOut.buttonExchange!.Node);
         var mail = ViewContoller.GetView<UISendMailView>(ENUM_VIEWS.SendMailWithdraw);
-        Assert.True(mail != null, "no mail view; message: " + ViewContoller.GetView<Reward.UI.Windows.UIMessageTip>(ENUM_VIEWS.MessageTip)?.Node.GetComponentsInChildren<Engine.UI.Label>().Select(l => l.Text).Aggregate("", (a, b) => a + "|" + b));
+        Assert.NotNull(mail);
         mail.FirstInput!.Text = "player@example.org";
         mail.ConfirmInput!.Text = "player@example.org";
         run.Advance(0.5f);
