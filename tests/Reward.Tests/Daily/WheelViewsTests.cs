@@ -59,6 +59,21 @@ public sealed class WheelViewsTests : IDisposable
     }
 
     [Fact]
+    public void The_mouse_wheel_scrolls_the_rules_over_the_text()
+    {
+        var rules = Open<WheelRuleTipManager>(ENUM_VIEWS.WheelRuleTipManager);
+        rules.UpdateQuizRuleView();
+        hub.Frames();
+        var content = rules.content!.Rect;
+        var top = content.AnchoredPosition.Y;
+
+        hub.Harness.Scroll(rules.ruleText!.Node, -2);
+        hub.Frames();
+
+        Assert.True(content.AnchoredPosition.Y > top, $"the rules did not scroll down: {top} -> {content.AnchoredPosition.Y}");
+    }
+
+    [Fact]
     public void The_full_screen_wheel_turns_a_first_sector_win_to_sector_one_and_pays_on_the_tap()
     {
         Prizes(6);
