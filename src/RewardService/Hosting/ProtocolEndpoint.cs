@@ -20,6 +20,7 @@ public sealed class ProtocolEndpoint(
     IRewardStore store,
     ServiceSettings settings,
     RejectionLog rejections,
+    CallerLimits limits,
     ILogger<ProtocolEndpoint> logger)
 {
     public const string HealthPath = "/health";
@@ -27,6 +28,7 @@ public sealed class ProtocolEndpoint(
 
     private static readonly Answer Healthy = JsonAnswer.Build(200, w => w.WriteString("status", "ok"));
     private static readonly Answer BareAnswer = JsonAnswer.Success();
+    private static readonly Answer FloodAnswer = JsonAnswer.Error(AnswerStatus.BadRequest, "unknownSessionsPerMinute", StatusCodes.Status429TooManyRequests);
 
     public async Task InvokeAsync(HttpContext context)
     {
@@ -106,6 +108,11 @@ public sealed class ProtocolEndpoint(
         {
             await form.ReadFieldAsync(request, EnvelopeDecoder.DataField, ct);
             return BareAnswer;
+        }
+        if (limits.IsFlooding(context.Connection.RemoteIpAddress))
+        {
+            rejections.Refused("unknownSessionsPerMinute", context.Connection.RemoteIpAddress);
+            return FloodAnswer;
         }
         var operation = operations.Find(path) ?? throw new ProtocolException(StatusCodes.Status404NotFound, "no such operation");
         if (!HttpMethods.IsPost(request.Method))
