@@ -30,6 +30,10 @@ public sealed class CallerLimits : IDisposable
         unknownSessions = PerMinute(settings.UnknownSessionsPerMinute);
     }
 
+    public const string TooManyLogins = "too many logins from this address";
+    public const string TooManyNewPlayers = "too many new players from this address";
+    public const string TooManyUnknownSessions = "too many unknown sessions from this address";
+
     public bool Enabled => newPlayers is not null;
 
     public bool AllowNewPlayer(IPAddress? caller) => Allow(newPlayers, caller);

@@ -28,7 +28,7 @@ public sealed class ProtocolEndpoint(
 
     private static readonly Answer Healthy = JsonAnswer.Build(200, w => w.WriteString("status", "ok"));
     private static readonly Answer BareAnswer = JsonAnswer.Success();
-    private static readonly Answer FloodAnswer = JsonAnswer.Error(AnswerStatus.BadRequest, "unknownSessionsPerMinute", StatusCodes.Status429TooManyRequests);
+    private static readonly Answer FloodAnswer = JsonAnswer.Error(AnswerStatus.BadRequest, CallerLimits.TooManyUnknownSessions, StatusCodes.Status429TooManyRequests);
 
     public async Task InvokeAsync(HttpContext context)
     {
@@ -111,7 +111,7 @@ public sealed class ProtocolEndpoint(
         }
         if (limits.IsFlooding(context.Connection.RemoteIpAddress))
         {
-            rejections.Refused("unknownSessionsPerMinute", context.Connection.RemoteIpAddress);
+            rejections.Refused(CallerLimits.TooManyUnknownSessions, context.Connection.RemoteIpAddress);
             return FloodAnswer;
         }
         var operation = operations.Find(path) ?? throw new ProtocolException(StatusCodes.Status404NotFound, "no such operation");

@@ -74,8 +74,8 @@ public static class RewardServiceComposition
         limiter.OnRejected = async (rejected, ct) =>
         {
             var context = rejected.HttpContext;
-            context.RequestServices.GetRequiredService<RejectionLog>().Refused("loginsPerMinute", context.Connection.RemoteIpAddress);
-            var answer = JsonAnswer.Error(AnswerStatus.BadRequest, "too many logins from this address", StatusCodes.Status429TooManyRequests);
+            context.RequestServices.GetRequiredService<RejectionLog>().Refused(CallerLimits.TooManyLogins, context.Connection.RemoteIpAddress);
+            var answer = JsonAnswer.Error(AnswerStatus.BadRequest, CallerLimits.TooManyLogins, StatusCodes.Status429TooManyRequests);
             context.Response.ContentType = "application/json; charset=utf-8";
             context.Response.ContentLength = answer.Body.Length;
             await context.Response.Body.WriteAsync(answer.Body, ct);
