@@ -19,6 +19,7 @@ public sealed class ProtocolEndpoint(
     FormBodyReader form,
     IRewardStore store,
     ServiceSettings settings,
+    PublicAddress address,
     RejectionLog rejections,
     CallerLimits limits,
     ILogger<ProtocolEndpoint> logger)
@@ -27,6 +28,7 @@ public sealed class ProtocolEndpoint(
     public const string BarePath = "/bare.php";
 
     private static readonly Answer Healthy = JsonAnswer.Build(200, w => w.WriteString("status", "ok"));
+    private static readonly Answer Starting = JsonAnswer.Build(StatusCodes.Status503ServiceUnavailable, w => w.WriteString("status", "starting"));
     private static readonly Answer BareAnswer = JsonAnswer.Success();
     private static readonly Answer FloodAnswer = JsonAnswer.Error(AnswerStatus.BadRequest, CallerLimits.TooManyUnknownSessions, StatusCodes.Status429TooManyRequests);
 
@@ -102,7 +104,8 @@ public sealed class ProtocolEndpoint(
         if (path == HealthPath && HttpMethods.IsGet(request.Method))
         {
             await store.ReadAsync(r => r.GetPlayer(0), ct);
-            return Healthy;
+            // Ready only once every endpoint listens, so discovery can hand out the prefix.
+            return address.IsKnown ? Healthy : Starting;
         }
         if (settings.BareEndpoint && path == BarePath && HttpMethods.IsPost(request.Method))
         {
