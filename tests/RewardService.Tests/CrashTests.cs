@@ -1,7 +1,4 @@
-using System.Diagnostics;
-using System.Net;
 using System.Net.Http;
-using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using RewardService.Hosting;
@@ -26,19 +23,8 @@ public sealed class CrashTests : IDisposable
         var database = Path.Combine(folder, "crash.db");
         var rules = Path.Combine(folder, "rules.json");
         await File.WriteAllTextAsync(rules, """{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": 100000, "target": { "targetId": 2010 } } ] }""");
-        var port = FreePort();
-        using var service = Process.Start(new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { typeof(ProtocolEndpoint).Assembly.Location, "--urls", $"http://127.0.0.1:{port}", "--database", database, "--config", rules },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        service.OutputDataReceived += (_, _) => { };
-        service.ErrorDataReceived += (_, _) => { };
-        service.BeginOutputReadLine();
-        service.BeginErrorReadLine();
-        var prefix = $"http://127.0.0.1:{port}/";
-        await WaitUntilHealthyAsync(prefix);
+        using var service = await ServiceProcess.StartAsync("--database", database, "--config", rules);
+        var prefix = service.Prefix;
         var client = new WireClient(Http);
         var login = await client.PostAsync(prefix + "login.php", new JsonObject { ["appId"] = "a", ["deviceId"] = "crash", ["version"] = "1.0" });
         var session = new JsonObject { ["appId"] = "a", ["deviceId"] = "crash", ["sid"] = login.Text("sid"), ["targetType"] = 100, ["targetId"] = 2010, ["targetExtra"] = 0, ["finishCount"] = 1 };
@@ -63,9 +49,8 @@ public sealed class CrashTests : IDisposable
             }
         }).ToList();
         await enough.Task;
-        service.Kill(entireProcessTree: true);
+        await service.KillAsync();
         await Task.WhenAll(requests);
-        await service.WaitForExitAsync();
 
         List<WireAnswer> survivors;
         lock (answered)
@@ -89,31 +74,5 @@ public sealed class CrashTests : IDisposable
         Assert.Equal(ledger.Count, player.GetInt64(1));
         var byMsgId = ledger.ToDictionary(r => r.MsgId, r => r.BalanceAfter);
         Assert.All(survivors, a => Assert.Equal(a.Int("score"), byMsgId[a.Int("msgId")]));
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
-
-    private static async Task WaitUntilHealthyAsync(string prefix)
-    {
-        // Waits for a child process to start listening; the bound only guards against a hung start.
-        for (var attempt = 0; attempt < 300; attempt++)
-        {
-            try
-            {
-                using var response = await Http.GetAsync(prefix + "health");
-                if (response.IsSuccessStatusCode)
-                    return;
-            }
-            catch (HttpRequestException)
-            {
-            }
-            await Task.Delay(50);
-        }
-        throw new TimeoutException("the service did not start");
     }
 }

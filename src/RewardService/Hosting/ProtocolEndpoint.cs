@@ -1,33 +1,34 @@
+using System.Diagnostics;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using RewardService.Operations;
 using RewardService.Protocol;
-using RewardService.Storage;
+using RewardService.Telemetry;
 
 namespace RewardService.Hosting;
 
 /// <summary>
-/// The one request handler: health, the bare yardstick, and the operations. Every request is answered with JSON;
-/// bad input gets a 4xx and one log line naming the cause, an internal failure a 503.
+/// The one request handler: the bare yardstick and the operations (health and metrics are answered before it).
+/// Every request is answered with JSON; bad input gets a 4xx and one log line naming the cause, an internal failure a 503.
 /// </summary>
 public sealed class ProtocolEndpoint(
     OperationTable operations,
     EnvelopeDecoder decoder,
     FormBodyReader form,
-    IRewardStore store,
     ServiceSettings settings,
+    ServiceMetrics metrics,
     ILogger<ProtocolEndpoint> logger)
 {
     public const string HealthPath = "/health";
     public const string BarePath = "/bare.php";
 
-    private static readonly Answer Healthy = JsonAnswer.Build(200, w => w.WriteString("status", "ok"));
     private static readonly Answer BareAnswer = JsonAnswer.Success();
 
     public async Task InvokeAsync(HttpContext context)
     {
         var request = context.Request;
         var path = request.Path.Value ?? "/";
+        var started = Stopwatch.GetTimestamp();
         Answer answer;
         try
         {
@@ -47,6 +48,7 @@ public sealed class ProtocolEndpoint(
             logger.LogError(failure, "Failed {Method} {Path}", request.Method, LogSafe(path));
             answer = JsonAnswer.Error(AnswerStatus.BadRequest, "service unavailable", StatusCodes.Status503ServiceUnavailable);
         }
+        metrics.Answered(OperationName(path), ResultOf(answer), Stopwatch.GetElapsedTime(started));
         var response = context.Response;
         response.StatusCode = answer.HttpStatus;
         response.ContentType = "application/json; charset=utf-8";
@@ -58,11 +60,6 @@ public sealed class ProtocolEndpoint(
     {
         var request = context.Request;
         var ct = context.RequestAborted;
-        if (path == HealthPath && HttpMethods.IsGet(request.Method))
-        {
-            await store.ReadAsync(r => r.GetPlayer(0), ct);
-            return Healthy;
-        }
         if (settings.BareEndpoint && path == BarePath && HttpMethods.IsPost(request.Method))
         {
             await form.ReadFieldAsync(request, EnvelopeDecoder.DataField, ct);
@@ -74,6 +71,16 @@ public sealed class ProtocolEndpoint(
         using var document = await decoder.DecodeAsync(request, ct);
         return await operation.HandleAsync(new RequestBody(document.RootElement), ct);
     }
+
+    private string OperationName(string path) => settings.BareEndpoint && path == BarePath ? "bare" : operations.Find(path)?.Path ?? "unknown";
+
+    /// <summary>"success" or "error" as the answer says, "rejected" for bad input, "failed" when the service failed.</summary>
+    private static string ResultOf(Answer answer) => answer.HttpStatus switch
+    {
+        >= 500 => "failed",
+        >= 400 => "rejected",
+        _ => answer.Body.AsSpan().StartsWith("{\"result\":\"success\""u8) ? "success" : "error",
+    };
 
     private static string LogSafe(string path)
     {

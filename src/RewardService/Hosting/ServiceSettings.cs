@@ -6,8 +6,22 @@ public sealed class ServiceSettings
     public const string SectionName = "RewardService";
     public const string DefaultPassPhrase = "mokrel_quastine";
 
+    public const string SqliteProvider = "sqlite";
+    public const string PostgresProvider = "postgres";
+
+    /// <summary>"sqlite" (one node, the default) or "postgres" (any number of nodes on one database).</summary>
+    public string DatabaseProvider { get; set; } = SqliteProvider;
+
     /// <summary>The SQLite database file.</summary>
     public string DatabasePath { get; set; } = "rewardservice.db";
+
+    /// <summary>The PostgreSQL connection string (with the "postgres" provider); it may hold a password, so it is never logged.</summary>
+    public string ConnectionString { get; set; } = "";
+
+    /// <summary>Connections and threads of the PostgreSQL store on this node.</summary>
+    public int PostgresWriters { get; set; } = 32;
+
+    public int PostgresReaders { get; set; } = 16;
 
     /// <summary>The rules file; the built-in rules when empty.</summary>
     public string ConfigurationPath { get; set; } = "";

@@ -25,4 +25,7 @@ public interface IStoreReader
     AccountRecord? FindAccountOfPlayer(int playerId);
 
     int GetCounter(int playerId, string name, int day);
+
+    /// <summary>The newest rules revision, or null before any was stored.</summary>
+    RulesRevision? GetLatestRules();
 }

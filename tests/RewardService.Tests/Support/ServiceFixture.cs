@@ -1,28 +1,28 @@
 using System.Net.Http;
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 using RewardService.Hosting;
 using RewardService.Rules;
 
 namespace RewardService.Tests.Support;
 
-/// <summary>An embedded service on a fresh database in a temporary folder, a manual clock, captured logs and a wire client.</summary>
+/// <summary>An embedded service on a fresh database (of the store under test), a manual clock, captured logs and a wire client.</summary>
 public sealed class ServiceFixture : IAsyncDisposable
 {
     public const string AppId = "com.test.wordblocks";
 
     private static readonly HttpClient Http = new(new SocketsHttpHandler { MaxConnectionsPerServer = 256 });
 
-    private readonly string folder;
     private readonly RewardRules rules;
 
-    private ServiceFixture(string folder, RewardRules rules, ManualTime time)
+    private ServiceFixture(TestDatabase database, RewardRules rules, ManualTime time)
     {
-        this.folder = folder;
+        Database = database;
         this.rules = rules;
         Time = time;
     }
+
+    public TestDatabase Database { get; }
 
     public EmbeddedRewardService Service { get; private set; } = null!;
 
@@ -32,16 +32,12 @@ public sealed class ServiceFixture : IAsyncDisposable
 
     public WireClient Client { get; } = new(Http);
 
-    public string DatabasePath => Path.Combine(folder, "rewards.db");
-
     /// <summary>12:00 UTC on a fixed day, so tests know when the day ends.</summary>
     public static DateTimeOffset Noon { get; } = new(2026, 3, 14, 12, 0, 0, TimeSpan.Zero);
 
     public static async Task<ServiceFixture> StartAsync(RewardRules? rules = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "rewardservice-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var fixture = new ServiceFixture(folder, rules ?? DefaultRules.Create(), new ManualTime(Noon));
+        var fixture = new ServiceFixture(await TestDatabase.CreateAsync(), rules ?? DefaultRules.Create(), new ManualTime(Noon));
         await fixture.StartServiceAsync();
         return fixture;
     }
@@ -68,26 +64,7 @@ public sealed class ServiceFixture : IAsyncDisposable
         SessionCallAsync(player, "event.php", new JsonObject { ["targetType"] = targetType, ["targetId"] = targetId, ["targetExtra"] = extra, ["finishCount"] = count });
 
     /// <summary>Reads the database directly: the ledger's sum, the balance and the message numbers of one player.</summary>
-    public (long LedgerSum, long Balance, List<long> MsgIds) Audit(int playerId)
-    {
-        using var connection = new SqliteConnection($"Data Source={DatabasePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT msg_id, amount FROM ledger WHERE player_id = $p ORDER BY msg_id";
-        command.Parameters.AddWithValue("$p", playerId);
-        var ids = new List<long>();
-        long sum = 0;
-        using (var reader = command.ExecuteReader())
-        {
-            while (reader.Read())
-            {
-                ids.Add(reader.GetInt64(0));
-                sum += reader.GetInt64(1);
-            }
-        }
-        command.CommandText = "SELECT balance FROM players WHERE id = $p";
-        return (sum, (long)command.ExecuteScalar()!, ids);
-    }
+    public (long LedgerSum, long Balance, List<long> MsgIds) Audit(int playerId) => Database.Audit(playerId);
 
     public async Task RestartAsync()
     {
@@ -98,14 +75,15 @@ public sealed class ServiceFixture : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Service.DisposeAsync();
-        Directory.Delete(folder, recursive: true);
+        await Database.DisposeAsync();
     }
 
     private async Task StartServiceAsync()
     {
         Service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions
         {
-            DatabasePath = DatabasePath,
+            DatabasePath = Database.SqlitePath,
+            Postgres = Database.Postgres,
             Rules = rules,
             TimeProvider = Time,
             ConfigureLogging = logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Information),

@@ -8,10 +8,16 @@ public static class SqliteMigrator
     public static void Migrate(SqliteConnection connection, long now)
     {
         Execute(connection, null, "CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER NOT NULL PRIMARY KEY, applied_at BIGINT NOT NULL)");
-        using var current = connection.CreateCommand();
-        current.CommandText = "SELECT COALESCE(MAX(version), 0) FROM schema_migrations";
-        var applied = Convert.ToInt32(current.ExecuteScalar());
-        foreach (var (version, sql) in MigrationScripts.All().Where(m => m.Version > applied))
+        var applied = new HashSet<int>();
+        using (var current = connection.CreateCommand())
+        {
+            current.CommandText = "SELECT version FROM schema_migrations";
+            using var reader = current.ExecuteReader();
+            while (reader.Read())
+                applied.Add(reader.GetInt32(0));
+        }
+        // By set, not by the highest number: migrations written side by side may land out of number order.
+        foreach (var (version, sql) in MigrationScripts.All(MigrationScripts.Sqlite).Where(m => !applied.Contains(m.Version)))
         {
             using var transaction = connection.BeginTransaction();
             Execute(connection, transaction, sql);

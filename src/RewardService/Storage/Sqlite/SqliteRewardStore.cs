@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using RewardService.Telemetry;
 
 namespace RewardService.Storage.Sqlite;
 
@@ -10,15 +11,15 @@ public sealed class SqliteRewardStore : IRewardStore
     private readonly SqliteReaderPool readers;
     private readonly SessionCache sessions;
 
-    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, ILogger logger)
+    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, ILogger logger, ServiceMetrics metrics)
     {
         readers = new SqliteReaderPool(connectionString);
         sessions = new SessionCache(readers);
-        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, logger), logger);
+        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, logger), logger, metrics);
     }
 
     /// <summary>Opens (creating when needed) and migrates the database at <paramref name="path"/>.</summary>
-    public static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger)
+    public static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger, ServiceMetrics metrics)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
@@ -26,7 +27,7 @@ public sealed class SqliteRewardStore : IRewardStore
         var connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
         var connection = new SqliteConnection(connectionString);
         connection.Open();
-        var session = new SqliteStoreSession(connection) { RowCache = new PlayerRowCache() };
+        var session = new SqliteStoreSession(connection) { RowCache = new PlayerRowCache(), Tally = new CommitTally() };
         session.Execute("PRAGMA journal_mode = WAL");
         // Every answer is sent after its commit, so the commit must survive a power cut, not only a crash.
         session.Execute("PRAGMA synchronous = FULL");
@@ -36,7 +37,7 @@ public sealed class SqliteRewardStore : IRewardStore
         // every write waiting behind it; this rarely, it reaches under one in a hundred answers even at full load.
         session.Execute("PRAGMA wal_autocheckpoint = 100000");
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
-        return new SqliteRewardStore(session, connectionString, logger);
+        return new SqliteRewardStore(session, connectionString, logger, metrics);
     }
 
     public Task<T> ReadAsync<T>(Func<IStoreReader, T> read, CancellationToken ct = default)
@@ -56,6 +57,15 @@ public sealed class SqliteRewardStore : IRewardStore
         ct.ThrowIfCancellationRequested();
         return writer.Enqueue(write);
     }
+
+    public Task PingAsync(CancellationToken ct = default)
+    {
+        ct.ThrowIfCancellationRequested();
+        readers.Read(r => r.GetPlayer(0));
+        return Task.CompletedTask;
+    }
+
+    public bool IsWriterAlive(TimeSpan stall) => writer.IsAlive(stall);
 
     public async ValueTask DisposeAsync()
     {

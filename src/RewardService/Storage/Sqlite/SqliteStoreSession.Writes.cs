@@ -25,10 +25,14 @@ public sealed partial class SqliteStoreSession
             PlayerParameters(player));
     }
 
-    public void InsertLedger(LedgerEntry entry) => Execute(
-        "INSERT INTO ledger (player_id, msg_id, amount, cs_type, extra_id, balance_after, created_at) VALUES ($player, $msg, $amount, $cs, $extra, $balance, $at)",
-        ("$player", entry.PlayerId), ("$msg", entry.MsgId), ("$amount", entry.Amount), ("$cs", entry.CsType), ("$extra", entry.ExtraId),
-        ("$balance", entry.BalanceAfter), ("$at", entry.CreatedAt));
+    public void InsertLedger(LedgerEntry entry)
+    {
+        Execute(
+            "INSERT INTO ledger (player_id, msg_id, amount, cs_type, extra_id, balance_after, created_at) VALUES ($player, $msg, $amount, $cs, $extra, $balance, $at)",
+            ("$player", entry.PlayerId), ("$msg", entry.MsgId), ("$amount", entry.Amount), ("$cs", entry.CsType), ("$extra", entry.ExtraId),
+            ("$balance", entry.BalanceAfter), ("$at", entry.CreatedAt));
+        Tally?.Add(entry);
+    }
 
     public void ReplaceSession(SessionRecord session)
     {
@@ -46,12 +50,16 @@ public sealed partial class SqliteStoreSession
     public void DeleteTaskProgress(int playerId, int taskId) =>
         Execute("DELETE FROM task_progress WHERE player_id = $player AND task_id = $task", ("$player", playerId), ("$task", taskId));
 
-    public void InsertRedemption(RedemptionRecord redemption) => Execute(
-        "INSERT INTO redemptions (player_id, msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at) " +
-        "VALUES ($player, $msg, $tier, $ext, $cents, $points, $way, $union, $open, $result, $at)",
-        ("$player", redemption.PlayerId), ("$msg", redemption.MsgId), ("$tier", redemption.TierType), ("$ext", redemption.ExtType),
-        ("$cents", redemption.AmountCents), ("$points", redemption.Points), ("$way", redemption.Way), ("$union", redemption.UnionId),
-        ("$open", redemption.OpenId), ("$result", redemption.ResultCode), ("$at", redemption.CreatedAt));
+    public void InsertRedemption(RedemptionRecord redemption)
+    {
+        Execute(
+            "INSERT INTO redemptions (player_id, msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at) " +
+            "VALUES ($player, $msg, $tier, $ext, $cents, $points, $way, $union, $open, $result, $at)",
+            ("$player", redemption.PlayerId), ("$msg", redemption.MsgId), ("$tier", redemption.TierType), ("$ext", redemption.ExtType),
+            ("$cents", redemption.AmountCents), ("$points", redemption.Points), ("$way", redemption.Way), ("$union", redemption.UnionId),
+            ("$open", redemption.OpenId), ("$result", redemption.ResultCode), ("$at", redemption.CreatedAt));
+        Tally?.Add(redemption);
+    }
 
     public void SaveAccount(AccountRecord account)
     {
@@ -65,6 +73,14 @@ public sealed partial class SqliteStoreSession
         "INSERT INTO daily_counters (player_id, name, day, counter_value) VALUES ($player, $name, $day, $value) " +
         "ON CONFLICT (player_id, name, day) DO UPDATE SET counter_value = excluded.counter_value",
         ("$player", playerId), ("$name", name), ("$day", day), ("$value", value));
+
+    public long AppendRules(string rulesJson, long createdAt) =>
+        QuerySingle("INSERT INTO rules_revisions (rules_json, created_at) VALUES ($json, $at) RETURNING revision", r => r.GetInt64(0),
+            ("$json", rulesJson), ("$at", createdAt));
+
+    public bool TryCloseTerm(string activity, long termId, long closedAt) =>
+        QuerySingle("INSERT INTO term_closures (activity, term_id, closed_at) VALUES ($activity, $term, $at) ON CONFLICT DO NOTHING RETURNING 1",
+            r => true, ("$activity", activity), ("$term", termId), ("$at", closedAt));
 
     private void Touch(PlayerState player)
     {
