@@ -17,8 +17,12 @@ var only = args.SkipWhile(a => a != "--only").Skip(1).Select(a => a.Split(',')).
 var folder = Path.Combine(Path.GetTempPath(), "rewardservice-bench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
 var defaults = DefaultRules.Create();
-// Every level red-packet event pays, so each write request really moves points.
-var rules = defaults with { Tasks = [.. defaults.Tasks.Select(t => t.TaskId == 52010 ? t with { TaskCount = 1_000_000_000 } : t)] };
+// Every level red-packet event pays, so each write request really moves points; its pay rule still runs but bounds nothing.
+var rules = defaults with
+{
+    Tasks = [.. defaults.Tasks.Select(t => t.TaskId == 52010 ? t with { TaskCount = 1_000_000_000 } : t)],
+    PayRules = new Dictionary<string, PayRule>(defaults.PayRules) { [PayKinds.Event(TargetTypes.FinishCount, 2010)] = new PayRule() },
+};
 await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions
 {
     DatabasePath = Path.Combine(folder, "bench.db"),

@@ -26,7 +26,7 @@ public static class AppCommandLine
             (o, v) => (o with { DataDirectory = v }, null)),
         new("--log", null, "write the diagnostic log to standard error and to WordBlocks.log in the data folder",
             (o, _) => (o with { Log = true }, null)),
-        new("--service", "URL", "use the reward service at URL instead of starting one inside the game",
+        new("--service", "URL", "use the reward service at URL (its base or its discovery address) instead of starting one inside the game",
             (o, v) => ServiceAddress.IsValid(v)
                 ? (o with { ServiceUrl = v.TrimEnd('/') }, null)
                 : (o, $"--service needs an http or https address such as http://127.0.0.1:5080, not '{v}'")),

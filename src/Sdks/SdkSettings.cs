@@ -30,6 +30,12 @@ public sealed class SdkSettings
     /// <summary>The ad network the deferred deep link names; null answers as an organic install.</summary>
     public string? DeepLinkNetwork { get; init; }
 
+    /// <summary>The reward service's rewarded-view callback ("" for none); the app fills it for its embedded service.</summary>
+    public string CallbackUrl { get; init; } = "";
+
+    /// <summary>The key the view reports are signed with, shared with the reward service alone; never logged.</summary>
+    public string CallbackKey { get; init; } = "";
+
     /// <summary>Seconds after the first connection until the deferred deep link is known.</summary>
     public float DeepLinkDelaySeconds { get; init; } = 3f;
 }

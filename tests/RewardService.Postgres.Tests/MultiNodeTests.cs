@@ -16,7 +16,8 @@ public sealed class MultiNodeTests
     [Fact]
     public async Task Concurrent_cash_outs_across_the_nodes_never_overdraw()
     {
-        await using var cluster = await NodeCluster.StartAsync(NodeCount, """{ "initialBalance": 1000000 }""");
+        await using var cluster = await NodeCluster.StartAsync(NodeCount,
+            """{ "initialBalance": 1000000, "payRules": { "redeem": { "dailyCount": 0, "minIntervalSeconds": 0, "dailyAmount": 0 } } }""");
         var player = await cluster.LoginAsync(0, "dev-rich");
         var mail = new JsonObject { ["type"] = 2, ["unionId"] = "", ["openId"] = "a@b.org", ["way"] = 3 };
         var answers = await Task.WhenAll(Enumerable.Range(0, 200).Select(n => cluster.SessionCallAsync(n % NodeCount, player, "redeem.php", mail)));
@@ -31,8 +32,7 @@ public sealed class MultiNodeTests
     [Fact]
     public async Task Concurrent_events_across_the_nodes_keep_the_books_and_message_numbers_strictly_growing()
     {
-        await using var cluster = await NodeCluster.StartAsync(NodeCount,
-            """{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": 600, "target": { "targetId": 2010 } } ] }""");
+        await using var cluster = await NodeCluster.StartAsync(NodeCount, EventRules(600));
         var player = await cluster.LoginAsync(1, "dev-busy");
         var answers = await Task.WhenAll(Enumerable.Range(0, 1000).Select(n => cluster.SessionCallAsync(n % NodeCount, player, "event.php", Event)));
 
@@ -49,8 +49,7 @@ public sealed class MultiNodeTests
     [Fact]
     public async Task A_node_killed_under_load_loses_no_answered_change_and_the_others_keep_serving()
     {
-        await using var cluster = await NodeCluster.StartAsync(NodeCount,
-            """{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": 100000, "target": { "targetId": 2010 } } ] }""");
+        await using var cluster = await NodeCluster.StartAsync(NodeCount, EventRules(100_000));
         var player = await cluster.LoginAsync(0, "dev-crash");
         var answered = new List<(int Node, WireAnswer Answer)>();
         var enough = new TaskCompletionSource();
@@ -74,7 +73,8 @@ public sealed class MultiNodeTests
             }
         }).ToList();
         await enough.Task;
-        await cluster.Nodes[1].KillAsync();
+        cluster.Nodes[1].Process.Kill(entireProcessTree: true);
+        await cluster.Nodes[1].Process.WaitForExitAsync();
         lock (answered)
             killed = true;
         await Task.WhenAll(requests);
@@ -111,15 +111,20 @@ public sealed class MultiNodeTests
             insert.Parameters.Add(new NpgsqlParameter { Value = RulesJson.Write(banned) });
             await insert.ExecuteNonQueryAsync();
         }
-        var deadline = DateTime.UtcNow + RulesSync.PollInterval * 3;
+        var changed = TimeProvider.System.GetTimestamp();
         foreach (var node in Enumerable.Range(0, NodeCount))
         {
             WireAnswer answer;
-            while (!IsBanned(answer = await cluster.SessionCallAsync(node, player, "heartbeat.php")) && DateTime.UtcNow < deadline)
+            while (!IsBanned(answer = await cluster.SessionCallAsync(node, player, "heartbeat.php")) && TimeProvider.System.GetElapsedTime(changed) < RulesSync.PollInterval * 3)
                 await Task.Delay(50);
             Assert.True(IsBanned(answer), $"node {node} still serves the banned device: {answer}");
         }
     }
+
+    /// <summary>Every level red-packet event pays its 800 points, up to <paramref name="count"/> of them, with no pay rule in the way.</summary>
+    private static string EventRules(int count) =>
+        $$"""{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": {{count}}, "target": { "targetId": 2010 } } ], """ +
+        """ "payRules": { "event.2010": { "dailyCount": 0, "minIntervalSeconds": 0, "dailyAmount": 0 } } }""";
 
     private static bool IsBanned(WireAnswer answer) => answer.Result == "error" && answer.Int("status") == -5;
 

@@ -23,6 +23,8 @@ public sealed class BadInputTests
             { "array body", "data=" + client.Encipher("[1,2]"), 400, "not a JSON object" },
             { "missing member", "data=" + client.Encipher("{\"appId\":\"a\",\"version\":\"1.0\"}"), 400, "member \"deviceId\" is missing" },
             { "mistyped member", "data=" + client.Encipher("{\"appId\":\"a\",\"deviceId\":7,\"version\":\"1.0\"}"), 400, "member \"deviceId\" must be a string" },
+            { "lone surrogate", "data=" + client.Encipher("{\"appId\":\"\\ud800\",\"deviceId\":\"d\",\"version\":\"1.0\"}"), 400, "not valid UTF-16" },
+            { "lone surrogate in a nested name", "data=" + client.Encipher("{\"appId\":\"a\",\"deviceId\":\"d\",\"version\":\"1.0\",\"x\":[{\"\\udc00\":1}]}"), 400, "not valid UTF-16" },
             { "over size limit", "data=" + new string('A', 70_000), 413, "larger than 65536 bytes" },
         };
     }
@@ -55,6 +57,27 @@ public sealed class BadInputTests
         var badType = await fixture.SessionCallAsync(player, "redeem.php", new JsonObject { ["type"] = "1", ["unionId"] = "", ["openId"] = "a@b.c", ["way"] = 3 });
         Assert.Equal(400, badType.HttpStatus);
         Assert.Contains("\"type\" must be a 32-bit integer", badType.Text("retMsg"));
+        var surrogateSid = await fixture.Client.PostFormAsync(prefix + "heartbeat.php",
+            "data=" + fixture.Client.Encipher($"{{\"appId\":\"{player.AppId}\",\"deviceId\":\"{player.DeviceId}\",\"sid\":\"\\ud800\"}}"));
+        Assert.Equal(400, surrogateSid.HttpStatus);
         Assert.Equal("ok", (string)(await fixture.Client.GetAsync(fixture.Service.DiscoveryAddress + "/health")).Body["status"]!);
+        Assert.DoesNotContain(fixture.Logs.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_malformed_chunked_body_is_a_client_fault_answered_400_and_logged_as_a_warning()
+    {
+        await using var fixture = await ServiceFixture.StartAsync();
+        var address = new Uri(fixture.Service.UrlPrefix);
+        using var socket = new System.Net.Sockets.TcpClient();
+        await socket.ConnectAsync(address.Host, address.Port);
+        var stream = socket.GetStream();
+        var request = "POST /login.php HTTP/1.1\r\nHost: x\r\nContent-Type: application/x-www-form-urlencoded\r\nTransfer-Encoding: chunked\r\n\r\nZZ\r\ndata\r\n";
+        await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(request));
+        var reader = new StreamReader(stream, System.Text.Encoding.ASCII);
+        var statusLine = await reader.ReadLineAsync();
+        Assert.StartsWith("HTTP/1.1 400", statusLine);
+        Assert.Contains(fixture.Logs.Lines, l => l.StartsWith("Warning: Rejected POST /login.php", StringComparison.Ordinal));
+        Assert.DoesNotContain(fixture.Logs.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
 }

@@ -10,7 +10,7 @@ public sealed class ConcurrencyTests
     [Fact]
     public async Task Concurrent_cash_outs_never_overdraw_one_balance()
     {
-        var rules = DefaultRules.Create() with { InitialBalance = 1_000_000 };
+        var rules = TestRules.Unbounded(DefaultRules.Create()) with { InitialBalance = 1_000_000 };
         await using var fixture = await ServiceFixture.StartAsync(rules);
         var player = await fixture.LoginAsync("dev-rich");
         var mail = new JsonObject { ["type"] = 2, ["unionId"] = "", ["openId"] = "a@b.org", ["way"] = 3 };
@@ -27,7 +27,7 @@ public sealed class ConcurrencyTests
     [Fact]
     public async Task Concurrent_events_keep_balance_equal_to_the_ledger_and_message_numbers_strictly_growing()
     {
-        var rules = DefaultRules.Create() with
+        var rules = TestRules.Unbounded(DefaultRules.Create()) with
         {
             Tasks = [.. DefaultRules.Create().Tasks.Select(t => t.TaskId == 52010 ? t with { TaskCount = 600 } : t)],
         };
@@ -53,7 +53,8 @@ public sealed class ConcurrencyTests
         await using var fixture = await ServiceFixture.StartAsync();
         var player = await fixture.LoginAsync("dev-r");
         await fixture.EventAsync(player, 2010);
-        await fixture.EventAsync(player, 1001, count: 4);
+        for (var n = 0; n < 4; n++)
+            await fixture.EventAsync(player, 1001);
 
         await fixture.RestartAsync();
 

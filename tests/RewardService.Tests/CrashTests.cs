@@ -6,7 +6,7 @@ using RewardService.Tests.Support;
 
 namespace RewardService.Tests;
 
-/// <summary>The standalone program killed while it commits: every answered change survives and the books still balance.</summary>
+/// <summary>The standalone program: where it keeps its database, and killed while it commits, every answered change survives and the books still balance.</summary>
 public sealed class CrashTests : IDisposable
 {
     private static readonly HttpClient Http = new(new SocketsHttpHandler { MaxConnectionsPerServer = 64 });
@@ -18,12 +18,25 @@ public sealed class CrashTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
+    public async Task Without_a_database_setting_the_file_goes_to_the_data_folder_not_the_current_one()
+    {
+        var data = Path.Combine(folder, "data");
+        var current = Path.Combine(folder, "current");
+        Directory.CreateDirectory(current);
+        using (var service = await StandaloneProcess.StartAsync(Http, [], new Dictionary<string, string> { ["XDG_DATA_HOME"] = data }, current))
+        {
+        }
+        Assert.True(File.Exists(Path.Combine(data, "WordBlocks", "rewardservice.db")));
+        Assert.Empty(Directory.GetFiles(current));
+    }
+
+    [Fact]
     public async Task A_kill_during_writes_loses_no_answered_change()
     {
         var database = Path.Combine(folder, "crash.db");
         var rules = Path.Combine(folder, "rules.json");
-        await File.WriteAllTextAsync(rules, """{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": 100000, "target": { "targetId": 2010 } } ] }""");
-        using var service = await ServiceProcess.StartAsync("--database", database, "--config", rules);
+        await File.WriteAllTextAsync(rules, """{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": 100000, "target": { "targetId": 2010 } } ], "payRules": { "event.2010": { "dailyCount": 0, "minIntervalSeconds": 0, "dailyAmount": 0 } } }""");
+        using var service = await StandaloneProcess.StartAsync(Http, ["--database", database, "--config", rules]);
         var prefix = service.Prefix;
         var client = new WireClient(Http);
         var login = await client.PostAsync(prefix + "login.php", new JsonObject { ["appId"] = "a", ["deviceId"] = "crash", ["version"] = "1.0" });
@@ -49,8 +62,9 @@ public sealed class CrashTests : IDisposable
             }
         }).ToList();
         await enough.Task;
-        await service.KillAsync();
+        service.Process.Kill(entireProcessTree: true);
         await Task.WhenAll(requests);
+        await service.Process.WaitForExitAsync();
 
         List<WireAnswer> survivors;
         lock (answered)

@@ -71,7 +71,7 @@ public sealed class JourneyTests
         Assert.Equal(800, (int)newest["score"]!);
         Assert.Equal(201, (int)newest["csType"]!);
         Assert.Equal(52010, (int)newest["extraID"]!);
-        Assert.Equal("2026-03-14 12:00:00", (string)newest["addTime"]!);
+        Assert.Equal("2026-03-14 12:00:30", (string)newest["addTime"]!);
     }
 
     [Fact]

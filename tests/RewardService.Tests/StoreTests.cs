@@ -13,9 +13,12 @@ public sealed class StoreTests
         await using var store = database.OpenStore();
         var ids = await store.WriteAsync(w =>
         {
-            var players = Enumerable.Range(1, 3).Select(n => new PlayerState { Id = w.NextPlayerId(), AppId = "a", DeviceId = $"d{n}", Balance = 100 }).ToList();
-            foreach (var player in players)
-                w.InsertPlayer(player);
+            var players = new List<PlayerState>();
+            for (var n = 1; n <= 3; n++)
+            {
+                players.Add(new PlayerState { Id = w.NextPlayerId(), AppId = "a", DeviceId = $"d{n}", Balance = 100 });
+                w.InsertPlayer(players[^1]);
+            }
             w.ReplaceSession(new SessionRecord("H1", players[0].Id, long.MaxValue));
             return players.Select(p => p.Id).ToArray();
         });

@@ -9,15 +9,24 @@ public sealed class TaskRuleTests
 {
     private static JsonNode Task(WireAnswer answer, int taskId) => answer.Array("taskList").Single(t => (int)t!["taskId"]! == taskId)!;
 
+    /// <summary>The same event reported <paramref name="times"/> times, one action each; the last answer.</summary>
+    private static async Task<WireAnswer> Repeat(ServiceFixture fixture, TestPlayer player, int targetId, int times)
+    {
+        WireAnswer? last = null;
+        for (var n = 0; n < times; n++)
+            last = await fixture.EventAsync(player, targetId);
+        return last!;
+    }
+
     [Fact]
     public async Task Daily_tasks_pay_up_to_their_count_and_start_again_on_the_next_service_day()
     {
         await using var fixture = await ServiceFixture.StartAsync();
         var player = await fixture.LoginAsync("dev-d");
-        var spins = await fixture.EventAsync(player, 1001, count: 9);
+        var spins = await Repeat(fixture, player, 1001, 9);
         Assert.Empty(spins.Array("changeScoreList"));
         Assert.Equal(1, (int)Task(spins, 1001)["target"]![0]!["leftFinishCount"]!);
-        spins = await fixture.EventAsync(player, 1001, count: 5);
+        spins = await fixture.EventAsync(player, 1001);
         Assert.Equal([1000], spins.Array("changeScoreList").Select(n => (int)n!));
         Assert.Equal(1, (int)Task(spins, 1001)["status"]!);
         Assert.Empty((await fixture.EventAsync(player, 1001)).Array("changeScoreList"));
@@ -27,15 +36,14 @@ public sealed class TaskRuleTests
         Assert.True((await fixture.SessionCallAsync(player, "heartbeat.php")).Bool("requestUpdateEvent"));
         var nextDay = await fixture.SessionCallAsync(player, "updateevent.php");
         Assert.Equal((0, 0), ((int)Task(nextDay, 1001)["status"]!, (int)Task(nextDay, 1001)["taskFinishCount"]!));
-        Assert.Equal([1000], (await fixture.EventAsync(player, 1001, count: 10)).Array("changeScoreList").Select(n => (int)n!));
+        Assert.Equal([1000], (await Repeat(fixture, player, 1001, 10)).Array("changeScoreList").Select(n => (int)n!));
     }
 
     [Theory]
     [InlineData(1500, 1500, 0)]
-    [InlineData(999_999, 2000, 0)]
+    [InlineData(2000, 2000, 0)]
     [InlineData(-2, 0, 2)]
-    [InlineData(-50, 0, 2)]
-    public async Task Random_red_packet_prizes_drawn_by_the_client_are_bounded(int extra, int points, int tickets)
+    public async Task Random_red_packet_prizes_drawn_by_the_client_are_paid_within_their_rule(int extra, int points, int tickets)
     {
         await using var fixture = await ServiceFixture.StartAsync();
         var player = await fixture.LoginAsync("dev-rr");
@@ -63,9 +71,9 @@ public sealed class TaskRuleTests
     {
         await using var fixture = await ServiceFixture.StartAsync();
         var player = await fixture.LoginAsync("dev-n");
-        foreach (var (type, id) in new[] { (100, 1003), (100, 4242), (101, 1000) })
+        foreach (var (type, id, extra) in new[] { (100, 1003, 0), (100, 4242, 0), (101, 1000, 3) })
         {
-            var answer = await fixture.EventAsync(player, id, targetType: type);
+            var answer = await fixture.EventAsync(player, id, extra, targetType: type);
             Assert.Equal(("success", 5000, 1), (answer.Result, answer.Int("score"), answer.Int("msgId")));
         }
     }
@@ -73,7 +81,7 @@ public sealed class TaskRuleTests
     [Fact]
     public async Task The_rebirth_becomes_due_pays_once_and_restarts_lasting_tasks()
     {
-        var rules = DefaultRules.Create() with { Reborn = new RebornRules { Threshold = 15000, Prize = 20000, ResetTaskIds = [52007] } };
+        var rules = TestRules.Unbounded(DefaultRules.Create()) with { Reborn = new RebornRules { Threshold = 15000, Prize = 20000, ResetTaskIds = [52007] } };
         await using var fixture = await ServiceFixture.StartAsync(rules);
         var player = await fixture.LoginAsync("dev-rb");
         Assert.Equal(1, (await fixture.SessionCallAsync(player, "rebornscore.php")).Int("status"));

@@ -52,11 +52,13 @@ public sealed class WheelTests
         await using var fixture = await ServiceFixture.StartAsync(rules);
         var player = await fixture.LoginAsync("wheel-c");
         Assert.Equal("success", (await fixture.SessionCallAsync(player, "rotatewheel.php", Spin(0))).Result);
+        fixture.Time.Advance(ServiceFixture.HumanPace);
         var replay = await fixture.SessionCallAsync(player, "rotatewheel.php", Spin(0));
         Assert.Equal(("error", "This spin is out of date; refresh the wheel.", 1), (replay.Result, replay.Text("retMsg"), replay.Int("rotateCount")));
         Assert.Equal(150, fixture.Audit(player.PlayerId).Balance);
 
         Assert.Equal("success", (await fixture.SessionCallAsync(player, "rotatewheel.php", Spin(1))).Result);
+        fixture.Time.Advance(ServiceFixture.HumanPace);
         var limited = await fixture.SessionCallAsync(player, "rotatewheel.php", Spin(2));
         Assert.Equal("No more spins today.", limited.Text("retMsg"));
         fixture.Time.Advance(TimeSpan.FromHours(13));
@@ -70,7 +72,7 @@ public sealed class WheelTests
     public async Task Concurrent_spins_of_one_player_never_overdraw()
     {
         // A modulus of 1 makes every code 0, so all hundred spins reach the balance check.
-        var rules = DefaultRules.Create() with
+        var rules = TestRules.Unbounded(DefaultRules.Create()) with
         {
             InitialBalance = 1000,
             Wheel = Wheel with { DailyLimit = 0, SeccodeModulus = 1, Prizes = [new WheelPrizeRule { PrizeId = 70001, Prize = 0, Weight = 1 }] },

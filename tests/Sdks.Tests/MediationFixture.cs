@@ -12,7 +12,11 @@ internal sealed class MediationFixture : IDisposable
     {
         Settings = settings ?? new SdkSettings();
         Sdk = new MediationSdk(Harness.Game, Settings, fill ?? new ScriptedFill());
-        Sdk.RewardedVideoRewarded += p => Note("rewarded " + p);
+        Sdk.RewardedVideoRewarded += (p, view) =>
+        {
+            ViewIds.Add(view);
+            Note("rewarded " + p);
+        };
         Sdk.RewardedVideoClosed += () => Note("closed");
         Sdk.RewardedVideoClicked += p => Note("clicked " + p);
         Sdk.InterstitialClosed += () => Note("interstitial closed");
@@ -26,6 +30,9 @@ internal sealed class MediationFixture : IDisposable
     public MediationSdk Sdk { get; }
 
     public List<(double Time, string Event)> Events { get; } = new();
+
+    /// <summary>The view ids the reward events named, in order.</summary>
+    public List<string> ViewIds { get; } = new();
 
     public IEnumerable<string> Names => Events.Select(e => e.Event);
 

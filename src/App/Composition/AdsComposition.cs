@@ -4,6 +4,7 @@ using Reward.Ads;
 using Sdks;
 using Sdks.Attribution;
 using Sdks.Mediation;
+using Sdks.Mediation.Verification;
 
 namespace App.Composition;
 
@@ -13,9 +14,10 @@ namespace App.Composition;
 /// </summary>
 public static class AdsComposition
 {
-    public static AdsStack Compose(Game game, PuzzleServices puzzle, SdkSettings settings, IAdFill? fill = null)
+    /// <param name="callback">Where completed views are reported; the settings' address and key when null.</param>
+    public static AdsStack Compose(Game game, PuzzleServices puzzle, SdkSettings settings, IAdFill? fill = null, CallbackTarget? callback = null)
     {
-        var mediation = new MediationSdk(game, settings, fill);
+        var mediation = new MediationSdk(game, settings, fill, callback);
         var attribution = new AttributionSdk(game, settings);
         var gamePath = new PuzzleAdPath(puzzle);
         var tracking = game.Scenes.CreateRoot(nameof(EventTrackCenter)).AddComponent(new EventTrackCenter(attribution, settings.AttributionApiKey));

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Engine.Core;
 using RewardService.Hosting;
 
@@ -10,6 +11,9 @@ namespace App.Composition;
 public sealed class EmbeddedService
 {
     public const string DatabaseFileName = "reward.db";
+
+    /// <summary>Where, under the service prefix, the ad network reports completed rewarded views.</summary>
+    public const string AdCallbackPath = "ads/rewarded-callback";
 
     /// <summary>Longest the app waits, when closing, for the service to start or to stop.</summary>
     public static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
@@ -49,6 +53,12 @@ public sealed class EmbeddedService
             return null;
         }
     }
+
+    /// <summary>The view callback once the service listens; null while it starts or when it failed.</summary>
+    public string? AdCallbackUrl => starting.IsCompletedSuccessfully ? starting.Result.UrlPrefix + AdCallbackPath : null;
+
+    /// <summary>A fresh callback key: 32 random bytes in base64url.</summary>
+    public static string NewCallbackKey() => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
     /// <summary>Stops the service, waiting a bounded time; a service still starting is stopped once it has.</summary>
     public void Stop()

@@ -8,6 +8,7 @@ using Reward.UI;
 using Reward.UI.Media;
 using Reward.UI.Templates;
 using Sdks;
+using Sdks.Mediation.Verification;
 
 namespace App.Composition;
 
@@ -22,7 +23,8 @@ public static class GameComposition
     public const string GameTitle = "Word Blocks";
     public const int EntryBarOrder = 5;
 
-    public static void Compose(Game game, AppOptions options, AppSettings settings, IDeviceIdentity device, Func<string?> discoveryAddress)
+    /// <param name="adCallback">Where the ad stand-in reports completed views; the settings' address and key when null.</param>
+    public static void Compose(Game game, AppOptions options, AppSettings settings, IDeviceIdentity device, Func<string?> discoveryAddress, CallbackTarget? adCallback = null)
     {
         var puzzle = PuzzleServices.For(game);
         RewardViewTemplates.Register(game.Resources);
@@ -30,7 +32,7 @@ public static class GameComposition
         GameSoundHook.Current = new PuzzleSoundHook(puzzle);
         Reward.Activities.Daily.SevenDayRewards.Game = new PuzzleGameRewards(puzzle);
         ViewContoller.Device = device;
-        var ads = AdsComposition.Compose(game, puzzle, settings.Ads);
+        var ads = AdsComposition.Compose(game, puzzle, settings.Ads, callback: adCallback);
 
         var launcher = Persistent(game, nameof(ShopCityLaunch)).Add<ShopCityLaunch>();
         launcher.SetGameBeginCallback(() => game.Log.Info("the start-up rewards are settled; the game begins"));

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Reward.Platform;
 using Reward.Service;
+using Sdks.Mediation.Verification;
 
 namespace App.Composition;
 
@@ -14,25 +15,30 @@ public sealed class RewardHosting
     private readonly AppSettings settings;
     private readonly IDeviceIdentity device;
     private readonly EmbeddedService? embedded;
+    private readonly CallbackTarget adCallback;
 
-    private RewardHosting(AppOptions options, AppSettings settings, IDeviceIdentity device, EmbeddedService? embedded)
+    private RewardHosting(AppOptions options, AppSettings settings, IDeviceIdentity device, EmbeddedService? embedded, CallbackTarget adCallback)
     {
         this.options = options;
         this.settings = settings;
         this.device = device;
         this.embedded = embedded;
+        this.adCallback = adCallback;
     }
 
     public static RewardHosting Start(AppOptions options, AppSettings settings, string dataFolder, IDeviceIdentity device, Log log)
     {
-        var embedded = options.ServiceUrl == null ? EmbeddedService.Start(dataFolder, settings.RewardClient.PassPhrase, options.Log, log) : null;
-        return new RewardHosting(options, settings, device, embedded);
+        if (options.ServiceUrl != null) return new RewardHosting(options, settings, device, null, CallbackTarget.From(settings.Ads));
+        // The embedded pair shares a key of this run unless one is set; it never leaves the process.
+        var key = settings.Ads.CallbackKey.Length > 0 ? settings.Ads.CallbackKey : EmbeddedService.NewCallbackKey();
+        var embedded = EmbeddedService.Start(dataFolder, settings.RewardClient.PassPhrase, options.Log, log);
+        return new RewardHosting(options, settings, device, embedded, new CallbackTarget(() => embedded.AdCallbackUrl ?? "", key));
     }
 
     /// <summary>The discovery address the client is to use; null while the embedded service is still starting.</summary>
     public string? DiscoveryAddress => options.ServiceUrl ?? embedded?.DiscoveryAddress;
 
-    public void Compose(Game game) => GameComposition.Compose(game, options, settings, device, () => DiscoveryAddress);
+    public void Compose(Game game) => GameComposition.Compose(game, options, settings, device, () => DiscoveryAddress, adCallback);
 
     /// <summary>Stops the embedded service, if there is one.</summary>
     public void Stop() => embedded?.Stop();

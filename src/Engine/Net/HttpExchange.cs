@@ -7,15 +7,19 @@ namespace Engine.Net;
 /// HTTP exchanges on a real <see cref="HttpClient"/>. Every result, success or failure, is handed
 /// to the main thread and delivered at the start of a later frame, never inline. An exchange that
 /// takes longer than the time-out fails, so none hangs forever. "file://" addresses read the file.
+/// Posts never follow redirects (a redirected form would be posted again elsewhere): a 3xx answer
+/// is a failure. Gets follow a few unless asked not to.
 /// </summary>
 public sealed class HttpExchange : IDisposable
 {
     private const long MaxBodyBytes = 64L * 1024 * 1024;
+    private const int MaxRedirects = 5;
 
     private readonly MainThreadQueue mainThread;
     private readonly Log log;
     private readonly TimeProvider time;
     private readonly HttpClient client;
+    private readonly HttpClient direct;
     private readonly CancellationTokenSource closing = new();
     private readonly SemaphoreSlim answered = new(0);
     private int inFlight;
@@ -30,7 +34,8 @@ public sealed class HttpExchange : IDisposable
         this.time = time;
         Timeout = timeout;
         // The time-out is ours, on the injected timer, so the client's own stays out of the way.
-        client = new HttpClient { Timeout = System.Threading.Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBodyBytes };
+        client = NewClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = MaxRedirects });
+        direct = NewClient(new SocketsHttpHandler { AllowAutoRedirect = false });
     }
 
     public TimeSpan Timeout { get; }
@@ -43,21 +48,31 @@ public sealed class HttpExchange : IDisposable
     {
         ArgumentNullException.ThrowIfNull(form);
         var fields = form.ToArray();
-        Start(url, HttpMethod.Post, () => FormContent(fields), done);
+        Start(url, HttpMethod.Post, () => FormContent(fields), direct, done);
     }
 
-    public void Get(string url, Action<HttpResult> done) => Start(url, HttpMethod.Get, static () => null, done);
+    /// <summary>Posts a JSON text as "application/json" in UTF-8; like every post, it follows no redirect.</summary>
+    public void PostJson(string url, string json, Action<HttpResult> done) =>
+        Start(url, HttpMethod.Post, () => new StringContent(json, System.Text.Encoding.UTF8, "application/json"), direct, done);
+
+    /// <summary>Gets an address; with <paramref name="followRedirects"/> false a 3xx answer is a failure.</summary>
+    public void Get(string url, Action<HttpResult> done, bool followRedirects = true) =>
+        Start(url, HttpMethod.Get, static () => null, followRedirects ? client : direct, done);
 
     public void Dispose()
     {
         closing.Cancel();
         client.Dispose();
+        direct.Dispose();
     }
 
     /// <summary>Waits up to the given real time for an exchange to finish; for test hosts.</summary>
     internal bool WaitForAnswer(TimeSpan max) => answered.Wait(max);
 
-    private void Start(string url, HttpMethod method, Func<HttpContent?> content, Action<HttpResult> done)
+    private static HttpClient NewClient(SocketsHttpHandler handler) =>
+        new(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBodyBytes };
+
+    private void Start(string url, HttpMethod method, Func<HttpContent?> content, HttpClient via, Action<HttpResult> done)
     {
         ArgumentNullException.ThrowIfNull(done);
         Interlocked.Increment(ref inFlight);
@@ -67,7 +82,7 @@ public sealed class HttpExchange : IDisposable
         {
             HttpResult result;
             // Whatever goes wrong, the caller hears of it: an exchange never ends without a result.
-            try { result = await Exchange(url, method, content, timeout.Token); }
+            try { result = await Exchange(via, url, method, content, timeout.Token); }
             catch (OperationCanceledException) when (timeout.IsCancellationRequested) { result = TimedOut(); }
             catch (OperationCanceledException) { result = HttpResult.Failure("cancelled: the game is closing"); }
             catch (Exception e) { result = HttpResult.Failure(e.Message); }
@@ -79,14 +94,14 @@ public sealed class HttpExchange : IDisposable
         });
     }
 
-    private async Task<HttpResult> Exchange(string url, HttpMethod method, Func<HttpContent?> content, CancellationToken timeout)
+    private async Task<HttpResult> Exchange(HttpClient via, string url, HttpMethod method, Func<HttpContent?> content, CancellationToken timeout)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return HttpResult.Failure("malformed URL");
         if (uri.IsFile) return await ReadFile(uri);
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return HttpResult.Failure($"unsupported scheme {uri.Scheme}");
         using var cancel = CancellationTokenSource.CreateLinkedTokenSource(timeout, closing.Token);
         using var request = new HttpRequestMessage(method, uri) { Content = content() };
-        using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel.Token);
+        using var response = await via.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel.Token);
         var body = await response.Content.ReadAsByteArrayAsync(cancel.Token);
         var status = (int)response.StatusCode;
         return new HttpResult(status, body, response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}".TrimEnd());

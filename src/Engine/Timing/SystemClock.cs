@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine.Timing;
 
 /// <summary>The real clock; the only place that reads the machine's timers.</summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "The real clock is where the machine's timers are read.")]
 public sealed class SystemClock : IClock
 {
     private readonly long start = Stopwatch.GetTimestamp();

@@ -1,3 +1,5 @@
+using Engine.Input;
+
 namespace Engine.UI;
 
 /// <summary>Raises <see cref="Clicked"/> when pressed and released over it; needs a graphic on its node to be hit.</summary>

@@ -1,3 +1,5 @@
+using Engine.Input;
+
 namespace Engine.UI;
 
 /// <summary>An on/off switch flipped by a click; shows <see cref="Checkmark"/> while on.</summary>

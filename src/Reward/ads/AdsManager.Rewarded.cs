@@ -11,6 +11,12 @@ public sealed partial class AdsManager
     /// <summary>Placement of the video in progress.</summary>
     public static string adPlace = "";
 
+    /// <summary>
+    /// The view id the ad network reported for the video that just counted ("" for an interstitial
+    /// in its place, which nothing verifies); requests that pay for that video name it.
+    /// </summary>
+    public static string videoViewId = "";
+
     /// <summary>When the video was asked for and when it reported completion (UTC).</summary>
     public static DateTime beginAdTime, endAdTime;
 
@@ -52,7 +58,7 @@ public sealed partial class AdsManager
         if (callback == null) return;
         if (RedPacketData.Instance is { } client)
         {
-            client.SendWatchVideoRequest(adPlace, ReportedNetwork);
+            client.SendWatchVideoRequest(adPlace, ReportedNetwork, videoViewId);
             client.UpdateAdsTimes(ReportedNetwork);
         }
         callback(true);
@@ -81,6 +87,7 @@ public sealed partial class AdsManager
         beginAdTime = endAdTime = Game.Clock.UtcNow;
         rewardedAdCallback = null;
         adPlace = "";
+        videoViewId = "";
         rewardAdChangeInterstitialAd = false;
         sdk.ShowRewardedVideo(adPlace);
         game.MusicOff();
@@ -89,6 +96,7 @@ public sealed partial class AdsManager
     private void ShowRewarded(Action<bool>? action, string place)
     {
         beginAdTime = endAdTime = Game.Clock.UtcNow;
+        videoViewId = "";
         var videoReady = sdk.IsRewardedVideoAvailable();
         var interstitialReady = sdk.IsInterstitialReady();
         if (!videoReady && !interstitialReady)

@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Reward.Platform;
+using Reward.Service;
 using Reward.State;
 
 namespace Reward.Ads;
@@ -21,6 +22,7 @@ public sealed partial class AdsManager : Component
     private readonly IGameAdPath game;
     private readonly string buildAppKey;
     private readonly Random random;
+    private int creditedPlayer;
 
     /// <param name="buildAppKey">The app key of the build, used while the service has stored none under "IronSourceAppekey".</param>
     public AdsManager(IAdMediationSdk sdk, IGameAdPath game, string buildAppKey, Random? random = null)
@@ -62,6 +64,14 @@ public sealed partial class AdsManager : Component
         Entries.LoadSavedState(game.AdsRemoved);
     }
 
+    /// <summary>Tells the SDK whom its views are credited to, once per logged-in player.</summary>
+    protected override void Update()
+    {
+        if (RedPacketData.Instance is not { } client || !client.IsLogin() || client.playerId == creditedPlayer) return;
+        creditedPlayer = client.playerId;
+        sdk.SetUserId(creditedPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     protected override void OnDestroy()
     {
         game.AdsRemovedChanged -= RemoveAds;
@@ -85,12 +95,14 @@ public sealed partial class AdsManager : Component
     {
         removeAds = false;
         adPlace = "";
+        videoViewId = "";
         rewardAdChangeInterstitialAd = false;
         beginAdTime = endAdTime = default;
     }
 
-    private void OnSdkRewarded(string placement)
+    private void OnSdkRewarded(string placement, string viewId)
     {
+        videoViewId = viewId;
         OnRewardedAdCompleted();
         Entries.OnVideoRewarded();
     }
@@ -101,7 +113,7 @@ public sealed partial class AdsManager : Component
         Entries.OnVideoClosed();
     }
 
-    private static void OnSdkClicked(string placement) => Service.RedPacketData.Instance?.AdsRewardedClick();
+    private static void OnSdkClicked(string placement) => RedPacketData.Instance?.AdsRewardedClick();
 
     private void OnSdkInterstitialClosed()
     {

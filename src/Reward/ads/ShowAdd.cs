@@ -43,7 +43,7 @@ public sealed class ShowAdd : UIBaseView
         {
             if (!counted) return;
             if (!Destroyed) CloseView();
-            RedPacketData.SendPlayerEvent(EventTargetType, EventId, 0, 1);
+            RedPacketData.SendPlayerEvent(EventTargetType, EventId, 0, 1, AdsManager.videoViewId);
         }, AdPlaces.LevelUpRed);
     }
 

@@ -6,8 +6,8 @@ namespace Reward.Platform;
 /// </summary>
 public interface IAdMediationSdk
 {
-    /// <summary>A rewarded video earned its reward; the argument is its placement.</summary>
-    event Action<string>? RewardedVideoRewarded;
+    /// <summary>A rewarded video earned its reward and was reported to the reward service; the arguments are its placement and view id.</summary>
+    event Action<string, string>? RewardedVideoRewarded;
 
     /// <summary>A rewarded video was closed, with or without its reward.</summary>
     event Action? RewardedVideoClosed;
@@ -21,6 +21,9 @@ public interface IAdMediationSdk
 
     /// <summary>Starts the SDK for an app key (8 hexadecimal characters); rewarded videos load from then on.</summary>
     void Init(string appKey);
+
+    /// <summary>The player the rewarded views are credited to (the login's player id).</summary>
+    void SetUserId(string userId);
 
     void ShouldTrackNetworkState(bool track);
 

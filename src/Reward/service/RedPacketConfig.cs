@@ -24,7 +24,7 @@ public sealed class RedPacketConfig
     /// <summary>Cipher pass phrase; must equal the service's. Never logged.</summary>
     public string PassPhrase { get; init; } = "mokrel_quastine";
 
-    /// <summary>Address of the discovery service; the client appends its path.</summary>
+    /// <summary>Address of the discovery service: its base address, to which the client appends the discovery path, or the full discovery address.</summary>
     public string DiscoveryAddress { get; init; } = "http://127.0.0.1:5080";
 
     /// <summary>Chooses the official channel id at discovery.</summary>

@@ -126,9 +126,9 @@ public sealed partial class RedPacketData
         _ => "",
     };
 
-    // The session id is a credential: it never goes to the log.
+    // The session id and the device secret are credentials: they never go to the log.
     private static string RedactSession(string text) => SessionMember().Replace(text, "$1\"***\"");
 
-    [GeneratedRegex("(\"sid\"\\s*:\\s*)\"(?:[^\"\\\\]|\\\\.)*\"")]
+    [GeneratedRegex("(\"(?:sid|deviceSecret)\"\\s*:\\s*)\"(?:[^\"\\\\]|\\\\.)*\"")]
     private static partial Regex SessionMember();
 }

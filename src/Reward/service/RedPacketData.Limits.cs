@@ -59,7 +59,7 @@ public sealed partial class RedPacketData
         FunctionLimitData.adpWatchCountLimitDic = NetworkMap(answer, "adpWatchCountLimit", "count");
         FunctionLimitData.adpWatchTimeCDLimitDic = NetworkMap(answer, "adpWatchIntervalLimit", "interval");
         scoreLimit = answer.Int("oneYuanScoreLimit", scoreLimit);
-        if (answer.Has("splash")) UserDefault.getInstance().setStringForKey(KeyTable.SplashAd, answer.Text("splash"));
+        if (answer.TryGetStorableText("splash", out var splash)) UserDefault.getInstance().setStringForKey(KeyTable.SplashAd, splash);
         ReplaceOrder(_adsShowSortList, answer.Texts("adpList"));
         ReplaceOrder(_bannerShowSortList, answer.Texts("adpList2"));
         ReplaceOrder(_nativeShowSortList, answer.Texts("adpList3"));

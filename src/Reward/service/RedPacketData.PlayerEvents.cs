@@ -2,19 +2,21 @@ namespace Reward.Service;
 
 public sealed partial class RedPacketData
 {
-    /// <summary>Reports a player event through the client, when there is one.</summary>
-    public static void SendPlayerEvent(int targetType, int finshCountID, int targetExtra, int finishCount) =>
-        Instance?.SendPlayerEventRequest(targetType, finshCountID, targetExtra, finishCount);
+    /// <summary>Reports a player event through the client, when there is one; an event that pays for a video names its view.</summary>
+    public static void SendPlayerEvent(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "") =>
+        Instance?.SendPlayerEventRequest(targetType, finshCountID, targetExtra, finishCount, videoViewId);
 
     public void SendLoginEvent() => SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)FinshCountID.LOGIN_COUNT, 0, 1);
 
     public void RefreshJifeng() => SendPlayerEventRequest((int)TargetType.FINISH_COUNT, (int)FinshCountID.ROTATE_WHEEL_COUNT, 0, 1);
 
-    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount)
+    public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "")
     {
         if (BanSendHttp()) return;
-        var json = SessionBody().Add("targetType", targetType).Add("targetId", finshCountID)
-            .Add("targetExtra", targetExtra).Add("finishCount", finishCount).ToString();
+        var body = SessionBody().Add("targetType", targetType).Add("targetId", finshCountID)
+            .Add("targetExtra", targetExtra).Add("finishCount", finishCount);
+        if (videoViewId.Length > 0) body.Add("videoViewId", videoViewId);
+        var json = body.ToString();
         Send(UrlConfig.Event, json, "事件:", SuccessOrRelogin(answer => OnPlayerEvent(answer, targetType, finshCountID)));
     }
 

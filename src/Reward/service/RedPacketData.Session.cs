@@ -7,10 +7,13 @@ namespace Reward.Service;
 
 public sealed partial class RedPacketData
 {
-    /// <summary>Attempts in all (first try and retries) of discovery, ban query and login without an answer.</summary>
+    /// <summary>Quick attempts in all (first try and retries) of discovery, ban query and login without an answer; slow ones follow.</summary>
     private const int MaxAttempts = 5;
 
     private const float RetryDelay = 10f;
+
+    /// <summary>After the quick attempts, discovery, ban query and login are tried about every two minutes for the rest of the run.</summary>
+    private const double SlowRetrySeconds = 120;
     private const float HeartBeatFirstDelay = 1f;
     private const float HeartBeatInterval = 360f;
 
@@ -44,6 +47,12 @@ public sealed partial class RedPacketData
     public int _intPlayerTicket;
     public string testFlag = "";
 
+    private readonly RetryBackoff slowRetry = new(SlowRetrySeconds, SlowRetrySeconds);
+
+    // Re-logins asked for by -4 answers: one at a time, 1 s doubling to 5 min.
+    private readonly RetryBackoff reloginBackoff = new(1, 300);
+    private bool reloginPending;
+
     /// <summary>Language gate of the reward entry.</summary>
     public static bool isChineseVersion;
 
@@ -71,7 +80,7 @@ public sealed partial class RedPacketData
     {
         var json = new JsonBody().Add("appId", AppID).Add("deviceId", deviceID).Add("serviceId", "scorecenter")
             .Add("channelId", GetChannelId()).Add("version", Version).ToString();
-        Post(config.DiscoveryAddress.TrimEnd('/') + UrlConfig.ServerListPath, json, OnServerList);
+        Post(UrlConfig.DiscoveryUrl(config.DiscoveryAddress), json, OnServerList);
     }
 
     /// <summary>Waits one second, then sends discovery again.</summary>
@@ -102,6 +111,7 @@ public sealed partial class RedPacketData
         _isSendLogin = true;
         var body = new JsonBody().Add("appId", AppID).Add("deviceId", deviceID).Add("version", Version);
         if (Attribution.HasAd_networkData()) body.Add("channel", Attribution.GetAdNetWork());
+        body.Add("deviceSecret", StoredDeviceSecret());
         Post(UrlConfig.Login, body.ToString(), response => OnLogin(response, isPopUpdate));
     }
 
@@ -127,9 +137,21 @@ public sealed partial class RedPacketData
                 if (message.Length > 0) ShowMessage(message, 30);
                 break;
             case -4:
-                InitLogin(false);
+                RequestRelogin();
                 break;
         }
+    }
+
+    /// <summary>Logs in again after the re-login back-off, unless a login is already pending or in flight.</summary>
+    private void RequestRelogin()
+    {
+        if (reloginPending || _isSendLogin) return;
+        reloginPending = true;
+        Invoke(reloginBackoff.NextDelay(Game.Clock.Elapsed), () =>
+        {
+            reloginPending = false;
+            InitLogin(false);
+        });
     }
 
     public void SystemMaintenance()
@@ -173,24 +195,27 @@ public sealed partial class RedPacketData
     private void ShowMessage(string content, int fontSize) =>
         ViewContoller.ShowMessageUI(LocalizeUtil.GetText(LocalizeKeys.Text_option_title), content, fontSize, "", null);
 
-    /// <summary>Counts a missed answer of discovery, ban query or login and schedules the retry while attempts are left.</summary>
+    /// <summary>Counts a missed answer of discovery, ban query or login and schedules the retry: quick while attempts are left, slow after.</summary>
     private void RetryLater(Action send)
     {
         requestCount++;
-        if (requestCount < MaxAttempts) Invoke(RetryDelay, send);
+        Invoke(requestCount < MaxAttempts ? RetryDelay : slowRetry.NextDelay(Game.Clock.Elapsed), send);
     }
 
     private void OnServerList(object response)
     {
         var answer = Read(response, "服务器列表 jsonString:", true);
-        if (answer == null)
+        var servers = answer?.Objects("serverList") ?? [];
+        // A prefix that is not an http or https address would send every request (and read every
+        // answer) somewhere else; the answer counts as missing.
+        if (answer == null || servers.Count > 0 && servers[0].Has("urlPrefix") && !UrlConfig.IsServicePrefix(servers[0].Text("urlPrefix")))
         {
+            if (answer != null) LogGame.Log("discovery prefix refused");
             RetryLater(SendGetServerListRequest);
             return;
         }
         requestCount = 0;
         if (!answer.IsSuccess) return;
-        var servers = answer.Objects("serverList");
         if (servers.Count > 0)
         {
             _intWebStatus = servers[0].Int("status");
@@ -242,24 +267,36 @@ public sealed partial class RedPacketData
             RetryLater(ReInitLogin);
             return;
         }
+        // A success without a usable session id cannot be applied: it counts as no answer.
+        if (answer.IsSuccess && !IsSessionId(answer.Text("sid")))
+        {
+            LogGame.Log("login answer lacks a session id");
+            RetryLater(ReInitLogin);
+            return;
+        }
         requestCount = 0;
         if (answer.Result == null) return;
-        if (answer.IsSuccess && answer.Has("sid"))
+        if (answer.IsSuccess)
         {
             ApplyLogin(answer, isPopUpdate);
         }
         else
         {
             var status = answer.Int("status");
-            isBanLogin = status is -5 or -4;
+            isBanLogin = status is -5 or -4 or DeviceRefusedStatus;
             LogGame.Log("loginFailed");
             if (status == -6) SystemMaintenance();
+            if (status == DeviceRefusedStatus) ShowDeviceRefused(answer);
         }
         LocalSaveMgr.isDataBack = true;
     }
 
+    // The service reads session ids of at most 256 characters.
+    private static bool IsSessionId(string text) => text.Length is > 0 and <= 256;
+
     private void ApplyLogin(ServiceAnswer answer, bool isPopUpdate)
     {
+        KeepDeviceSecret(answer);
         sid = answer.Text("sid");
         playerId = answer.Int("playerId", playerId);
         score = answer.Int("score", score);
@@ -276,12 +313,13 @@ public sealed partial class RedPacketData
         isPromptUpdate = isPopUpdate && answer.Bool("promptUpdate");
         if (answer.Has("ticket")) _intPlayerTicket = answer.Int("ticket", _intPlayerTicket);
         if (answer.Has("testFlag")) testFlag = answer.Text("testFlag");
-        if (answer.Has("channel")) Attribution.ResetChannelData(answer.Text("channel"));
+        if (answer.TryGetStorableText("channel", out var channel)) Attribution.ResetChannelData(channel);
         isLogin = true;
         isBanLogin = false;
         StartServerceTime(serverTime);
-        // The new session replaces pending retries and the old heartbeat.
+        // The new session replaces pending retries, a pending re-login and the old heartbeat.
         CancelInvoke();
+        reloginPending = false;
         AfterLogin();
         InvokeRepeating(HeartBeatFirstDelay, HeartBeatInterval, HeartBeat);
         SetRedPacketEntry(isBan);

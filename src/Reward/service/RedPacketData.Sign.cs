@@ -18,11 +18,13 @@ public sealed partial class RedPacketData
         }));
     }
 
-    /// <summary>Claims a slot: <paramref name="module"/> 0 is a normal claim, 1 a re-sign after a rewarded video.</summary>
-    public void SendSignRequest(int signid, int module)
+    /// <summary>Claims a slot: <paramref name="module"/> 0 is a normal claim, 1 a re-sign after a rewarded video, which names the video's view.</summary>
+    public void SendSignRequest(int signid, int module, string videoViewId = "")
     {
         if (BanSendHttp()) return;
-        var json = SessionBody().Add("signId", signid).Add("mode", module).ToString();
+        var body = SessionBody().Add("signId", signid).Add("mode", module);
+        if (videoViewId.Length > 0) body.Add("videoViewId", videoViewId);
+        var json = body.ToString();
         Send(UrlConfig.Sign, json, "请求签到 jsonString:", SuccessOrRelogin(answer =>
         {
             if (answer.Has("score"))

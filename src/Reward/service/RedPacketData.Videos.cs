@@ -12,20 +12,20 @@ public sealed partial class RedPacketData
         LogGame.Log("ads rewarded click");
     }
 
-    /// <summary>Reports a completed rewarded video and counts it.</summary>
-    public void SendWatchVideoRequest(string adPlace, string adsName)
+    /// <summary>Reports a completed rewarded video, naming the view the ad network verified, and counts it.</summary>
+    public void SendWatchVideoRequest(string adPlace, string adsName, string videoViewId)
     {
-        SendWatchVideoUrlRequest(adPlace, adsName, isAdsClick);
+        SendWatchVideoUrlRequest(adPlace, adsName, isAdsClick, videoViewId);
         if (isAdsClick) TrackEventHook("AdsRewardedClick", "1");
         isAdsClick = false;
         var store = UserDefault.getInstance();
         store.setIntegerForKey(KeyTable.watchAdsTimes, store.getIntegerForKey(KeyTable.watchAdsTimes) + 1);
     }
 
-    public void SendWatchVideoUrlRequest(string videoSrc, string adsName, bool isClick)
+    public void SendWatchVideoUrlRequest(string videoSrc, string adsName, bool isClick, string videoViewId)
     {
         if (BanSendHttp()) return;
-        var json = SessionBody().Add("videoSrc", videoSrc).Add("isClick", isClick).Add("adpId", adsName).ToString();
+        var json = SessionBody().Add("videoSrc", videoSrc).Add("isClick", isClick).Add("adpId", adsName).Add("videoViewId", videoViewId).ToString();
         Send(UrlConfig.WatchVideo, json, "观看视频 jsonString:", SuccessOrRelogin(OnWatchVideo));
     }
 

@@ -5,11 +5,15 @@ namespace Reward.Service;
 
 /// <summary>
 /// One JSON object of a service answer, read leniently: numbers may come as numbers or numeric
-/// texts, flags as JSON booleans or "true"/"false" in any case. A member that is missing, null or
-/// of an unusable kind gives the caller's fallback; nothing here throws.
+/// texts, flags as JSON booleans or "true"/"false" in any case. A member that is missing, null,
+/// of an unusable kind or a text that is not valid UTF-16 (a lone surrogate escape) gives the
+/// caller's fallback; nothing here throws.
 /// </summary>
 public sealed class ServiceAnswer
 {
+    /// <summary>Longest answer text the client keeps in its store; a longer one is not stored.</summary>
+    public const int MaxStoredTextLength = 4096;
+
     private readonly JsonElement root;
 
     private ServiceAnswer(JsonElement root) => this.root = root;
@@ -86,6 +90,9 @@ public sealed class ServiceAnswer
     /// <summary>The member as text: a string as it is, any other value as its JSON text.</summary>
     public string Text(string key, string fallback = "") => TryGetText(key, out var text) ? text : fallback;
 
+    /// <summary>A text member short enough to keep in the store (see <see cref="MaxStoredTextLength"/>).</summary>
+    public bool TryGetStorableText(string key, out string text) => TryGetText(key, out text) && text.Length <= MaxStoredTextLength;
+
     public bool IsArray(string key) => TryGet(key, out var element) && element.ValueKind == JsonValueKind.Array;
 
     /// <summary>The object members of an array, in order; other elements are skipped.</summary>
@@ -106,7 +113,7 @@ public sealed class ServiceAnswer
     {
         var list = new List<int>();
         foreach (var item in Items(key))
-            if (int.TryParse(ElementText(item), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) list.Add(value);
+            if (TryElementText(item, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) list.Add(value);
         return list;
     }
 
@@ -115,7 +122,7 @@ public sealed class ServiceAnswer
     {
         var list = new List<string>();
         foreach (var item in Items(key))
-            if (item.ValueKind != JsonValueKind.Null) list.Add(ElementText(item));
+            if (item.ValueKind != JsonValueKind.Null && TryElementText(item, out var text)) list.Add(text);
         return list;
     }
 
@@ -127,17 +134,33 @@ public sealed class ServiceAnswer
     private IEnumerable<JsonElement> Items(string key) =>
         TryGet(key, out var element) && element.ValueKind == JsonValueKind.Array ? element.EnumerateArray() : [];
 
+    // A text that cannot be read as UTF-16 counts as missing, so every reader sees the same answer.
     private bool TryGet(string key, out JsonElement element) =>
-        root.TryGetProperty(key, out element) && element.ValueKind != JsonValueKind.Null;
+        root.TryGetProperty(key, out element) && element.ValueKind != JsonValueKind.Null
+        && (element.ValueKind != JsonValueKind.String || TryElementText(element, out _));
 
     private bool TryGetText(string key, out string text)
     {
         text = "";
-        if (!TryGet(key, out var element)) return false;
-        text = ElementText(element);
-        return true;
+        return TryGet(key, out var element) && TryElementText(element, out text);
     }
 
-    private static string ElementText(JsonElement element) =>
-        element.ValueKind == JsonValueKind.String ? element.GetString() ?? "" : element.GetRawText();
+    private static bool TryElementText(JsonElement element, out string text)
+    {
+        if (element.ValueKind != JsonValueKind.String)
+        {
+            text = element.GetRawText();
+            return true;
+        }
+        try
+        {
+            text = element.GetString() ?? "";
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
+    }
 }

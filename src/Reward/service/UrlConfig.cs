@@ -29,4 +29,15 @@ public static class UrlConfig
     public const string CashSign = "{0}/cashsign.php";
     public const string GetWheelData = "{0}getwheeldata.php";
     public const string RotateWheel = "{0}rotatewheel.php";
+
+    /// <summary>The discovery request's address: the discovery service's base address with the path added, or its full address as it is.</summary>
+    public static string DiscoveryUrl(string address)
+    {
+        var trimmed = address.TrimEnd('/');
+        return trimmed.EndsWith(ServerListPath, StringComparison.OrdinalIgnoreCase) ? trimmed : trimmed + ServerListPath;
+    }
+
+    /// <summary>Whether a prefix from discovery may be used: an absolute http or https address with a host.</summary>
+    public static bool IsServicePrefix(string prefix) =>
+        Uri.TryCreate(prefix, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Host.Length > 0;
 }

@@ -14,17 +14,18 @@ public static class AdPlatformKeys
         ("id6", "Fullscreen"), ("appekey", "Appekey"), ("appid", "Appid"), ("secret", "Secret"),
     ];
 
-    /// <summary>Stores the identifiers of one "adpCode" entry; empty values leave their keys as they are.</summary>
+    /// <summary>Longest platform id kept; the id is part of the store keys.</summary>
+    private const int MaxPlatformLength = 64;
+
+    /// <summary>Stores the identifiers of one "adpCode" entry; empty values, and texts over the store's cap, leave their keys as they are.</summary>
     public static void Store(ServiceAnswer entry)
     {
         var platform = entry.Text("adpId");
+        if (platform.Length > MaxPlatformLength) return;
         var store = UserDefault.getInstance();
         foreach (var (field, suffix) in Fields)
-        {
-            var value = entry.Text(field);
-            if (value.Length > 0) store.setStringForKey(platform + suffix, value);
-        }
+            if (entry.TryGetStorableText(field, out var value) && value.Length > 0) store.setStringForKey(platform + suffix, value);
         var rewardUnits = string.Join("@", entry.Texts("idList"));
-        if (rewardUnits.Length > 0) store.setStringForKey(platform + "Reward", rewardUnits);
+        if (rewardUnits.Length is > 0 and <= ServiceAnswer.MaxStoredTextLength) store.setStringForKey(platform + "Reward", rewardUnits);
     }
 }

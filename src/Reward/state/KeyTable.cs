@@ -66,6 +66,12 @@ public static class KeyTable
     /// <summary>Integer, ads watched for the quick withdrawal panel; absent reads 0.</summary>
     public const string WatchAD_Count = "WatchAD_Count";
 
+    /// <summary>Text, the credential the reward service issued to this installation at its first login (43 characters of base64url); absent reads "".</summary>
+    public const string deviceSecret = "deviceSecret";
+
+    /// <summary>Text, the reward reports not yet answered by the service (see <c>RewardOutbox</c>); absent reads "".</summary>
+    public const string RewardOutbox = "RewardOutbox";
+
     /// <summary>The attribution channel of an install that came from no ad network.</summary>
     public const string OrganicNetwork = "organic";
 }

@@ -6,9 +6,6 @@ namespace RewardService.Domain;
 /// <summary>The cash-out rule: checks the tier, the payee and the balance, then reserves the points, all in the caller's unit.</summary>
 public static class CashOut
 {
-    /// <summary>Result code of a cash-out that awaits its payout.</summary>
-    public const string Pending = "PENDING";
-
     public static int Redeem(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, CashOutRequest request)
     {
         if (!rules.TiersByType.TryGetValue(request.TierType, out var tier))
@@ -26,11 +23,14 @@ public static class CashOut
             return CashOutCodes.Failed;
         if (player.Balance < tier.Score)
             return CashOutCodes.NotEnoughBalance;
+        PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.Redeem, tier.Score));
+        var state = PayoutBook.InitialState(w, player, rules, tier);
         PointsBook.Change(w, player, -tier.Score, LedgerTypes.CashOut, tier.Type, now);
         player.RedeemCount++;
         player.TasksStale = true;
         w.InsertRedemption(new RedemptionRecord(player.Id, player.MsgId, tier.Type, request.ExtType, (long)Math.Round(tier.Amount * 100), tier.Score,
-            request.Way, request.UnionId, request.OpenId, Pending, now.UnixSeconds));
+            request.Way, request.UnionId, request.OpenId, state, now.UnixSeconds,
+            DecidedAt: state == PayoutStates.Approved ? now.UnixSeconds : 0, DecidedBy: state == PayoutStates.Approved ? PayoutBook.AutomaticDecider : ""));
         w.UpdatePlayer(player);
         return CashOutCodes.Success;
     }

@@ -19,11 +19,10 @@ public static class CashSignBook
     {
         var cashSign = rules.Rules.CashSign;
         var redeemed = player.RedeemCount == 0 ? new Dictionary<int, int>() : r.CountRedemptionsByTier(player.Id);
+        var sons = InviteBook.CountValid(r, player.Id, rules.Rules.Invite);
         return cashSign.Tiers.Select((tier, index) =>
         {
             var signs = r.GetCounter(player.Id, TierCounterPrefix + tier.SignId, 0);
-            // Invited friends are not counted by the service yet, so none are reported.
-            const int sons = 0;
             var locked = index > 0 && !redeemed.ContainsKey(cashSign.FirstCashOutType + index - 1);
             var status = locked ? Locked : signs >= tier.SignCount && sons >= tier.SonCount ? Met : InProgress;
             return new CashSignTierView(tier, signs, sons, status);
@@ -42,6 +41,7 @@ public static class CashSignBook
             return "Cash out the tier before this one first.";
         if (tier.FinishSignCount >= tier.Rule.SignCount)
             return "All sign-in days of this tier are done.";
+        PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.CashSign, 0));
         w.SetCounter(player.Id, TierCounterPrefix + signId, 0, tier.FinishSignCount + 1);
         w.SetCounter(player.Id, TodayCounter, now.Day, 1);
         return "";

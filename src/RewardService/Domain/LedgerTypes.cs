@@ -8,6 +8,15 @@ public static class LedgerTypes
     /// <summary>Points reserved by a cash-out; "extraID" is the tier type.</summary>
     public const int CashOut = 101;
 
+    /// <summary>Points given back by a rejected cash-out; "extraID" is the tier type.</summary>
+    public const int CashOutRefund = 102;
+
+    /// <summary>The prize for binding an inviter's code.</summary>
+    public const int InviteBindPrize = 501;
+
+    /// <summary>Commission claimed on invited friends' earnings.</summary>
+    public const int Commission = 502;
+
     /// <summary>A task's prize; "extraID" is the task id.</summary>
     public const int TaskPrize = 201;
 

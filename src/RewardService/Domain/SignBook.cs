@@ -29,6 +29,7 @@ public static class SignBook
             return "Already signed.";
         if (status != wanted)
             return mode == ModeReSign ? "This sign-in can not be re-signed now." : "This sign-in is not open now.";
+        PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.Sign, amount));
         w.SetCounter(player.Id, counter, now.Day, done);
         if (amount > 0)
         {

@@ -38,6 +38,7 @@ public static class VideoBook
         var inBuff = player.BuffStatus == VideoActions.InBuff && now.UnixSeconds < player.BuffEnd;
         var report = new TaskReport(TaskSource.Video, TargetTypes.FinishCount, WatchVideoTarget, 0, 1, inBuff ? rules.Video.BuffPrizeMultiplier : 1);
         var advance = TaskBook.Advance(w, player, snapshot, now, report);
+        PayGuard.Admit(w, player, snapshot, now, new PayClaim(PayKinds.Video, advance.Amounts.Sum()));
         player.TasksStale |= advance.Amounts.Count > 0;
         if (!inBuff && rules.Video.BuffEveryVideos > 0 && (total + 1) % rules.Video.BuffEveryVideos == 0)
         {

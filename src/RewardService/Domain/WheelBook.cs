@@ -47,6 +47,7 @@ public static class WheelBook
             PointsBook.Change(w, player, prize.Prize, ActivityLedgerTypes.WheelPrize, prize.PrizeId, now);
             amounts.Add(prize.Prize);
         }
+        PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.Wheel, prize.Prize));
         var after = new WheelCounts(counts.Rotate + 1, counts.Daily + 1, counts.AllPlayers + 1);
         w.SetCounter(player.Id, Counter, 0, after.Rotate);
         w.SetCounter(player.Id, Counter, now.Day, after.Daily);

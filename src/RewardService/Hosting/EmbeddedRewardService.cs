@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using RewardService.Operators;
 using RewardService.Rules;
 
 namespace RewardService.Hosting;
@@ -21,6 +22,7 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
         sync = app.Services.GetRequiredService<RulesSync>();
         DiscoveryAddress = discoveryAddress;
         UrlPrefix = app.Services.GetRequiredService<PublicAddress>().UrlPrefix;
+        Payouts = app.Services.GetRequiredService<PayoutDesk>();
     }
 
     /// <summary>The discovery service's address, e.g. "http://127.0.0.1:54321"; clients append "/usercenter/getserverlist.php".</summary>
@@ -28,6 +30,9 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
 
     /// <summary>The service prefix that discovery hands out, ending in "/".</summary>
     public string UrlPrefix { get; }
+
+    /// <summary>The operators' payout queue and decisions.</summary>
+    public PayoutDesk Payouts { get; }
 
     /// <summary>The rules in force.</summary>
     public RewardRules Rules => rules.Current.Rules;

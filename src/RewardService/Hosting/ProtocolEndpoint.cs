@@ -1,6 +1,7 @@
-using System.Diagnostics;
+using System.Data.Common;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
+using RewardService.Domain;
 using RewardService.Operations;
 using RewardService.Protocol;
 using RewardService.Telemetry;
@@ -9,7 +10,8 @@ namespace RewardService.Hosting;
 
 /// <summary>
 /// The one request handler: the bare yardstick and the operations (health and metrics are answered before it).
-/// Every request is answered with JSON; bad input gets a 4xx and one log line naming the cause, an internal failure a 503.
+/// Every request is answered with JSON; bad input gets a 4xx and one log line naming the cause, a refusal by a pay rule its own answer and log line,
+/// an unavailable store a 503 and any other failure a 500.
 /// </summary>
 public sealed class ProtocolEndpoint(
     OperationTable operations,
@@ -17,6 +19,7 @@ public sealed class ProtocolEndpoint(
     FormBodyReader form,
     ServiceSettings settings,
     ServiceMetrics metrics,
+    TimeProvider time,
     ILogger<ProtocolEndpoint> logger)
 {
     public const string HealthPath = "/health";
@@ -28,32 +31,62 @@ public sealed class ProtocolEndpoint(
     {
         var request = context.Request;
         var path = request.Path.Value ?? "/";
-        var started = Stopwatch.GetTimestamp();
+        var started = time.GetTimestamp();
         Answer answer;
         try
         {
             answer = await DispatchAsync(context, path);
+        }
+        catch (PayRefusal refused)
+        {
+            logger.LogInformation("Refused {Kind} for player {PlayerId} by rule {Rule}", refused.Kind, refused.PlayerId, refused.Rule);
+            answer = RuleRefusals.Answer(refused.Message);
         }
         catch (ProtocolException rejected)
         {
             logger.LogWarning("Rejected {Method} {Path}: {Cause}", request.Method, LogSafe(path), rejected.Cause);
             answer = JsonAnswer.Error(AnswerStatus.BadRequest, rejected.Cause, rejected.HttpStatus);
         }
+        catch (BadHttpRequestException bad)
+        {
+            // A malformed or too slow body is the client's fault: Kestrel names the status (400, 408, 413 ...).
+            logger.LogWarning("Rejected {Method} {Path}: {Cause}", request.Method, LogSafe(path), bad.Message);
+            answer = JsonAnswer.Error(AnswerStatus.BadRequest, "bad request", bad.StatusCode);
+        }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
             return;
         }
+        catch (Exception failure) when (failure is DbException or ObjectDisposedException)
+        {
+            logger.LogError(failure, "Store unavailable for {Method} {Path}", request.Method, LogSafe(path));
+            answer = JsonAnswer.Error(AnswerStatus.BadRequest, "service unavailable", StatusCodes.Status503ServiceUnavailable);
+        }
         catch (Exception failure)
         {
             logger.LogError(failure, "Failed {Method} {Path}", request.Method, LogSafe(path));
-            answer = JsonAnswer.Error(AnswerStatus.BadRequest, "service unavailable", StatusCodes.Status503ServiceUnavailable);
+            answer = JsonAnswer.Error(AnswerStatus.BadRequest, "internal error", StatusCodes.Status500InternalServerError);
         }
-        metrics.Answered(OperationName(path), ResultOf(answer), Stopwatch.GetElapsedTime(started));
+        metrics.Answered(OperationName(path), ResultOf(answer), time.GetElapsedTime(started));
+        await WriteAsync(context, answer);
+    }
+
+    private static async Task WriteAsync(HttpContext context, Answer answer)
+    {
         var response = context.Response;
+        if (response.HasStarted || context.RequestAborted.IsCancellationRequested)
+            return;
         response.StatusCode = answer.HttpStatus;
         response.ContentType = "application/json; charset=utf-8";
         response.ContentLength = answer.Body.Length;
-        await response.Body.WriteAsync(answer.Body, context.RequestAborted);
+        try
+        {
+            await response.Body.WriteAsync(answer.Body, context.RequestAborted);
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The client went away (or Kestrel gave up on it) before its answer.
+        }
     }
 
     private async ValueTask<Answer> DispatchAsync(HttpContext context, string path)

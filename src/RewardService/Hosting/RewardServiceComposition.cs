@@ -9,6 +9,7 @@ using OpenTelemetry.Metrics;
 using RewardService.Domain;
 using RewardService.Health;
 using RewardService.Operations;
+using RewardService.Operators;
 using RewardService.Protocol;
 using RewardService.Rules;
 using RewardService.Storage;
@@ -46,6 +47,7 @@ public static class RewardServiceComposition
             .AddMeter(ServiceMetrics.MeterName, "Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel")
             .AddPrometheusExporter());
         services.AddSingleton<AccessGate>();
+        services.AddSingleton<PayoutDesk>();
         OperationTable.Register(services);
         services.AddSingleton<ProtocolEndpoint>();
     }

@@ -12,8 +12,8 @@ public sealed class ServiceSettings
     /// <summary>"sqlite" (one node, the default) or "postgres" (any number of nodes on one database).</summary>
     public string DatabaseProvider { get; set; } = SqliteProvider;
 
-    /// <summary>The SQLite database file.</summary>
-    public string DatabasePath { get; set; } = "rewardservice.db";
+    /// <summary>The SQLite database file; by default "rewardservice.db" in the data folder, never the current one.</summary>
+    public string DatabasePath { get; set; } = DefaultDatabasePath();
 
     /// <summary>The PostgreSQL connection string (with the "postgres" provider); it may hold a password, so it is never logged.</summary>
     public string ConnectionString { get; set; } = "";
@@ -36,4 +36,8 @@ public sealed class ServiceSettings
 
     /// <summary>Serves "/bare.php", a form post that is read and answered without any rule, as a yardstick for load tests.</summary>
     public bool BareEndpoint { get; set; }
+
+    /// <summary>$XDG_DATA_HOME/WordBlocks/rewardservice.db (else ~/.local/share/…), the game's data folder.</summary>
+    public static string DefaultDatabasePath() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "WordBlocks", "rewardservice.db");
 }

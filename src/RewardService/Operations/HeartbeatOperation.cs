@@ -1,16 +1,16 @@
 using RewardService.Domain;
 using RewardService.Protocol;
+using RewardService.Storage;
 
 namespace RewardService.Operations;
 
 /// <summary>Keeps the session in use and tells the client which data changed since it last fetched it.</summary>
-public sealed class HeartbeatOperation(AccessGate gate) : SessionOperation(gate)
+public sealed class HeartbeatOperation(AccessGate gate, IRewardStore store) : SessionOperation(gate)
 {
-    // Heartbeats are the most frequent request and their answer is one of eight, so all eight are built once.
-    private static readonly Answer[] Answers = [.. Enumerable.Range(0, 8).Select(flags => JsonAnswer.Success(w =>
+    // Heartbeats are the most frequent request and their answer is one of sixteen, so all sixteen are built once.
+    private static readonly Answer[] Answers = [.. Enumerable.Range(0, 16).Select(flags => JsonAnswer.Success(w =>
     {
-        // Commissions come with invitations, which this service does not pay yet.
-        w.WriteBoolean("requestClaimCommissionPrize", false);
+        w.WriteBoolean("requestClaimCommissionPrize", (flags & 8) != 0);
         w.WriteBoolean("requestGetNoticeList", (flags & 1) != 0);
         w.WriteBoolean("requestUpdateEvent", (flags & 2) != 0);
         w.WriteBoolean("requestRebornScore", (flags & 4) != 0);
@@ -18,12 +18,13 @@ public sealed class HeartbeatOperation(AccessGate gate) : SessionOperation(gate)
 
     public override string Path => "heartbeat.php";
 
-    protected override ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var player = request.Player;
         var notices = player.NoticeSeen != request.Rules.NoticeRevision;
         var tasks = player.TasksStale || player.TasksSeenDay != request.Now.Day;
         var reborn = Rebirth.IsDue(request.Rules.Rules.Reborn, player);
-        return ValueTask.FromResult(Answers[(notices ? 1 : 0) | (tasks ? 2 : 0) | (reborn ? 4 : 0)]);
+        var commission = await store.ReadAsync(r => CommissionBook.HasClaimable(r, player.Id, request.Rules.Rules.Invite), ct);
+        return Answers[(notices ? 1 : 0) | (tasks ? 2 : 0) | (reborn ? 4 : 0) | (commission ? 8 : 0)];
     }
 }

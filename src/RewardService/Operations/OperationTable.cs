@@ -32,6 +32,10 @@ public sealed class OperationTable
         typeof(CashSignOperation),
         typeof(GetWheelDataOperation),
         typeof(RotateWheelOperation),
+        typeof(GetInviteDataOperation),
+        typeof(GetAllSonsStateOperation),
+        typeof(BindInviteCodeOperation),
+        typeof(ClaimCommissionPrizeOperation),
     ];
 
     private readonly FrozenDictionary<string, IOperation> absolute;

@@ -18,12 +18,16 @@ public sealed class PlayerEventOperation(AccessGate gate, IRewardStore store) : 
         if (targetType is not (TargetTypes.FinishCount or TargetTypes.EventLevel))
             throw ProtocolException.BadRequest($"targetType {targetType} is unknown");
         var report = new TaskReport(TaskSource.Event, targetType, body.RequiredInt32("targetId"), body.RequiredInt32("targetExtra"), body.RequiredInt32("finishCount"));
-        if (report.Count < 1 || report.Count > request.Rules.Rules.MaxFinishCount)
-            throw ProtocolException.BadRequest($"finishCount must be between 1 and {request.Rules.Rules.MaxFinishCount}");
+        if (report.Count < 1)
+            throw ProtocolException.BadRequest("finishCount must be at least 1");
+        var level = targetType == TargetTypes.EventLevel;
+        var claim = new PayClaim(PayKinds.Event(targetType, report.TargetId), 0, report.Count, level ? null : report.Extra, level ? report.Extra : null);
         var (player, advance, redeemed) = await store.WriteAsync(w =>
         {
             var p = PlayerUnits.Load(w, request.Player.Id);
             var a = TaskBook.Advance(w, p, request.Rules, request.Now, report);
+            PayGuard.Admit(w, p, request.Rules, request.Now, claim with { Amount = a.Amounts.Sum() });
+            InviteBook.Track(w, p.Id, report, a.Amounts.Sum(), request.Now);
             w.UpdatePlayer(p);
             return (p, a, TierListMembers.RedeemedByTier(w, p));
         }, ct);

@@ -1,6 +1,7 @@
 using RewardService.Answers;
 using RewardService.Domain;
 using RewardService.Protocol;
+using RewardService.Rules;
 using RewardService.Storage;
 
 namespace RewardService.Operations;
@@ -20,6 +21,7 @@ public sealed class RebornOperation(AccessGate gate, IRewardStore store) : Sessi
             var p = PlayerUnits.Load(w, request.Player.Id);
             if (!Rebirth.IsDue(rules, p))
                 return null;
+            PayGuard.Admit(w, p, request.Rules, request.Now, new PayClaim(PayKinds.Reborn, rules.Prize));
             foreach (var taskId in rules.ResetTaskIds)
                 w.DeleteTaskProgress(p.Id, taskId);
             p.EarnedSinceReborn = 0;

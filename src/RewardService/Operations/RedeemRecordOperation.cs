@@ -18,7 +18,7 @@ public sealed class RedeemRecordOperation(AccessGate gate, IRewardStore store, S
             json.WriteNumber("id", row.MsgId);
             json.WriteString("payTime", clock.Format(row.CreatedAt));
             json.WriteNumber("amount", row.AmountCents / 100m);
-            json.WriteString("resultCode", row.ResultCode);
+            json.WriteString("resultCode", PayoutStates.RecordCode(row.ResultCode));
         }));
     }
 }

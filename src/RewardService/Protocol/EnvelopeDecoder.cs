@@ -35,7 +35,46 @@ public sealed class EnvelopeDecoder(FormBodyReader form, Rc4Cipher cipher)
             document.Dispose();
             throw ProtocolException.BadRequest("deciphered body is not a JSON object");
         }
+        // Only an escape can spell a lone surrogate (the bytes are valid UTF-8), so bodies without one skip the walk.
+        if (plain.AsSpan().IndexOf("\\u"u8) >= 0 && !IsValidText(document.RootElement))
+        {
+            document.Dispose();
+            throw ProtocolException.BadRequest("a text member is not valid UTF-16 (a lone surrogate escape)");
+        }
         return document;
+    }
+
+    private static bool IsValidText(JsonElement element)
+    {
+        try
+        {
+            EnsureText(element);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Reads every name and text below <paramref name="element"/>; an invalid one throws.</summary>
+    private static void EnsureText(JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.String)
+            element.GetString();
+        else if (element.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var item in element.EnumerateArray())
+                EnsureText(item);
+        }
+        else if (element.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var member in element.EnumerateObject())
+            {
+                _ = member.Name;
+                EnsureText(member.Value);
+            }
+        }
     }
 
     private static string DescribeBadHex(ReadOnlySpan<byte> hex) =>

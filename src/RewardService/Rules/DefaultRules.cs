@@ -58,6 +58,8 @@ public static class DefaultRules
         Sign = ActivityDefaults.Sign(),
         CashSign = ActivityDefaults.CashSign(),
         Wheel = ActivityDefaults.Wheel(),
+        PayRules = PayRuleDefaults.ByKind(),
+        DefaultPayRule = PayRuleDefaults.Fallback(),
     };
 
     private static TaskRule Task(int taskId, int targetType, int targetId, int prize, int targetCount = 1, int taskCount = 1, int targetExtra = 0) => new()

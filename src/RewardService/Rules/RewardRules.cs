@@ -49,9 +49,16 @@ public sealed record RewardRules
 
     public WheelRules Wheel { get; init; } = new();
 
+    public PayoutRules Payouts { get; init; } = new();
+
+    public InviteRules Invite { get; init; } = new();
+
     /// <summary>Most rows a record list answers with (the newest).</summary>
     public int RecordListLimit { get; init; } = 50;
 
-    /// <summary>Largest "finishCount" one player event may carry.</summary>
-    public int MaxFinishCount { get; init; } = 100;
+    /// <summary>Bounds of each kind of paying operation, by kind name (see <see cref="PayKinds"/>).</summary>
+    public IReadOnlyDictionary<string, PayRule> PayRules { get; init; } = new Dictionary<string, PayRule>();
+
+    /// <summary>Bounds of every kind that <see cref="PayRules"/> does not list.</summary>
+    public PayRule DefaultPayRule { get; init; } = new();
 }

@@ -8,6 +8,8 @@ namespace RewardService.Rules;
 /// <summary>One validated set of rules with the lookups and fixed answers derived from it.</summary>
 public sealed class RulesSnapshot
 {
+    private readonly FrozenDictionary<string, PayRule> payRules;
+
     public RulesSnapshot(RewardRules rules, TimeProvider time)
     {
         RulesValidator.Validate(rules);
@@ -24,6 +26,7 @@ public sealed class RulesSnapshot
         PreTaskIndexes = rules.Tasks.Select(t => indexById.GetValueOrDefault(t.PreTaskId, -1)).ToArray();
         NoticeRevision = Convert.ToHexString(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(rules.Notices, RulesJson.Options)))[..16];
         LimitsAnswer = BuildLimitsAnswer(rules.Limits);
+        payRules = rules.PayRules.ToFrozenDictionary(StringComparer.Ordinal);
     }
 
     public RewardRules Rules { get; }
@@ -49,6 +52,9 @@ public sealed class RulesSnapshot
 
     /// <summary>The limits answer is the same for every player, so it is built once.</summary>
     public Answer LimitsAnswer { get; }
+
+    /// <summary>The bounds of one kind of paying operation.</summary>
+    public PayRule PayRuleFor(string kind) => payRules.GetValueOrDefault(kind) ?? Rules.DefaultPayRule;
 
     /// <summary>Whether maintenance applies to this device.</summary>
     public bool InMaintenanceFor(string deviceId) => Rules.Maintenance && !WhiteList.Contains(deviceId);

@@ -58,7 +58,7 @@ public sealed class RulesSync(IRewardStore store, RulesHolder holder, TimeProvid
             var latest = await store.ReadAsync(r => r.GetLatestRules(), ct);
             if (latest is null || latest.Revision <= Volatile.Read(ref applied))
                 return;
-            var rules = RulesJson.Parse(latest.RulesJson);
+            var rules = RulesJson.ReadWritten(latest.RulesJson);
             lock (gate)
             {
                 if (latest.Revision <= applied)

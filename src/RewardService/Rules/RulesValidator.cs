@@ -15,7 +15,6 @@ public static class RulesValidator
         Check(rules.InitialBalance >= 0, "initialBalance must not be negative");
         Check(rules.SessionLifetimeSeconds > 0, "sessionLifetimeSeconds must be positive");
         Check(rules.RecordListLimit > 0, "recordListLimit must be positive");
-        Check(rules.MaxFinishCount > 0, "maxFinishCount must be positive");
         Check(rules.TimeZone.Length == 0 || TimeZoneInfo.TryFindSystemTimeZoneById(rules.TimeZone, out _), $"timeZone \"{rules.TimeZone}\" is unknown");
         foreach (var id in Duplicates(rules.Tasks.Select(t => t.TaskId)))
             problems.Add($"task {id} is listed twice");
@@ -40,6 +39,20 @@ public static class RulesValidator
         Check(rules.Video.BuffEveryVideos >= 0 && rules.Video.BuffSeconds >= 0 && rules.Video.DebuffSeconds >= 0 && rules.Video.BuffPrizeMultiplier >= 1,
             "video: periods must not be negative and the buff multiplier must be at least 1");
         Check(rules.Reborn.Threshold >= 0 && rules.Reborn.Prize >= 0, "reborn: threshold and prize must not be negative");
+        foreach (var (kind, rule) in rules.PayRules.Append(KeyValuePair.Create("defaultPayRule", rules.DefaultPayRule)))
+        {
+            Check(rule.DailyCount >= 0 && rule.MinIntervalSeconds >= 0 && rule.DailyAmount >= 0 && rule.LifetimeAmount >= 0 && rule.MinPlayerDays >= 0,
+                $"payRules {kind}: limits must not be negative");
+            Check(rule.MaxFinishCount > 0, $"payRules {kind}: maxFinishCount must be positive");
+            Check(rule.MinExtra <= rule.MaxExtra, $"payRules {kind}: minExtra must not be above maxExtra");
+        }
+        Check(rules.Payouts.AutoApproveMaxAmount >= 0 && rules.Payouts.QueueLimit > 0, "payouts: autoApproveMaxAmount must not be negative and queueLimit positive");
+        var invite = rules.Invite;
+        Check(invite.BindPrize >= 0 && invite.ValidLevel >= 0 && invite.ValidActiveDays >= 0, "invite: bindPrize, validLevel and validActiveDays must not be negative");
+        Check(invite.ValidLevel > 0 || invite.ValidActiveDays > 0, "invite: validLevel or validActiveDays must be positive, or no friend could ever be valid");
+        Check(invite.CommissionRate is >= 0 and <= 1, "invite: commissionRate must be between 0 and 1");
+        Check(Uri.TryCreate(invite.ShareLink.Replace("{code}", "X", StringComparison.Ordinal), UriKind.Absolute, out var link) && link.Scheme is "http" or "https",
+            "invite: shareLink must be an http or https address");
         ActivityRulesValidator.Validate(rules, problems);
         if (problems.Count > 0)
             throw new InvalidDataException("invalid rules: " + string.Join("; ", problems));

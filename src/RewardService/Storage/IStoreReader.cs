@@ -18,7 +18,23 @@ public interface IStoreReader
     /// <summary>The newest <paramref name="limit"/> cash-outs, oldest first.</summary>
     IReadOnlyList<RedemptionRecord> GetLatestRedemptions(int playerId, int limit);
 
+    /// <summary>Cash-outs per tier, rejected ones left out.</summary>
     IReadOnlyDictionary<int, int> CountRedemptionsByTier(int playerId);
+
+    RedemptionRecord? FindRedemption(int playerId, long msgId);
+
+    /// <summary>The oldest <paramref name="limit"/> cash-outs of every player in one payout state.</summary>
+    IReadOnlyList<RedemptionRecord> GetRedemptionsInState(string state, int limit);
+
+    /// <summary>Whether the player has a cash-out in this payout state.</summary>
+    bool HasRedemptionInState(int playerId, string state);
+
+    InviteRecord? FindInvite(int playerId);
+
+    InviteRecord? FindInviteByCode(string inviteCode);
+
+    /// <summary>The friends bound to <paramref name="parentId"/>, in binding order.</summary>
+    IReadOnlyList<FriendRecord> GetFriends(int parentId);
 
     AccountRecord? FindAccount(string unionId);
 
@@ -28,4 +44,7 @@ public interface IStoreReader
 
     /// <summary>The newest rules revision, or null before any was stored.</summary>
     RulesRevision? GetLatestRules();
+
+    /// <summary>The player's tally of one kind of paying operation for a service day (0: all time), or null before the first.</summary>
+    PayTally? GetPayTally(int playerId, string kind, int day);
 }

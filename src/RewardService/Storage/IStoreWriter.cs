@@ -21,6 +21,14 @@ public interface IStoreWriter : IStoreReader
 
     void InsertRedemption(RedemptionRecord redemption);
 
+    /// <summary>Stores a cash-out's payout state and decision members.</summary>
+    void UpdateRedemption(RedemptionRecord redemption);
+
+    /// <summary>Inserts or replaces the player's invitation row.</summary>
+    void SaveInvite(InviteRecord invite);
+
+    void SaveCommissionMark(CommissionMark mark);
+
     /// <summary>Binds the account, replacing any account the player had before.</summary>
     void SaveAccount(AccountRecord account);
 
@@ -31,4 +39,6 @@ public interface IStoreWriter : IStoreReader
 
     /// <summary>Closes a term once: true for the one unit that closed it (and must draw it), false when it was already closed.</summary>
     bool TryCloseTerm(string activity, long termId, long closedAt);
+
+    void SavePayTally(PayTally tally);
 }

@@ -1,6 +1,9 @@
 namespace RewardService.Storage;
 
-/// <summary>A cash-out; <see cref="MsgId"/> names the ledger row that reserved its points.</summary>
+/// <summary>
+/// A cash-out; <see cref="MsgId"/> names the ledger row that reserved its points. <see cref="ResultCode"/> is its payout
+/// state; the decision members say who moved it last and when, and a rejection names its refund's ledger row.
+/// </summary>
 public sealed record RedemptionRecord(
     int PlayerId,
     long MsgId,
@@ -12,4 +15,8 @@ public sealed record RedemptionRecord(
     string UnionId,
     string OpenId,
     string ResultCode,
-    long CreatedAt);
+    long CreatedAt,
+    long DecidedAt = 0,
+    string DecidedBy = "",
+    string Note = "",
+    long RefundMsgId = 0);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Reward.Platform;
 using Sdks.Mediation.Overlay;
+using Sdks.Mediation.Verification;
 
 namespace Sdks.Mediation;
 
@@ -8,13 +9,16 @@ namespace Sdks.Mediation;
 /// The in-window ad mediation SDK. After <see cref="Init"/> it keeps a rewarded video loaded (and
 /// an interstitial and a banner once asked), each load taking the fill delay and getting an ad as
 /// its fill decides, a missed fill trying again. Ads play on the overlay above everything; its
-/// events are posted to the main thread and arrive at the start of the next frame.
+/// events are posted to the main thread and arrive at the start of the next frame. A completed
+/// rewarded video is reported to the reward service's callback first; its reward event follows the
+/// report's answer and names the view.
 /// </summary>
 public sealed class MediationSdk : IAdMediationSdk
 {
     private readonly Game game;
     private readonly SdkSettings settings;
     private readonly IAdFill fill;
+    private readonly RewardedViewReporter reporter;
     private readonly Dictionary<AdKind, AdSlotState> slots = new()
     {
         [AdKind.RewardedVideo] = AdSlotState.Empty,
@@ -27,14 +31,16 @@ public sealed class MediationSdk : IAdMediationSdk
     private bool earned;
     private int shown;
 
-    public MediationSdk(Game game, SdkSettings settings, IAdFill? fill = null)
+    /// <param name="callback">Where completed views are reported; the settings' address and key when null.</param>
+    public MediationSdk(Game game, SdkSettings settings, IAdFill? fill = null, CallbackTarget? callback = null)
     {
         this.game = game;
         this.settings = settings;
         this.fill = fill ?? new RandomFill(settings.FillRate, Random.Shared);
+        reporter = new RewardedViewReporter(game, callback ?? CallbackTarget.From(settings));
     }
 
-    public event Action<string>? RewardedVideoRewarded;
+    public event Action<string, string>? RewardedVideoRewarded;
 
     public event Action? RewardedVideoClosed;
 
@@ -67,6 +73,8 @@ public sealed class MediationSdk : IAdMediationSdk
         game.Log.Info("ad mediation: initialised");
         Load(AdKind.RewardedVideo);
     }
+
+    public void SetUserId(string userId) => reporter.UserId = userId;
 
     public void ShouldTrackNetworkState(bool track) => TracksNetworkState = track;
 
@@ -162,7 +170,7 @@ public sealed class MediationSdk : IAdMediationSdk
         if (showing != AdKind.RewardedVideo || earned) return;
         earned = true;
         var place = placement;
-        Post(() => RewardedVideoRewarded?.Invoke(place));
+        reporter.Report(place, viewId => RewardedVideoRewarded?.Invoke(place, viewId));
     }
 
     private void OnClosed()

@@ -25,7 +25,25 @@ public sealed class HttpExchangeTests : IDisposable
     private (int, byte[]) Answer(RecordedRequest request)
     {
         lock (requests) requests.Add(request);
-        return request.Path == "/missing" ? (404, "nope"u8.ToArray()) : (200, Encoding.UTF8.GetBytes("好 " + request.Method));
+        return request.Path switch
+        {
+            "/missing" => (404, "nope"u8.ToArray()),
+            "/moved" => (307, "moved"u8.ToArray()),
+            _ => (200, Encoding.UTF8.GetBytes("好 " + request.Method)),
+        };
+    }
+
+    [Fact]
+    public void Posts_and_gets_that_must_not_follow_redirects_fail_on_the_first_3xx()
+    {
+        var post = Await(done => harness.Game.Http.Post(server.Url + "moved", [new("data", "AB")], done));
+        var get = Await(done => harness.Game.Http.Get(server.Url + "moved", done, followRedirects: false));
+        Assert.All(new[] { post, get }, result => Assert.Equal((false, 307), (result.Ok, result.StatusCode)));
+        lock (requests) Assert.Equal(["/moved", "/moved"], requests.Select(r => r.Path));
+
+        var followed = Await(done => harness.Game.Http.Get(server.Url + "moved", done));
+        Assert.True(followed.Ok);
+        lock (requests) Assert.Equal("/redirected", requests[^1].Path);
     }
 
     private HttpResult Await(Action<Action<HttpResult>> start)

@@ -3,7 +3,7 @@ using System.Net.Sockets;
 
 namespace Engine.Tests.Net;
 
-/// <summary>An HTTP server on 127.0.0.1 answering every request with what the test's handler returns.</summary>
+/// <summary>An HTTP server on 127.0.0.1 answering every request with what the test's handler returns; a 3xx status redirects to "/redirected".</summary>
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
@@ -45,6 +45,7 @@ internal sealed class LoopbackServer : IDisposable
             var recorded = new RecordedRequest(context.Request.HttpMethod, context.Request.RawUrl ?? "", context.Request.ContentType ?? "", body.ToArray());
             var (status, reply) = answer(recorded);
             context.Response.StatusCode = status;
+            if (status is >= 300 and < 400) context.Response.RedirectLocation = Url + "redirected";
             await context.Response.OutputStream.WriteAsync(reply);
             context.Response.Close();
         }

@@ -1,3 +1,4 @@
+using Engine.Input;
 using System.Numerics;
 using Engine.Scene;
 using Engine.Testing;

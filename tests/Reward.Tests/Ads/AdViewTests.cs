@@ -11,6 +11,8 @@ namespace Reward.Tests.Ads;
 public sealed class AdViewTests : IDisposable
 {
     private readonly ShellFixture shell = new();
+    private const string ViewId = "0123456789abcdef0123456789abcdef";
+
     private readonly ScriptedMediation sdk = new() { VideoReady = true };
 
     public AdViewTests()
@@ -92,7 +94,7 @@ public sealed class AdViewTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_level_offer_closes_and_reports_its_event_only_after_a_counted_video(bool counted)
+    public void The_level_offer_closes_and_reports_its_event_naming_the_view_only_after_a_counted_video(bool counted)
     {
         shell.Registry.CreateView(ENUM_VIEWS.ShowAdsView);
         var view = ViewContoller.GetView<ShowAdd>(ENUM_VIEWS.ShowAdsView)!;
@@ -101,15 +103,15 @@ public sealed class AdViewTests : IDisposable
 
         shell.Harness.Click(view.rewardButton!.Node);
         shell.Harness.Advance(counted ? 15 : 6);
-        if (counted) sdk.Rewarded(AdPlaces.LevelUpRed);
+        if (counted) sdk.Rewarded(AdPlaces.LevelUpRed, ViewId);
         else shell.Game.Scenes.FindRoot("AdsManager")!.GetComponent<AdsManager>()!.NotifySkipRewardedAd();
         shell.Frames(2);
 
         Assert.Equal(!counted, ViewContoller.IsContainView(ENUM_VIEWS.ShowAdsView));
         var events = shell.Transport.To("event.php").Select(r => r.Json)
-            .Count(j => j.Int("targetType") == ShowAdd.EventTargetType && j.Int("targetId") == ShowAdd.EventId);
-        Assert.Equal(counted ? 1 : 0, events);
-        Assert.Equal(counted ? 1 : 0, shell.Transport.To("watchvideo.php").Count);
+            .Where(j => j.Int("targetType") == ShowAdd.EventTargetType && j.Int("targetId") == ShowAdd.EventId).ToList();
+        Assert.Equal(counted ? [ViewId] : [], events.Select(j => j.Text("videoViewId")));
+        Assert.Equal(counted ? [ViewId] : [], shell.Transport.To("watchvideo.php").Select(r => r.Json.Text("videoViewId")));
     }
 
     [Fact]

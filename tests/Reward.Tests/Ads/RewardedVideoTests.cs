@@ -9,15 +9,16 @@ public sealed class RewardedVideoTests
     [Theory]
     [InlineData("", AdsFixture.BuildAppKey)]
     [InlineData("89abcdef", "89abcdef")]
-    public void Start_up_opens_the_sdk_with_the_stored_key_or_the_build_key_then_loads_an_interstitial_and_a_banner(string stored, string expected)
+    public void Start_up_opens_the_sdk_with_the_stored_key_or_the_build_key_then_loads_an_interstitial_and_a_banner_and_names_the_player_once(string stored, string expected)
     {
         using var ads = new AdsFixture(f =>
         {
             if (stored.Length > 0) UserDefault.getInstance().setStringForKey(KeyTable.IronSourceAppekey, stored);
         });
+        ads.Run(1);
 
         Assert.Equal(
-            ["Init " + expected, "TrackNetworkState True", "AdaptersDebug False", "ValidateIntegration", "LoadInterstitial", "LoadBanner"],
+            ["Init " + expected, "TrackNetworkState True", "AdaptersDebug False", "ValidateIntegration", "LoadInterstitial", "LoadBanner", "SetUserId 7"],
             ads.Sdk.Calls);
         Assert.Same(ads.Ads, AdsManager.instance);
     }

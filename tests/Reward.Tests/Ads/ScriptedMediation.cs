@@ -11,7 +11,7 @@ internal sealed class ScriptedMediation : IAdMediationSdk
 
     public List<string> Calls { get; } = new();
 
-    public event Action<string>? RewardedVideoRewarded;
+    public event Action<string, string>? RewardedVideoRewarded;
 
     public event Action? RewardedVideoClosed;
 
@@ -23,7 +23,7 @@ internal sealed class ScriptedMediation : IAdMediationSdk
 
     public int Count(string call) => Calls.Count(c => c == call);
 
-    public void Rewarded(string placement = "") => RewardedVideoRewarded?.Invoke(placement);
+    public void Rewarded(string placement = "", string viewId = "") => RewardedVideoRewarded?.Invoke(placement, viewId);
 
     public void Closed() => RewardedVideoClosed?.Invoke();
 
@@ -34,6 +34,8 @@ internal sealed class ScriptedMediation : IAdMediationSdk
     public void BannerReady() => BannerLoaded?.Invoke();
 
     public void Init(string appKey) => Calls.Add("Init " + appKey);
+
+    public void SetUserId(string userId) => Calls.Add("SetUserId " + userId);
 
     public void ShouldTrackNetworkState(bool track) => Calls.Add("TrackNetworkState " + track);
 

@@ -89,13 +89,13 @@ public sealed class SignPanelTests : IDisposable
 
         hub.Harness.Click(UISignView.Instance!._itemList[4].ReSignObj!.Node);
         hub.Advance(watchedSeconds);
-        sdk.Rewarded(UISignView.AdPlace);
+        sdk.Rewarded(UISignView.AdPlace, "5ign0000000000000000000000000000");
         sdk.Closed();
         hub.Frames(2);
 
         Assert.Contains("ShowRewardedVideo SignRed", sdk.Calls);
         var signs = hub.Transport.To("sign.php");
         Assert.Equal(sent ? 1 : 0, signs.Count);
-        if (sent) Assert.EndsWith("\"signId\":4,\"mode\":1}", signs[0].Body);
+        if (sent) Assert.EndsWith("\"signId\":4,\"mode\":1,\"videoViewId\":\"5ign0000000000000000000000000000\"}", signs[0].Body);
     }
 }

@@ -14,7 +14,7 @@ public sealed class ShopMainViewTests : IDisposable
     {
         hub.LogIn();
         views = new ViewRecorder(hub.Game);
-        hub.Game.Resources.RegisterTemplate(ShopMainViewTemplate.Path, ShopMainViewTemplate.Build);
+        hub.Game.Resources.RegisterView(ENUM_VIEWS.MAIN_SHOP_CITY, ShopMainViewTemplate.Build);
         ViewContoller.instance!.CreateView(ENUM_VIEWS.MAIN_SHOP_CITY);
         shop = ViewContoller.GetView<UIShopMainView>(ENUM_VIEWS.MAIN_SHOP_CITY)!;
         hub.Frames(1);

@@ -16,7 +16,7 @@ public sealed class EnvelopeTests : ClientFixture
         Assert.Matches("^[0-9A-F]+$", (string)field.Value);
         Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"serviceId\":\"scorecenter\",\"channelId\":\"quarnefel2\",\"version\":\"1.2.3\"}", discovery.Body);
         Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"version\":\"1.2.3\"}", Transport.To("queryredeemban.php").Single().Body);
-        Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"version\":\"1.2.3\"}", Transport.To("login.php").Single().Body);
+        Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"version\":\"1.2.3\",\"deviceSecret\":\"\"}", Transport.To("login.php").Single().Body);
         Assert.Equal(Prefix + "/queryversionupdate.php", Transport.To("queryversionupdate.php").Single().Url);
         Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"targetType\":100,\"targetId\":1000,\"targetExtra\":0,\"finishCount\":1}",
             Transport.To("event.php").Single().Body);
@@ -85,10 +85,10 @@ public sealed class EnvelopeTests : ClientFixture
         var client = StartLoggedIn();
         Transport.Script("getlimitedcond.php", "{\"result\":\"fail\",\"status\":-4}", "{\"result\":\"error\",\"status\":-4}");
         client.SendGetLimitedCondRequest();
-        Frames(2);
+        Run(1.5f);
         Assert.Single(Transport.To("login.php"));
         client.SendGetLimitedCondRequest();
-        Frames(2);
+        Run(1.5f);
         Assert.Equal(2, Transport.To("login.php").Count);
     }
 

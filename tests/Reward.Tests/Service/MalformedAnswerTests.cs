@@ -31,6 +31,13 @@ public sealed class MalformedAnswerTests : ClientFixture
          "adpWatchCountLimit":[1],"adpWatchIntervalLimit":[null],"adpList":[null,1],"adpList2":[{}],"adpList3":[],"changeScoreList":[null,"7"],
          "noticeList":[{"title":5,"content":{}}],"serverTime":"not a time","action":3}
         """,
+        """
+        {"result":"success","retCode":"\ud800","sid":"\ud800","score":"\udc00","msgId":"\ud800","serverList":[{"status":0,"urlPrefix":"\ud800"}],
+         "isBan":"\ud800","taskList":[{"taskId":"\ud800","target":[{"targetType":"\ud800"}]}],"recordList":[{"csType":"\ud800","time":"\ud800"}],
+         "noticeList":[{"title":"\ud800","content":"\ud800"}],"watchBan":false,"watchCountLimit":"\ud800","watchIntervalLimit":1,"adpWatchCountLimit":[],
+         "adpWatchIntervalLimit":[],"adpList":["\ud800"],"adpList2":[],"adpList3":[],"splash":"\ud800","adpCode":[{"adpId":"\ud800","appkey":"\ud800"}],
+         "tip":"\ud800","action":1,"serverTime":"\ud800","channel":"\ud800","isAuth":"\ud800","marqueeSpeed":"\ud800"}
+        """,
     ];
 
     public static TheoryData<string?> MalformedAnswers() => new(Malformed);
@@ -55,7 +62,7 @@ public sealed class MalformedAnswerTests : ClientFixture
         ["limits"] = new("getlimitedcond.php", c => c.SendGetLimitedCondRequest(),
             "{\"result\":\"success\",\"watchBan\":false,\"watchCountLimit\":3,\"watchIntervalLimit\":1,\"adpWatchCountLimit\":[],\"adpWatchIntervalLimit\":[],\"adpList\":[],\"adpList2\":[],\"adpList3\":[]}",
             c => c.IsLimitCond && c.AdsTotalTimesEveryDay == 3),
-        ["video"] = new("watchvideo.php", c => c.SendWatchVideoUrlRequest("p", "n", false), "{\"result\":\"success\",\"action\":0,\"ticket\":9}", c => c.GetTicketCount() == 9),
+        ["video"] = new("watchvideo.php", c => c.SendWatchVideoUrlRequest("p", "n", false, ""), "{\"result\":\"success\",\"action\":0,\"ticket\":9}", c => c.GetTicketCount() == 9),
         ["video buff"] = new("getvideobuffdata.php", c => c.SendGetVideoBuffRequest(true), "{\"result\":\"success\"}", _ => true),
     };
 

@@ -10,17 +10,32 @@ public sealed class SessionTests : ClientFixture
     [InlineData("getserverlist.php")]
     [InlineData("queryredeemban.php")]
     [InlineData("login.php")]
-    public void Unanswered_discovery_ban_query_and_login_stop_after_five_attempts(string endpoint)
+    public void Unanswered_discovery_ban_query_and_login_slow_down_after_five_quick_attempts_and_open_when_answered(string endpoint)
     {
-        var failures = new string?[] { null, null, null, null, null, null };
-        Transport.Script(endpoint, failures);
-        if (endpoint != "getserverlist.php") Transport.Script("getserverlist.php", DiscoveryOpen);
-        if (endpoint == "login.php") Transport.Script("queryredeemban.php", BanOpen);
+        Transport.Script(endpoint, Enumerable.Repeat<string?>(null, 7).ToArray());
+        Transport.Script("getserverlist.php", DiscoveryOpen).Script("queryredeemban.php", BanOpen).Script("login.php", LoginOk);
         Start();
-        Run(200);
+        Run(85);
         Assert.Equal(5, Transport.To(endpoint).Count);
-        Assert.Equal(5, Client.requestCount);
         Assert.False(Client.isLogin);
+        Run(125);
+        Assert.Equal(6, Transport.To(endpoint).Count);
+        Run(250);
+        Assert.Equal(8, Transport.To(endpoint).Count);
+        Assert.True(Client.isLogin, "the reward layer did not open once the service answered");
+    }
+
+    [Fact]
+    public void A_login_success_without_a_usable_session_id_is_tried_again()
+    {
+        Transport.Script("login.php", "{\"result\":\"success\",\"playerId\":7}", "{\"result\":\"success\",\"sid\":\"\\ud800\",\"score\":5}");
+        var client = StartWithLogin(LoginOk);
+        Run(25);
+        Assert.Equal(3, Transport.To("login.php").Count);
+        Assert.True(client.isLogin);
+        Assert.Equal("S1", client.sid);
+        Assert.Equal(1200, client.score);
+        Assert.Empty(Failures);
     }
 
     [Fact]
@@ -140,10 +155,10 @@ public sealed class SessionTests : ClientFixture
         var client = StartLoggedIn();
         Transport.Script("heartbeat.php", "{\"result\":\"error\",\"status\":-4}");
         Transport.Script("login.php", LoginOk.Replace("S1", "S2"));
-        Run(1.5f);
+        Run(2.5f);
         Assert.Equal(2, Transport.To("login.php").Count);
         Assert.Equal("S2", client.sid);
-        Run(1);
+        Run(1.25f);
         Assert.Equal(2, Transport.To("heartbeat.php").Count);
         Assert.Equal("S2", Transport.To("heartbeat.php")[1].Json.Text("sid"));
         Run(360);

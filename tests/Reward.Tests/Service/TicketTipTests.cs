@@ -20,7 +20,7 @@ public sealed class TicketTipTests : IDisposable
         hub.BuildCanvas();
         client.SetRedPacketEntry(banned);
         hub.Transport.Script("watchvideo.php", TicketsGained);
-        client.SendWatchVideoUrlRequest("place", "BUAds", false);
+        client.SendWatchVideoUrlRequest("place", "BUAds", false, "");
         hub.Frames(2);
         var shown = hub.Registry.centerContainer!.GetComponentsInChildren<MoneyPopTip>();
         Assert.Equal(toasts, shown.Select(tip => tip.labScore!.Text));

@@ -104,14 +104,14 @@ public sealed class ViewCallTests : ClientFixture
         var client = StartLoggedIn();
         Transport.Script("watchvideo.php", "{\"result\":\"success\",\"action\":3,\"tip\":\"slow down\",\"ticket\":2}", "{\"result\":\"success\",\"action\":\"1\"}");
         client.AdsRewardedClick();
-        client.SendWatchVideoRequest("LevelUpRed", "BUAds");
-        client.SendWatchVideoRequest("SignRed", "GDT");
+        client.SendWatchVideoRequest("LevelUpRed", "BUAds", "0123456789abcdef0123456789abcdef");
+        client.SendWatchVideoRequest("SignRed", "GDT", "");
         Frames(2);
         Assert.Equal(["slow down"], views.Messages);
         Assert.Single(Transport.To("getvideobuffdata.php"));
         Assert.Equal(2, client.GetTicketCount());
         var reports = Transport.To("watchvideo.php");
-        Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"videoSrc\":\"LevelUpRed\",\"isClick\":true,\"adpId\":\"BUAds\"}", reports[0].Body);
+        Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"videoSrc\":\"LevelUpRed\",\"isClick\":true,\"adpId\":\"BUAds\",\"videoViewId\":\"0123456789abcdef0123456789abcdef\"}", reports[0].Body);
         Assert.False(reports[1].Json.Bool("isClick", true));
         Assert.Contains(("AdsRewardedClick", "1"), Tracked);
         Assert.Equal(2, Reward.State.UserDefault.getInstance().getIntegerForKey("watchAdsTimes"));

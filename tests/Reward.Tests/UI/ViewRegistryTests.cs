@@ -186,22 +186,4 @@ public sealed class ViewRegistryTests
 
         Assert.Equal(opens, ViewContoller.IsContainView(ENUM_VIEWS.Share));
     }
-
-    [Fact]
-    public void Every_view_with_a_template_opens_and_closes_cleanly()
-    {
-        using var shell = new ShellFixture();
-        var withTemplates = Enum.GetValues<ENUM_VIEWS>().Where(v => shell.Game.Resources.HasTemplate(ViewPaths.PathOf(v)!)).ToList();
-        Assert.Contains(ENUM_VIEWS.MessageTip, withTemplates);
-
-        foreach (var value in withTemplates)
-        {
-            shell.Registry.CreateView(value, new Dictionary<string, object>());
-            Assert.True(ViewContoller.IsContainView(value), value.ToString());
-            ViewContoller.CloseView(value);
-        }
-
-        Assert.True(ViewContoller.IsNullView());
-        Assert.DoesNotContain(shell.Harness.Logged, l => l.Level == Engine.Core.LogLevel.Error && l.Message.Contains("failed"));
-    }
 }

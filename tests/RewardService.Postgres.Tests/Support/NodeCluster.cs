@@ -12,7 +12,7 @@ public sealed class NodeCluster : IAsyncDisposable
 
     private readonly string folder;
 
-    private NodeCluster(TestDatabase database, string folder, IReadOnlyList<ServiceProcess> nodes)
+    private NodeCluster(TestDatabase database, string folder, IReadOnlyList<StandaloneProcess> nodes)
     {
         Database = database;
         this.folder = folder;
@@ -21,7 +21,7 @@ public sealed class NodeCluster : IAsyncDisposable
 
     public TestDatabase Database { get; }
 
-    public IReadOnlyList<ServiceProcess> Nodes { get; }
+    internal IReadOnlyList<StandaloneProcess> Nodes { get; }
 
     public WireClient Client { get; } = new(Http);
 
@@ -31,11 +31,11 @@ public sealed class NodeCluster : IAsyncDisposable
         var database = await TestDatabase.CreateAsync();
         var folder = Path.Combine(Path.GetTempPath(), "rewardservice-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var rules = Path.Combine(folder, "rules.json");
-        await File.WriteAllTextAsync(rules, rulesJson);
-        var nodes = await Task.WhenAll(Enumerable.Range(0, count).Select(_ => ServiceProcess.StartAsync(
-            "--database-provider", "postgres", "--connection-string", database.ConnectionString, "--config", rules,
-            "--RewardService:PostgresWriters", "8", "--RewardService:PostgresReaders", "4", "--Logging:LogLevel:Default", "Warning")));
+        var file = Path.Combine(folder, "rules.json");
+        await File.WriteAllTextAsync(file, rulesJson);
+        var nodes = await Task.WhenAll(Enumerable.Range(0, count).Select(_ => StandaloneProcess.StartAsync(Http,
+            ["--database-provider", "postgres", "--connection-string", database.ConnectionString, "--config", file,
+             "--RewardService:PostgresWriters", "8", "--RewardService:PostgresReaders", "4", "--Logging:LogLevel:Default", "Warning"])));
         return new NodeCluster(database, folder, nodes);
     }
 

@@ -60,8 +60,15 @@ public sealed class ServiceFixture : IAsyncDisposable
         return CallAsync(operation, body);
     }
 
-    public Task<WireAnswer> EventAsync(TestPlayer player, int targetId, int extra = 0, int count = 1, int targetType = 100) =>
-        SessionCallAsync(player, "event.php", new JsonObject { ["targetType"] = targetType, ["targetId"] = targetId, ["targetExtra"] = extra, ["finishCount"] = count });
+    /// <summary>How long a player takes between two reported actions: longer than any built-in interval rule.</summary>
+    public static TimeSpan HumanPace { get; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>Reports a player event at a human pace: the clock moves by <see cref="HumanPace"/> first.</summary>
+    public Task<WireAnswer> EventAsync(TestPlayer player, int targetId, int extra = 0, int count = 1, int targetType = 100)
+    {
+        Time.Advance(HumanPace);
+        return SessionCallAsync(player, "event.php", new JsonObject { ["targetType"] = targetType, ["targetId"] = targetId, ["targetExtra"] = extra, ["finishCount"] = count });
+    }
 
     /// <summary>Reads the database directly: the ledger's sum, the balance and the message numbers of one player.</summary>
     public (long LedgerSum, long Balance, List<long> MsgIds) Audit(int playerId) => Database.Audit(playerId);

@@ -12,10 +12,10 @@ public static class DailyActivities
 
     public static void Register(ResourceStore resources)
     {
-        resources.RegisterTemplate(UIDaySignViewTemplate.Path, UIDaySignViewTemplate.Build);
-        resources.RegisterTemplate(DaySignRewardGetShowViewTemplate.Path, DaySignRewardGetShowViewTemplate.Build);
-        resources.RegisterTemplate(WheelLuckyViewTemplate.Path, WheelLuckyViewTemplate.Build);
-        resources.RegisterTemplate(WheelRuleTipManagerTemplate.Path, WheelRuleTipManagerTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.DaySignedView, UIDaySignViewTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.DaySignedRewardView, DaySignRewardGetShowViewTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.WheelLuckyView, WheelLuckyViewTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.WheelRuleTipManager, WheelRuleTipManagerTemplate.Build);
         foreach (var request in new[] { SignDataRequest, WheelDataRequest })
             if (!ScoreCenterManager.ActivityRequests.Contains(request)) ScoreCenterManager.ActivityRequests.Add(request);
     }

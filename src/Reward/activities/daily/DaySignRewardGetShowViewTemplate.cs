@@ -8,8 +8,6 @@ namespace Reward.Activities.Daily;
 /// <summary>Builds today's seven-day reward: a large reward badge, the reward text, the balance line and the claim button.</summary>
 public static class DaySignRewardGetShowViewTemplate
 {
-    public const string Path = "Prefabs/DaySignRewardGetShowView";
-
     public static Node Build()
     {
         var modal = RewardModal.Build("DaySignRewardGetShowView", 860, 900);

@@ -25,7 +25,7 @@ public static class SignData
         client.SendSignDataRequest(update);
     }
 
-    public static void SendSignRequest(int signid, int module) => RedPacketData.Instance?.SendSignRequest(signid, module);
+    public static void SendSignRequest(int signid, int module, string videoViewId = "") => RedPacketData.Instance?.SendSignRequest(signid, module, videoViewId);
 
     public static void UpdateSignData(IReadOnlyList<SignModule> list)
     {

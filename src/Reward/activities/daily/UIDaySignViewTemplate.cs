@@ -10,8 +10,6 @@ namespace Reward.Activities.Daily;
 /// <summary>Builds the seven-day calendar: the streak line over seven day cards (day 7 wide), each with its reward, amount and signed mark.</summary>
 public static class UIDaySignViewTemplate
 {
-    public const string Path = "Prefabs/UIDaySignView";
-
     private const float CardWidth = 200f;
     private const float CardHeight = 260f;
     private const float Gap = 20f;

@@ -14,8 +14,6 @@ namespace Reward.Activities.Daily;
 /// </summary>
 public static class UILoginRewardTemplate
 {
-    public const string Path = "Prefabs/UILoginReward";
-
     public static Node Build()
     {
         var root = new Node("UILoginReward").Stretch();

@@ -75,7 +75,7 @@ public sealed class UISignView : Component
         view._signid = signId;
         AdsManager.ShowRewardedAd(shown =>
         {
-            if (shown) SignData.SendSignRequest(view._signid, 1);
+            if (shown) SignData.SendSignRequest(view._signid, 1, AdsManager.videoViewId);
         }, AdPlace);
     }
 

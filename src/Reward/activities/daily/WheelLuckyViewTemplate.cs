@@ -9,8 +9,6 @@ namespace Reward.Activities.Daily;
 /// <summary>Builds the full-screen wheel: counts and points over the wheel, the spin and rules buttons, and the reward panel shown after a turn.</summary>
 public static class WheelLuckyViewTemplate
 {
-    public const string Path = "Prefabs/WheelLuckyView";
-
     public static Node Build()
     {
         var modal = RewardModal.Build("WheelLuckyView", 1000, 1700);

@@ -8,8 +8,6 @@ namespace Reward.Activities.Daily;
 /// <summary>Builds the rules panel: the rule text in a scrolling area and the button.</summary>
 public static class WheelRuleTipManagerTemplate
 {
-    public const string Path = "Prefabs/WheelRuleTipManager";
-
     public static Node Build()
     {
         var modal = RewardModal.Build("WheelRuleTipManager", 900, 1300, "Rule");

@@ -1,4 +1,5 @@
 using Engine.Resources;
+using Reward.UI;
 
 namespace Reward.Ads.Templates;
 
@@ -7,8 +8,8 @@ public static class AdViewTemplates
 {
     public static void Register(ResourceStore resources)
     {
-        resources.RegisterTemplate(GainScoreTemplate.Path, GainScoreTemplate.Build);
-        resources.RegisterTemplate(ShowAdNewTemplate.Path, ShowAdNewTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.GainScore, GainScoreTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.ShowAdsView, ShowAdNewTemplate.Build);
         resources.RegisterTemplate(ScoreVideoButtonTemplate.Path, ScoreVideoButtonTemplate.Build);
     }
 }

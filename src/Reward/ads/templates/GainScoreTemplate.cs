@@ -8,8 +8,6 @@ namespace Reward.Ads.Templates;
 /// <summary>Builds the points-gained view: title band, a red packet, the points, the balance and an OK button.</summary>
 public static class GainScoreTemplate
 {
-    public const string Path = "Prefabs/GainScore";
-
     public static Node Build()
     {
         var modal = RewardModal.Build("GainScore", 860, 1000);

@@ -8,8 +8,6 @@ namespace Reward.Ads.Templates;
 /// <summary>Builds the level ad offer: a red packet to open with a video, and a quiet way to decline.</summary>
 public static class ShowAdNewTemplate
 {
-    public const string Path = "Prefabs/ShowAdNew";
-
     public static Node Build()
     {
         var modal = RewardModal.Build("ShowAdNew", 860, 1060);

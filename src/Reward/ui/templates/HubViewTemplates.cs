@@ -11,8 +11,8 @@ public static class HubViewTemplates
         resources.RegisterTemplate(ScoreCenterTemplate.Path, ScoreCenterTemplate.Build);
         resources.RegisterTemplate(MoneyPopTip.TemplatePath, MoneyPopTipTemplate.Build);
         resources.RegisterTemplate(MoneyPopTip.CatchTemplatePath, MoneyPopTipTemplate.BuildCatch);
-        resources.RegisterTemplate(ShopMainViewTemplate.Path, ShopMainViewTemplate.Build);
-        resources.RegisterTemplate(UILoginRewardTemplate.Path, UILoginRewardTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.MAIN_SHOP_CITY, ShopMainViewTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.OpenRedpack, UILoginRewardTemplate.Build);
         DailyActivities.Register(resources);
     }
 }

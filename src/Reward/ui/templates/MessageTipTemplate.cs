@@ -9,8 +9,6 @@ namespace Reward.UI.Templates;
 /// <summary>Builds the message box: title band, text, countdown line and one OK button.</summary>
 public static class MessageTipTemplate
 {
-    public const string Path = "Prefabs/UIMessageTip";
-
     public static Node Build()
     {
         var modal = RewardModal.Build("UIMessageTip", 880, 660);

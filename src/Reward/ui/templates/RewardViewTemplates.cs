@@ -8,9 +8,9 @@ public static class RewardViewTemplates
     public static void Register(ResourceStore resources)
     {
         resources.RegisterTemplate(ShopCityCanvasTemplate.Path, ShopCityCanvasTemplate.Build);
-        resources.RegisterTemplate(MessageTipTemplate.Path, MessageTipTemplate.Build);
-        resources.RegisterTemplate(SimpleInfoCheckTemplate.Path, SimpleInfoCheckTemplate.Build);
-        resources.RegisterTemplate(UpdateVersionTemplate.Path, UpdateVersionTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.MessageTip, MessageTipTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.SimpleWindowOkOrNo, SimpleInfoCheckTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.UpdateVersion, UpdateVersionTemplate.Build);
         resources.RegisterTemplate(PopTipTemplate.Path, PopTipTemplate.Build);
         resources.RegisterTemplate(PromptViewTemplate.Path, PromptViewTemplate.Build);
         resources.RegisterTemplate(TableViewTemplate.Path, TableViewTemplate.Build);

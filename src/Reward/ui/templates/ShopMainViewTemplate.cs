@@ -13,8 +13,6 @@ namespace Reward.UI.Templates;
 /// </summary>
 public static class ShopMainViewTemplate
 {
-    public const string Path = "Prefabs/UIShopMainView";
-
     private const float PanelWidth = 960f;
     private const float PanelHeight = 1560f;
     private const float CardTop = RewardLook.TitleBandHeight + 40f;

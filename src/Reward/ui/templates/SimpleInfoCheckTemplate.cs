@@ -7,8 +7,6 @@ namespace Reward.UI.Templates;
 /// <summary>Builds the ok-or-cancel window: title band, question, Cancel on the left and OK on the right.</summary>
 public static class SimpleInfoCheckTemplate
 {
-    public const string Path = "Prefabs/SimpleInfoCheckWindow";
-
     public static Node Build()
     {
         var modal = RewardModal.Build("SimpleInfoCheckWindow", 900, 640);

@@ -7,8 +7,6 @@ namespace Reward.UI.Templates;
 /// <summary>Builds the version update view: title band, what is new, a download button and a close button.</summary>
 public static class UpdateVersionTemplate
 {
-    public const string Path = "Prefabs/UpdateVersion";
-
     public static Node Build()
     {
         var modal = RewardModal.Build("UpdateVersion", 900, 760);

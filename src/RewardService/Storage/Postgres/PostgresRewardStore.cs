@@ -15,12 +15,12 @@ public sealed class PostgresRewardStore : IRewardStore
     private readonly PostgresWorkers writers;
     private readonly PostgresWorkers readers;
 
-    private PostgresRewardStore(NpgsqlDataSource workerSource, NpgsqlDataSource lookupSource, PostgresStoreOptions options, ServiceMetrics metrics, ILogger logger)
+    private PostgresRewardStore(NpgsqlDataSource workerSource, NpgsqlDataSource lookupSource, PostgresStoreOptions options, TimeProvider time, ServiceMetrics metrics, ILogger logger)
     {
         this.workerSource = workerSource;
         this.lookupSource = lookupSource;
-        writers = new PostgresWorkers("reward-store-writer", options.Writers, () => PostgresStoreSession.Writer(workerSource), metrics, logger);
-        readers = new PostgresWorkers("reward-store-reader", options.Readers, () => PostgresStoreSession.Reader(workerSource), metrics, logger);
+        writers = new PostgresWorkers("reward-store-writer", options.Writers, () => PostgresStoreSession.Writer(workerSource), time, metrics, logger);
+        readers = new PostgresWorkers("reward-store-reader", options.Readers, () => PostgresStoreSession.Reader(workerSource), time, metrics, logger);
     }
 
     /// <summary>Connects to the database of <paramref name="options"/> and brings its schema to the newest version.</summary>
@@ -42,7 +42,7 @@ public sealed class PostgresRewardStore : IRewardStore
         {
             using (var connection = workerSource.OpenConnection())
                 PostgresMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
-            return new PostgresRewardStore(workerSource, lookupSource, options, metrics, logger);
+            return new PostgresRewardStore(workerSource, lookupSource, options, time, metrics, logger);
         }
         catch
         {

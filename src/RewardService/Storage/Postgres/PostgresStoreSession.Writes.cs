@@ -43,16 +43,6 @@ internal sealed partial class PostgresStoreSession
     public void DeleteTaskProgress(int playerId, int taskId) =>
         Hold("DELETE FROM task_progress WHERE player_id = $1 AND task_id = $2", playerId, taskId);
 
-    public void InsertRedemption(RedemptionRecord redemption)
-    {
-        Hold(
-            "INSERT INTO redemptions (player_id, msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at) " +
-            "VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11)",
-            redemption.PlayerId, redemption.MsgId, redemption.TierType, redemption.ExtType, redemption.AmountCents, redemption.Points, redemption.Way,
-            redemption.UnionId, redemption.OpenId, redemption.ResultCode, redemption.CreatedAt);
-        Tally.Add(redemption);
-    }
-
     public void SaveAccount(AccountRecord account)
     {
         Hold("DELETE FROM accounts WHERE player_id = $1 OR union_id = $2", account.PlayerId, account.UnionId);

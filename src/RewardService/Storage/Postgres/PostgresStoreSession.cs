@@ -68,22 +68,6 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
         return newestFirst;
     }
 
-    public IReadOnlyList<RedemptionRecord> GetLatestRedemptions(int playerId, int limit)
-    {
-        var newestFirst = Query(playerId,
-            "SELECT msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at FROM redemptions " +
-            "WHERE player_id = $1 ORDER BY msg_id DESC LIMIT $2",
-            r => new RedemptionRecord(playerId, r.GetInt64(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5),
-                r.GetString(6), r.GetString(7), r.GetString(8), r.GetInt64(9)),
-            playerId, limit);
-        newestFirst.Reverse();
-        return newestFirst;
-    }
-
-    public IReadOnlyDictionary<int, int> CountRedemptionsByTier(int playerId) =>
-        Query(playerId, "SELECT tier_type, COUNT(*)::integer FROM redemptions WHERE player_id = $1 GROUP BY tier_type",
-            r => (Tier: r.GetInt32(0), Count: r.GetInt32(1)), playerId).ToDictionary(t => t.Tier, t => t.Count);
-
     public AccountRecord? FindAccount(string unionId) =>
         QuerySingle("SELECT union_id, player_id, open_id, nickname, head_img_url, bound_at FROM accounts WHERE union_id = $1", ReadAccount, unionId);
 

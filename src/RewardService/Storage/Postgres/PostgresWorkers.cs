@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using Npgsql;
 using RewardService.Telemetry;
@@ -20,10 +19,13 @@ internal sealed class PostgresWorkers : IDisposable
     private readonly Func<PostgresStoreSession> open;
     private readonly ServiceMetrics metrics;
     private readonly ILogger logger;
-    private long lastProgress = Stopwatch.GetTimestamp();
+    private readonly TimeProvider time;
+    private long lastProgress;
 
-    public PostgresWorkers(string name, int count, Func<PostgresStoreSession> open, ServiceMetrics metrics, ILogger logger)
+    public PostgresWorkers(string name, int count, Func<PostgresStoreSession> open, TimeProvider time, ServiceMetrics metrics, ILogger logger)
     {
+        this.time = time;
+        lastProgress = time.GetTimestamp();
         this.open = open;
         this.metrics = metrics;
         this.logger = logger;
@@ -48,7 +50,7 @@ internal sealed class PostgresWorkers : IDisposable
 
     /// <summary>True while every thread runs and the queue is empty or was taken from within <paramref name="stall"/>.</summary>
     public bool IsAlive(TimeSpan stall) =>
-        threads.All(t => t.IsAlive) && (queue.Count == 0 || Stopwatch.GetElapsedTime(Volatile.Read(ref lastProgress)) < stall);
+        threads.All(t => t.IsAlive) && (queue.Count == 0 || time.GetElapsedTime(Volatile.Read(ref lastProgress)) < stall);
 
     public void Dispose()
     {
@@ -69,7 +71,7 @@ internal sealed class PostgresWorkers : IDisposable
                 if (!TryTakeWaiting(out item))
                     continue;
             }
-            Volatile.Write(ref lastProgress, Stopwatch.GetTimestamp());
+            Volatile.Write(ref lastProgress, time.GetTimestamp());
             RunUnit(session, item);
         }
     }

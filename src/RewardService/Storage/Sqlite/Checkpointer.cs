@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
@@ -14,18 +13,22 @@ namespace RewardService.Storage.Sqlite;
 internal sealed class Checkpointer : IDisposable
 {
     // A pass every few seconds keeps the WAL short while writes are few and touches few commits under load.
-    private static readonly long PassInterval = 5 * Stopwatch.Frequency;
+    private static readonly TimeSpan PassInterval = TimeSpan.FromSeconds(5);
 
     private readonly SqliteStoreSession session;
+    private readonly TimeProvider time;
+    private readonly long passTicks;
     private readonly ILogger logger;
     private readonly SemaphoreSlim wanted = new(0, 1);
     private readonly Thread thread;
     private long lastPass = long.MinValue / 2;
     private volatile bool stopping;
 
-    public Checkpointer(string connectionString, ILogger logger)
+    public Checkpointer(string connectionString, TimeProvider time, ILogger logger)
     {
+        this.time = time;
         this.logger = logger;
+        passTicks = (long)(PassInterval.TotalSeconds * time.TimestampFrequency);
         var connection = new SqliteConnection(connectionString);
         connection.Open();
         session = new SqliteStoreSession(connection);
@@ -37,8 +40,8 @@ internal sealed class Checkpointer : IDisposable
     /// <summary>Asks for a checkpoint after a commit; ignored within the interval since the last pass began.</summary>
     public void Request()
     {
-        var now = Stopwatch.GetTimestamp();
-        if (now - Volatile.Read(ref lastPass) < PassInterval)
+        var now = time.GetTimestamp();
+        if (now - Volatile.Read(ref lastPass) < passTicks)
             return;
         Volatile.Write(ref lastPass, now);
         Wake();

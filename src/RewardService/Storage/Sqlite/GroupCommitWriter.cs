@@ -1,5 +1,4 @@
 using System.Threading.Channels;
-using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 using RewardService.Telemetry;
 
@@ -18,14 +17,16 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
     private readonly Checkpointer checkpointer;
     private readonly ILogger logger;
     private readonly ServiceMetrics metrics;
+    private readonly TimeProvider time;
     private readonly Channel<IWriteItem> queue = Channel.CreateUnbounded<IWriteItem>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Thread thread;
     private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     // When the batch being committed was taken; 0 while the writer waits for work.
     private long busySince;
 
-    public GroupCommitWriter(SqliteStoreSession session, SessionCache cache, Checkpointer checkpointer, ILogger logger, ServiceMetrics metrics)
+    public GroupCommitWriter(SqliteStoreSession session, SessionCache cache, Checkpointer checkpointer, TimeProvider time, ILogger logger, ServiceMetrics metrics)
     {
+        this.time = time;
         this.metrics = metrics;
         this.session = session;
         this.cache = cache;
@@ -47,7 +48,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
     public bool IsAlive(TimeSpan stall)
     {
         var busy = Volatile.Read(ref busySince);
-        return thread.IsAlive && (busy == 0 || Stopwatch.GetElapsedTime(busy) < stall);
+        return thread.IsAlive && (busy == 0 || time.GetElapsedTime(busy) < stall);
     }
 
     public async ValueTask DisposeAsync()
@@ -67,7 +68,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
             while (queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
             {
                 batch.Clear();
-                Volatile.Write(ref busySince, Stopwatch.GetTimestamp());
+                Volatile.Write(ref busySince, time.GetTimestamp());
                 while (batch.Count < MaxBatch && queue.Reader.TryRead(out var item))
                     batch.Add(item);
                 CommitBatch(batch, succeeded);

@@ -64,6 +64,8 @@ internal sealed class RawStatement : IRow, IDisposable
 
     public bool GetBoolean(int column) => GetInt32(column) != 0;
 
+    public bool IsNull(int column) => raw.sqlite3_column_type(statement, column) == raw.SQLITE_NULL;
+
     public void Dispose() => statement.Dispose();
 
     private void Check(int code)

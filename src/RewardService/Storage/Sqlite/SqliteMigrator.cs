@@ -2,21 +2,23 @@ using Microsoft.Data.Sqlite;
 
 namespace RewardService.Storage.Sqlite;
 
-/// <summary>Brings a database to the newest schema, one transaction per migration.</summary>
+/// <summary>
+/// Brings a database to the newest schema, one transaction per migration. Every migration not yet recorded runs,
+/// so one numbered below a migration already applied (work landed in another order) is not skipped.
+/// </summary>
 public static class SqliteMigrator
 {
     public static void Migrate(SqliteConnection connection, long now)
     {
         Execute(connection, null, "CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER NOT NULL PRIMARY KEY, applied_at BIGINT NOT NULL)");
+        using var current = connection.CreateCommand();
+        current.CommandText = "SELECT version FROM schema_migrations";
         var applied = new HashSet<int>();
-        using (var current = connection.CreateCommand())
+        using (var reader = current.ExecuteReader())
         {
-            current.CommandText = "SELECT version FROM schema_migrations";
-            using var reader = current.ExecuteReader();
             while (reader.Read())
                 applied.Add(reader.GetInt32(0));
         }
-        // By set, not by the highest number: migrations written side by side may land out of number order.
         foreach (var (version, sql) in MigrationScripts.All(MigrationScripts.Sqlite).Where(m => !applied.Contains(m.Version)))
         {
             using var transaction = connection.BeginTransaction();

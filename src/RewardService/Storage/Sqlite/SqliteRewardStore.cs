@@ -11,11 +11,11 @@ public sealed class SqliteRewardStore : IRewardStore
     private readonly SqliteReaderPool readers;
     private readonly SessionCache sessions;
 
-    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, ILogger logger, ServiceMetrics metrics)
+    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, TimeProvider time, ILogger logger, ServiceMetrics metrics)
     {
         readers = new SqliteReaderPool(connectionString);
         sessions = new SessionCache(readers);
-        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, logger), logger, metrics);
+        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, time, logger), time, logger, metrics);
     }
 
     /// <summary>Opens (creating when needed) and migrates the database at <paramref name="path"/>.</summary>
@@ -37,7 +37,7 @@ public sealed class SqliteRewardStore : IRewardStore
         // every write waiting behind it; this rarely, it reaches under one in a hundred answers even at full load.
         session.Execute("PRAGMA wal_autocheckpoint = 100000");
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
-        return new SqliteRewardStore(session, connectionString, logger, metrics);
+        return new SqliteRewardStore(session, connectionString, time, logger, metrics);
     }
 
     public Task<T> ReadAsync<T>(Func<IStoreReader, T> read, CancellationToken ct = default)

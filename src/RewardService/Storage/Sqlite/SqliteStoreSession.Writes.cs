@@ -50,17 +50,6 @@ public sealed partial class SqliteStoreSession
     public void DeleteTaskProgress(int playerId, int taskId) =>
         Execute("DELETE FROM task_progress WHERE player_id = $player AND task_id = $task", ("$player", playerId), ("$task", taskId));
 
-    public void InsertRedemption(RedemptionRecord redemption)
-    {
-        Execute(
-            "INSERT INTO redemptions (player_id, msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at) " +
-            "VALUES ($player, $msg, $tier, $ext, $cents, $points, $way, $union, $open, $result, $at)",
-            ("$player", redemption.PlayerId), ("$msg", redemption.MsgId), ("$tier", redemption.TierType), ("$ext", redemption.ExtType),
-            ("$cents", redemption.AmountCents), ("$points", redemption.Points), ("$way", redemption.Way), ("$union", redemption.UnionId),
-            ("$open", redemption.OpenId), ("$result", redemption.ResultCode), ("$at", redemption.CreatedAt));
-        Tally?.Add(redemption);
-    }
-
     public void SaveAccount(AccountRecord account)
     {
         Execute("DELETE FROM accounts WHERE player_id = $player OR union_id = $union", ("$player", account.PlayerId), ("$union", account.UnionId));
@@ -81,6 +70,13 @@ public sealed partial class SqliteStoreSession
     public bool TryCloseTerm(string activity, long termId, long closedAt) =>
         QuerySingle("INSERT INTO term_closures (activity, term_id, closed_at) VALUES ($activity, $term, $at) ON CONFLICT DO NOTHING RETURNING 1",
             r => true, ("$activity", activity), ("$term", termId), ("$at", closedAt));
+
+    public void SavePayTally(PayTally tally) => Execute(
+        "INSERT INTO pay_tallies (player_id, kind, day, pay_count, amount, last_at, best_level) VALUES ($player, $kind, $day, $count, $amount, $last, $level) " +
+        "ON CONFLICT (player_id, kind, day) DO UPDATE SET pay_count = excluded.pay_count, amount = excluded.amount, last_at = excluded.last_at, " +
+        "best_level = excluded.best_level",
+        ("$player", tally.PlayerId), ("$kind", tally.Kind), ("$day", tally.Day), ("$count", tally.PayCount), ("$amount", tally.Amount),
+        ("$last", tally.LastAt), ("$level", tally.BestLevel));
 
     private void Touch(PlayerState player)
     {

@@ -58,21 +58,6 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
         return newestFirst.AsEnumerable().Reverse().ToList();
     }
 
-    public IReadOnlyList<RedemptionRecord> GetLatestRedemptions(int playerId, int limit)
-    {
-        var newestFirst = Query(
-            "SELECT msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at FROM redemptions " +
-            "WHERE player_id = $player ORDER BY msg_id DESC LIMIT $limit",
-            r => new RedemptionRecord(playerId, r.GetInt64(0), r.GetInt32(1), r.GetInt32(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5),
-                r.GetString(6), r.GetString(7), r.GetString(8), r.GetInt64(9)),
-            ("$player", playerId), ("$limit", limit));
-        return newestFirst.AsEnumerable().Reverse().ToList();
-    }
-
-    public IReadOnlyDictionary<int, int> CountRedemptionsByTier(int playerId) =>
-        Query("SELECT tier_type, COUNT(*) FROM redemptions WHERE player_id = $player GROUP BY tier_type",
-            r => (Tier: r.GetInt32(0), Count: r.GetInt32(1)), ("$player", playerId)).ToDictionary(t => t.Tier, t => t.Count);
-
     public AccountRecord? FindAccount(string unionId) =>
         QuerySingle("SELECT union_id, player_id, open_id, nickname, head_img_url, bound_at FROM accounts WHERE union_id = $union", ReadAccount, ("$union", unionId));
 
@@ -85,6 +70,10 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
 
     public RulesRevision? GetLatestRules() =>
         QuerySingle("SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT 1", r => new RulesRevision(r.GetInt64(0), r.GetString(1)));
+
+    public PayTally? GetPayTally(int playerId, string kind, int day) =>
+        QuerySingle("SELECT pay_count, amount, last_at, best_level FROM pay_tallies WHERE player_id = $player AND kind = $kind AND day = $day",
+            r => new PayTally(playerId, kind, day, r.GetInt32(0), r.GetInt64(1), r.GetInt64(2), r.GetInt32(3)), ("$player", playerId), ("$kind", kind), ("$day", day));
 
     public void Dispose()
     {

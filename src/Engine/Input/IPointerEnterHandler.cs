@@ -1,0 +1,7 @@
+namespace Engine.Input;
+
+public interface IPointerEnterHandler
+{
+    /// <summary>The pointer moved onto this node.</summary>
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine.Input;
+
+public interface IPointerExitHandler
+{
+    /// <summary>The pointer left this node.</summary>
+    void OnPointerExit(PointerEventData eventData);
+}

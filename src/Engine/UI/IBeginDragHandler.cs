@@ -1,7 +1,0 @@
-namespace Engine.UI;
-
-public interface IBeginDragHandler
-{
-    /// <summary>The pointer pressed on this node moved past the drag threshold.</summary>
-    void OnBeginDrag(PointerEventData eventData);
-}

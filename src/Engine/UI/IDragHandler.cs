@@ -1,7 +1,0 @@
-namespace Engine.UI;
-
-public interface IDragHandler
-{
-    /// <summary>The pointer being dragged from this node moved.</summary>
-    void OnDrag(PointerEventData eventData);
-}

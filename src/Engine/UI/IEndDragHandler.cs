@@ -1,7 +1,0 @@
-namespace Engine.UI;
-
-public interface IEndDragHandler
-{
-    /// <summary>The pointer dragged from this node was released.</summary>
-    void OnEndDrag(PointerEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace Engine.UI;
-
-public interface IPointerClickHandler
-{
-    /// <summary>The pointer went down and up on this node without dragging.</summary>
-    void OnPointerClick(PointerEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace Engine.UI;
-
-public interface IPointerDownHandler
-{
-    /// <summary>The pointer went down on this node.</summary>
-    void OnPointerDown(PointerEventData eventData);
-}

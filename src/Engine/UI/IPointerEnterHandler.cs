@@ -1,7 +1,0 @@
-namespace Engine.UI;
-
-public interface IPointerEnterHandler
-{
-    /// <summary>The pointer moved onto this node.</summary>
-    void OnPointerEnter(PointerEventData eventData);
-}

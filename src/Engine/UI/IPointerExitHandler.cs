@@ -1,7 +1,0 @@
-namespace Engine.UI;
-
-public interface IPointerExitHandler
-{
-    /// <summary>The pointer left this node.</summary>
-    void OnPointerExit(PointerEventData eventData);
-}

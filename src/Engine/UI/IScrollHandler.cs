@@ -1,7 +1,0 @@
-namespace Engine.UI;
-
-public interface IScrollHandler
-{
-    /// <summary>The wheel turned over this node.</summary>
-    void OnScroll(PointerEventData eventData);
-}

@@ -1,0 +1,41 @@
+using Reward.Ads;
+using Reward.State;
+
+namespace Reward.Service;
+
+public sealed partial class RedPacketData
+{
+    /// <summary>The login status of a device id that belongs to another installation.</summary>
+    public const int DeviceRefusedStatus = -7;
+
+    private bool deviceRefusedShown;
+
+    /// <summary>The device secret the service issued to this installation; "" before the first login.</summary>
+    private static string StoredDeviceSecret() => UserDefault.getInstance().getStringForKey(KeyTable.deviceSecret);
+
+    /// <summary>Keeps a secret the login answer issues, written at once so a crash cannot lose it.</summary>
+    private static void KeepDeviceSecret(ServiceAnswer answer)
+    {
+        if (!answer.TryGetStorableText("deviceSecret", out var secret)) return;
+        if (!IsDeviceSecret(secret))
+        {
+            LogGame.Log("login answer carries a malformed device secret");
+            return;
+        }
+        var store = UserDefault.getInstance();
+        store.setStringForKey(KeyTable.deviceSecret, secret);
+        store.SaveAll();
+    }
+
+    // 32 random bytes in base64url without padding.
+    private static bool IsDeviceSecret(string text) => text.Length == 43 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+
+    /// <summary>The refusal is shown once; the login is not tried again in this run.</summary>
+    private void ShowDeviceRefused(ServiceAnswer answer)
+    {
+        if (deviceRefusedShown) return;
+        deviceRefusedShown = true;
+        var message = answer.Text("retMsg");
+        ShowMessage(message.Length > 0 ? message : "This device is registered to another installation.", 30);
+    }
+}

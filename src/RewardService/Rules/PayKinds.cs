@@ -1,0 +1,16 @@
+namespace RewardService.Rules;
+
+/// <summary>The names of the kinds of paying operations, as the rules file's "payRules" lists them.</summary>
+public static class PayKinds
+{
+    public const string Video = "video";
+    public const string Wheel = "wheel";
+    public const string Sign = "sign";
+    public const string CashSign = "cashsign";
+    public const string Redeem = "redeem";
+    public const string Reborn = "reborn";
+
+    /// <summary>A player event: "event.2010" for a counting event, "level.1000" for a level event.</summary>
+    public static string Event(int targetType, int targetId) =>
+        (targetType == TargetTypes.EventLevel ? "level." : "event.") + targetId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,34 @@
+namespace RewardService.Rules;
+
+/// <summary>
+/// The bounds of one kind of paying operation, per player. A limit of 0 is no limit. Counts and the interval apply
+/// to every admitted claim of the kind, the amount caps to the points it pays.
+/// </summary>
+public sealed record PayRule
+{
+    /// <summary>Claims admitted per service day.</summary>
+    public int DailyCount { get; init; }
+
+    /// <summary>Seconds that must pass between two admitted claims.</summary>
+    public int MinIntervalSeconds { get; init; }
+
+    /// <summary>Points paid per service day.</summary>
+    public long DailyAmount { get; init; }
+
+    /// <summary>Points paid in all.</summary>
+    public long LifetimeAmount { get; init; }
+
+    /// <summary>Largest number of actions one claim may report ("finishCount").</summary>
+    public int MaxFinishCount { get; init; } = 1;
+
+    /// <summary>Range of a value the client chooses itself ("targetExtra" of a counting event, such as the random red packet's prize).</summary>
+    public int MinExtra { get; init; }
+
+    public int MaxExtra { get; init; }
+
+    /// <summary>Service days that must have passed since the player's first login.</summary>
+    public int MinPlayerDays { get; init; }
+
+    /// <summary>Each claim must report a level above the best one reported before.</summary>
+    public bool AscendingLevel { get; init; }
+}

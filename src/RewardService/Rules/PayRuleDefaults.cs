@@ -1,0 +1,37 @@
+namespace RewardService.Rules;
+
+/// <summary>
+/// The built-in bounds of paying operations: loose enough that nobody playing by hand meets them, tight enough that
+/// a script firing requests does at once (a video takes 15 s, a spin its animation, a seven-day reward seven days).
+/// </summary>
+public static class PayRuleDefaults
+{
+    /// <summary>For every kind without its own rule.</summary>
+    public static PayRule Fallback() => new() { DailyCount = 200, MinIntervalSeconds = 1, DailyAmount = 100_000 };
+
+    public static IReadOnlyDictionary<string, PayRule> ByKind()
+    {
+        var fallback = Fallback();
+        var afterVideo = fallback with { DailyCount = 60, MinIntervalSeconds = 10 };
+        return new Dictionary<string, PayRule>
+        {
+            [PayKinds.Event(TargetTypes.FinishCount, 1000)] = fallback with { DailyCount = 100 },
+            [PayKinds.Event(TargetTypes.FinishCount, 1001)] = fallback with { MinIntervalSeconds = 2 },
+            [PayKinds.Event(TargetTypes.FinishCount, 1005)] = fallback with { DailyCount = 50, MinIntervalSeconds = 5 },
+            [PayKinds.Event(TargetTypes.FinishCount, 2005)] = afterVideo with { MinExtra = -2, MaxExtra = 2000 },
+            [PayKinds.Event(TargetTypes.FinishCount, 2006)] = afterVideo,
+            [PayKinds.Event(TargetTypes.FinishCount, 2007)] = afterVideo,
+            [PayKinds.Event(TargetTypes.FinishCount, 2010)] = afterVideo,
+            [PayKinds.Event(TargetTypes.FinishCount, 2009)] = fallback with { DailyCount = 5, MinPlayerDays = 5 },
+            [PayKinds.Event(TargetTypes.FinishCount, 2008)] = fallback with { DailyCount = 5, MinPlayerDays = 6 },
+            [PayKinds.Event(TargetTypes.EventLevel, 1000)] = fallback with { AscendingLevel = true },
+            [PayKinds.Video] = fallback with { DailyCount = 100, MinIntervalSeconds = 10 },
+            [PayKinds.Wheel] = fallback with { MinIntervalSeconds = 2 },
+            // Two missed slots can be re-signed one right after the other.
+            [PayKinds.Sign] = fallback with { DailyCount = 20, MinIntervalSeconds = 0 },
+            [PayKinds.CashSign] = fallback with { DailyCount = 5, MinIntervalSeconds = 0 },
+            [PayKinds.Redeem] = fallback with { DailyCount = 5, MinIntervalSeconds = 5, DailyAmount = 0 },
+            [PayKinds.Reborn] = fallback with { DailyCount = 2 },
+        };
+    }
+}

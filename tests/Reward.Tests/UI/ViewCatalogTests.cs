@@ -1,0 +1,118 @@
+using Reward.UI;
+using Reward.UI.Templates;
+
+namespace Reward.Tests.UI;
+
+/// <summary>
+/// Every view value with its state, so that a view whose template goes missing (a mistyped path, a
+/// dropped registration) fails here instead of silently not opening. A view built since flips its
+/// line to <see cref="Built"/>.
+/// </summary>
+public sealed class ViewCatalogTests
+{
+    private const string Built = "built";
+    private const string RedPackets = "waits for the level, login and random red packets";
+    private const string Bonus = "waits for the bonus and its assistant views";
+    private const string Scratch = "waits for the scratch cards";
+    private const string Phone = "waits for the phone sign-in and dial";
+    private const string CashOut = "waits for the cash withdrawal";
+    private const string Invitation = "waits for the invitation and sharing";
+
+    private static readonly Dictionary<ENUM_VIEWS, string> States = new()
+    {
+        [ENUM_VIEWS.MAIN_SHOP_CITY] = Built,
+        [ENUM_VIEWS.ENTER_CODE] = Invitation,
+        [ENUM_VIEWS.WITH_DRAWAL] = CashOut,
+        [ENUM_VIEWS.WITH_DRAWAL_RECORD] = CashOut,
+        [ENUM_VIEWS.TASK_VIEW] = RedPackets,
+        [ENUM_VIEWS.COMMISSIONVIEW_RECORD] = Invitation,
+        [ENUM_VIEWS.APPRENTICE] = Invitation,
+        [ENUM_VIEWS.RedRuleView] = RedPackets,
+        [ENUM_VIEWS.MessageTip] = Built,
+        [ENUM_VIEWS.Exchange] = RedPackets,
+        [ENUM_VIEWS.RedGuide] = RedPackets,
+        [ENUM_VIEWS.WheelLuckyView] = Built,
+        [ENUM_VIEWS.WheelRuleTipManager] = Built,
+        [ENUM_VIEWS.LevelRedpack] = RedPackets,
+        [ENUM_VIEWS.OpenRedpack] = Built,
+        [ENUM_VIEWS.SimpleWindowOkOrNo] = Built,
+        [ENUM_VIEWS.OneYuanRedpack] = RedPackets,
+        [ENUM_VIEWS.RandRedpack] = RedPackets,
+        [ENUM_VIEWS.Share] = Invitation,
+        [ENUM_VIEWS.GainScore] = Built,
+        [ENUM_VIEWS.UpdateVersion] = Built,
+        [ENUM_VIEWS.RedpacketReborn] = RedPackets,
+        [ENUM_VIEWS.DaySignedView] = Built,
+        [ENUM_VIEWS.DaySignedRewardView] = Built,
+        [ENUM_VIEWS.ProfitMain] = Bonus,
+        [ENUM_VIEWS.ProfitCompound] = Bonus,
+        [ENUM_VIEWS.ProfitEarnings] = Bonus,
+        [ENUM_VIEWS.ProfitDetails] = Bonus,
+        [ENUM_VIEWS.ProfitShare] = Bonus,
+        [ENUM_VIEWS.ProfitRank] = Bonus,
+        [ENUM_VIEWS.ProfitGain] = Bonus,
+        [ENUM_VIEWS.ProfitWithdraw] = Bonus,
+        [ENUM_VIEWS.ProfitAssistant] = Bonus,
+        [ENUM_VIEWS.ProfitDetailFriend] = Bonus,
+        [ENUM_VIEWS.UIFriendHistoryView] = Invitation,
+        [ENUM_VIEWS.ProfitWithDrwDetailView] = Bonus,
+        [ENUM_VIEWS.ProfitInviteFrinedView] = Invitation,
+        [ENUM_VIEWS.DrawalDetails] = CashOut,
+        [ENUM_VIEWS.ShareQRView] = Invitation,
+        [ENUM_VIEWS.ProfitWithdrawalrRecord] = Bonus,
+        [ENUM_VIEWS.ProfitCloseTip] = Bonus,
+        [ENUM_VIEWS.ScratchCardView] = Scratch,
+        [ENUM_VIEWS.ScratchCardMain] = Scratch,
+        [ENUM_VIEWS.ScratchCardRule] = Scratch,
+        [ENUM_VIEWS.VideoDoubleRewardView] = Scratch,
+        [ENUM_VIEWS.ScratchCardWithdrawalView] = Scratch,
+        [ENUM_VIEWS.ScratchCardRankView] = Scratch,
+        [ENUM_VIEWS.ScratchWidthdrwalRule] = Scratch,
+        [ENUM_VIEWS.WITH_ChangeDRAWAL_RECORD] = CashOut,
+        [ENUM_VIEWS.SendMailWithdraw] = CashOut,
+        [ENUM_VIEWS.ShowAdsView] = Built,
+        [ENUM_VIEWS.WithdrawComplete] = CashOut,
+        [ENUM_VIEWS.DialPhoneMain] = Phone,
+    };
+
+    private static IEnumerable<ENUM_VIEWS> BuiltViews => States.Where(s => s.Value == Built).Select(s => s.Key);
+
+    [Fact]
+    public void Every_view_value_is_listed_and_has_a_template_exactly_when_it_is_built()
+    {
+        using var shell = GameTemplates();
+
+        Assert.Equal(Enum.GetValues<ENUM_VIEWS>().Order(), States.Keys.Order());
+        var wrong = States
+            .Where(s => shell.Game.Resources.HasTemplate(ViewPaths.PathOf(s.Key)!) != (s.Value == Built))
+            .Select(s => s.Value == Built ? $"{s.Key}: listed as built, but no template is registered at {ViewPaths.PathOf(s.Key)}" : $"{s.Key}: has a template now; mark it built")
+            .ToList();
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
+    public void Every_built_view_opens_and_closes_cleanly()
+    {
+        using var shell = GameTemplates();
+
+        foreach (var value in BuiltViews)
+        {
+            shell.Registry.CreateView(value, new Dictionary<string, object>());
+            Assert.True(ViewContoller.IsContainView(value), value.ToString());
+            ViewContoller.CloseView(value);
+            // A view may open its follow-up as it closes (the sign-in prize opens the calendar).
+            foreach (var next in shell.Registry.dicViews.Keys.ToList()) ViewContoller.CloseView(next);
+        }
+
+        Assert.True(ViewContoller.IsNullView());
+        Assert.DoesNotContain(shell.Harness.Logged, l => l.Level == Engine.Core.LogLevel.Error && l.Message.Contains("failed"));
+    }
+
+    /// <summary>The shell with every view template the game registers.</summary>
+    private static ShellFixture GameTemplates()
+    {
+        var shell = new ShellFixture();
+        HubViewTemplates.Register(shell.Game.Resources);
+        return shell;
+    }
+}
