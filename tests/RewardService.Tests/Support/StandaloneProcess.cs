@@ -1,13 +1,12 @@
 using System.Diagnostics;
-using System.Net;
 using System.Net.Http;
-using System.Net.Sockets;
+using System.Text.RegularExpressions;
 using RewardService.Hosting;
 
 namespace RewardService.Tests.Support;
 
 /// <summary>The standalone service program started as a child process on a free loopback port.</summary>
-internal sealed class StandaloneProcess : IDisposable
+internal sealed partial class StandaloneProcess : IDisposable
 {
     private StandaloneProcess(Process process, string prefix)
     {
@@ -23,10 +22,11 @@ internal sealed class StandaloneProcess : IDisposable
     /// <summary>Starts the program with <paramref name="arguments"/> after "--urls" and waits until it answers its health check.</summary>
     public static async Task<StandaloneProcess> StartAsync(HttpClient http, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? workingDirectory = null)
     {
-        var port = FreePort();
+        // Port 0: the system picks the port as the program binds it, so no other test can take it in between;
+        // the program's start-up log line names it.
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { typeof(ProtocolEndpoint).Assembly.Location, "--urls", $"http://127.0.0.1:{port}" },
+            ArgumentList = { typeof(ProtocolEndpoint).Assembly.Location, "--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Microsoft.Hosting.Lifetime", "Information" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = workingDirectory ?? "",
@@ -36,11 +36,19 @@ internal sealed class StandaloneProcess : IDisposable
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
+        var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text && ListeningLine().Match(text) is { Success: true } match)
+                listening.TrySetResult(match.Groups[1].Value);
+        };
         process.ErrorDataReceived += (_, _) => { };
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) => listening.TrySetException(new InvalidOperationException("the service exited before it listened"));
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var started = new StandaloneProcess(process, $"http://127.0.0.1:{port}/");
+        var address = await listening.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        var started = new StandaloneProcess(process, address + "/");
         await started.WaitUntilHealthyAsync(http);
         return started;
     }
@@ -72,10 +80,6 @@ internal sealed class StandaloneProcess : IDisposable
         throw new TimeoutException("the service did not start");
     }
 
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
+    [GeneratedRegex(@"Now listening on: (http://127\.0\.0\.1:\d+)")]
+    private static partial Regex ListeningLine();
 }
