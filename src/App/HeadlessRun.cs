@@ -14,11 +14,7 @@ public static class HeadlessRun
         IFontMetrics fonts = (IFontMetrics?)GameSetup.LoadFonts(log) ?? new ApproximateFontMetrics();
         using var game = new Game(GameSetup.Options(options, log, new NullRenderer(), fonts, new NullAudioDevice()));
         compose(game);
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            game.RequestQuit();
-        };
+        using var signals = QuitSignals.Listen(game, log);
         var pacer = new FramePacer(game.Clock);
         var frames = 0;
         while (!game.QuitRequested)

@@ -50,7 +50,7 @@ public sealed class LogFile : IDisposable
             if (closed) return;
             try
             {
-                writer.WriteLine($"[{DiagnosticLog.Label(level)}] {message}");
+                writer.WriteLine(DiagnosticLog.Line(level, message));
             }
             catch (IOException)
             {

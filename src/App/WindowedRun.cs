@@ -22,6 +22,7 @@ public static class WindowedRun
         using var audio = RaylibAudio.Open(log);
         using var game = new Game(GameSetup.Options(options, log, renderer, fonts, audio, window.Width, window.Height));
         compose(game);
+        using var signals = QuitSignals.Listen(game, log);
         var host = new WindowHost(window, renderer, game);
         host.Run(options.Frames);
         log.Info($"frame time (update + draw, waits excluded): {host.Stats}");

@@ -8,6 +8,7 @@ using RewardService.Hosting;
 namespace EndToEnd.Tests;
 
 /// <summary>The game with its reward layer against the real reward service, started in-process on loopback.</summary>
+[Collection(SharedStateCollection.Name)]
 public sealed class FirstLoginJourneyTests : IAsyncLifetime
 {
     private readonly string folder = Directory.CreateTempSubdirectory("e2e-journey-").FullName;

@@ -18,6 +18,7 @@ namespace Sdks.Tests;
 /// The game's free-coins button, the in-window ad SDK, the reward layer's ad flow and the real
 /// reward service on loopback, all on one clock: a video paid once, reported once and counted.
 /// </summary>
+[Collection(SharedStateCollection.Name)]
 public sealed class FreeCoinsJourneyTests : IAsyncLifetime
 {
     private const int VideoTaskId = 1003;
@@ -38,9 +39,7 @@ public sealed class FreeCoinsJourneyTests : IAsyncLifetime
     {
         foreach (var root in harness.Game.Scenes.Roots.ToArray()) root.Destroy();
         harness.Dispose();
-        HttpHelper.Transport = null;
         StateHost.Detach();
-        FunctionLimitData.Reset();
         if (service != null) await service.DisposeAsync();
         foreach (var file in Directory.GetFiles(Path.GetDirectoryName(database)!, Path.GetFileName(database) + "*")) File.Delete(file);
     }

@@ -10,6 +10,7 @@ namespace Engine.Raylib.Window;
 public sealed class RaylibWindow : IDisposable
 {
     private bool closed;
+    private bool closeSeen;
 
     private RaylibWindow()
     {
@@ -41,7 +42,21 @@ public sealed class RaylibWindow : IDisposable
 
     public int Height => Raylib_cs.Raylib.GetScreenHeight();
 
-    public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
+    /// <summary>Whether the close button (the window manager's close request) was pressed since the window opened.</summary>
+    public bool CloseRequested => closeSeen;
+
+    /// <summary>Takes in the window system's events (input, resizes, a close request) without drawing.</summary>
+    public void PollEvents()
+    {
+        Raylib_cs.Raylib.PollInputEvents();
+        RememberClose();
+    }
+
+    /// <summary>
+    /// Keeps a close request that the last poll of events brought. Each poll sets raylib's close flag afresh, and
+    /// drawing a frame polls too, so this runs after every poll and after every frame drawn.
+    /// </summary>
+    public void RememberClose() => closeSeen |= Raylib_cs.Raylib.WindowShouldClose();
 
     public bool Focused => Raylib_cs.Raylib.IsWindowFocused();
 

@@ -41,6 +41,7 @@ public sealed class WindowHost
             SyncWindowState();
             var start = game.Clock.Elapsed;
             game.Frame();
+            window.RememberClose();
             Stats.Add(game.Clock.Elapsed - start);
             input.Collect();
             frames++;
@@ -52,7 +53,7 @@ public sealed class WindowHost
 
     private void Poll()
     {
-        Raylib_cs.Raylib.PollInputEvents();
+        window.PollEvents();
         input.Collect();
     }
 

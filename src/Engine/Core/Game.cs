@@ -23,6 +23,7 @@ public sealed class Game : IDisposable
     private readonly List<Component> live = new();
     private readonly List<Component> snapshot = new();
     private bool liveChanged;
+    private volatile bool quitRequested;
 
     public Game(GameOptions options)
     {
@@ -86,9 +87,10 @@ public sealed class Game : IDisposable
     public bool Focused { get; private set; } = true;
 
     /// <summary>Set when something asked the app to close; the host loop stops after this frame.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => quitRequested;
 
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>Asks the host loop to stop after this frame; safe from any thread (a signal handler's, say).</summary>
+    public void RequestQuit() => quitRequested = true;
 
     public void SetScreenSize(int width, int height)
     {

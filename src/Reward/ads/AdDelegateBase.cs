@@ -17,4 +17,11 @@ public static class AdDelegateBase
         OnCompletedRewardVideo = rewardFinishCall;
         AdDelegateBase.eventKey = eventKey;
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        OnCompletedRewardVideo = null;
+        eventKey = "";
+    }
 }

@@ -42,8 +42,8 @@ public sealed partial class AdsManager : Component
 
     protected override void Awake()
     {
-        instance = this;
         ResetShared();
+        instance = this;
         Game.Scenes.DontDestroyOnLoad(Node);
         sdk.Init(AppKey());
         sdk.ShouldTrackNetworkState(true);
@@ -90,9 +90,10 @@ public sealed partial class AdsManager : Component
         return stored.Length > 0 ? stored : buildAppKey;
     }
 
-    /// <summary>A run starts with nothing in progress and ads not removed.</summary>
-    private static void ResetShared()
+    /// <summary>A run starts with no manager, nothing in progress and ads not removed.</summary>
+    internal static void ResetShared()
     {
+        instance = null;
         removeAds = false;
         adPlace = "";
         videoViewId = "";

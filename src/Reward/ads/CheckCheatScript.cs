@@ -73,4 +73,7 @@ public static class CheckCheatScript
             LogGame.Log(i + " : " + name);
         }
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => checker = null;
 }

@@ -108,4 +108,12 @@ public sealed class EventTrackCenter : Component, IAttributionChannel
         instance?.RequestDeferredDeeplink(DeferredDeeplinkCallback);
         retry = Invoke(DeepLinkRetrySeconds, GetDeepLinkAgain);
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        instance = null;
+        ad_network = KeyTable.OrganicNetwork;
+        deeplinkCallBack = false;
+    }
 }

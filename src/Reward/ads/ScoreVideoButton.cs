@@ -76,4 +76,7 @@ public sealed class ScoreVideoButton : Component
         }
         Node.SetActive(false);
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Random = Random.Shared;
 }

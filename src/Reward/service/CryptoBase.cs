@@ -122,4 +122,7 @@ public sealed class CryptoBase
         Base64Encoder = 0,
         HexEncoder = 1,
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => instance = null;
 }

@@ -53,6 +53,7 @@ public static class FunctionLimitData
         interstitialRate = 0.2f;
         advRewardInterstitialRate = 0.3f;
         scoreRateDic = new();
+        Random = Random.Shared;
     }
 
     public static void SetRedpackSignCooling(int seconds)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Net;
 
 namespace Reward.Service;
 
@@ -36,6 +37,10 @@ public static class HttpHelper
         else item.Request(url, CreatePostData(formData), callback, responseType);
     }
 
+    /// <summary>Posts a form and hands the whole result to the callback, later, on the main thread; for callers that tell failures apart.</summary>
+    public static void PostForResult(string url, IReadOnlyDictionary<string, object> formData, Action<HttpResult> callback) =>
+        GetOrCreateItem()?.RequestResult(url, CreatePostData(formData)!, callback);
+
     /// <summary>The first finished runner of the pool, or a new one; null while no game is attached.</summary>
     public static HttpHelperItem? GetOrCreateItem()
     {
@@ -64,4 +69,12 @@ public static class HttpHelper
     private static string Separator(string url) => url.Contains('?') ? "&" : "?";
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        game = null;
+        Transport = null;
+        poolItemList.Clear();
+    }
 }

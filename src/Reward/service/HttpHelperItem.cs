@@ -14,6 +14,15 @@ public sealed class HttpHelperItem : Component
     /// <summary>True once the last exchange finished; a new runner is busy until its first one does.</summary>
     public bool isDone;
 
+    private Action<HttpResult>? resultCallback;
+
+    /// <summary>Posts a form and hands the whole result (status, body or failure) to the callback.</summary>
+    internal void RequestResult(string url, List<KeyValuePair<string, object>> formData, Action<HttpResult> callback)
+    {
+        resultCallback = callback;
+        Request(url, formData, _ => { }, ResponseTypeInfo.TEXT);
+    }
+
     /// <summary>Posts the form when there is one, otherwise sends a plain GET.</summary>
     public void Request(string url, List<KeyValuePair<string, object>>? formData, Action<object> callback, string responseType)
     {
@@ -32,14 +41,17 @@ public sealed class HttpHelperItem : Component
         object response = !result.Ok || !string.IsNullOrEmpty(result.Error) ? "error"
             : responseType == ResponseTypeInfo.BYTE ? result.Body : result.Text;
         var handler = callback;
+        var whole = resultCallback;
         try
         {
-            handler?.Invoke(response);
+            if (whole != null) whole(result);
+            else handler?.Invoke(response);
         }
         finally
         {
             // A failing handler must not keep the runner out of the pool.
             callback = null;
+            resultCallback = null;
             formData = null;
             isDone = true;
         }

@@ -60,6 +60,19 @@ public sealed class JsonBody
         return this;
     }
 
+    /// <summary>Appends members written by another body (its <see cref="MembersText"/>), as they are.</summary>
+    public JsonBody AddMembersText(string members)
+    {
+        if (members.Length == 0) return this;
+        if (!empty) text.Append(',');
+        empty = false;
+        text.Append(members);
+        return this;
+    }
+
+    /// <summary>The members written so far, without the braces.</summary>
+    public string MembersText => text.ToString(1, text.Length - 1);
+
     public override string ToString() => text + "}";
 
     // JSON has no NaN or infinity: those are written as null so the body stays parseable.

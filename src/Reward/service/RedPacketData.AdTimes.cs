@@ -48,12 +48,15 @@ public sealed partial class RedPacketData
     /// <summary>Counts one video against today's allowance; the network is not used.</summary>
     public void UpdateAdsTimes(string adChannel)
     {
+        // Before the first limits answer today's count is not loaded yet: the stored one is never lowered.
+        AdsLeftTimesEveryDay = Math.Max(AdsLeftTimesEveryDay, UserDefault.getInstance().getIntegerForKey(KeyTable.AdsLeftTimesEveryDay));
         if (AdsLeftTimesEveryDay >= AdsTotalTimesEveryDay) return;
         AdsLeftTimesEveryDay++;
         UserDefault.getInstance().setIntegerForKey(KeyTable.AdsLeftTimesEveryDay, AdsLeftTimesEveryDay);
     }
 
-    public bool IsCanWatchAds() => AdsLeftTimesEveryDay < AdsTotalTimesEveryDay && !isBanWatchAds;
+    /// <summary>Whether today's allowance has room; none before the first limits answer, which brings the cap and today's count.</summary>
+    public bool IsCanWatchAds() => IsLimitCond && AdsLeftTimesEveryDay < AdsTotalTimesEveryDay && !isBanWatchAds;
 
     /// <summary>Seconds left of the ad cooldown, or -1 when none runs.</summary>
     public int GetAdsTimeDown()

@@ -8,7 +8,7 @@ public sealed partial class RedPacketData
     /// <summary>The tier type that rides along as "extType" with a type-2 cash-out.</summary>
     private const int ExtendedTierType = 20;
 
-    private static readonly Dictionary<int, string> CashOutFailures = new()
+    private static readonly IReadOnlyDictionary<int, string> CashOutFailures = new Dictionary<int, string>
     {
         [-1] = "No such cash coupon.",
         [-2] = "Not enough balance!",
@@ -47,7 +47,8 @@ public sealed partial class RedPacketData
     {
         var body = SessionBody().Add("type", index).Add("unionId", uid).Add("openId", openid).Add("way", way);
         if (index == (int)ExchangeType.TYPE_2 && redpacketData.ContainsKey(ExtendedTierType)) body.Add("extType", ExtendedTierType);
-        return body.ToString();
+        // One body is one cash-out the player asked for: the service pays a repeated id once.
+        return body.Add("requestId", RewardOutbox.NewRequestId()).ToString();
     }
 
     /// <summary>Asks the service to pay out a tier.</summary>

@@ -4,7 +4,7 @@ namespace Reward.Service;
 
 public sealed partial class RedPacketData
 {
-    private static readonly HashSet<string> PhoneDialNoticeTitles = ["集齐手机碎片", "集齐红包碎片", "获得手机碎片"];
+    private static readonly IReadOnlySet<string> PhoneDialNoticeTitles = new HashSet<string> { "集齐手机碎片", "集齐红包碎片", "获得手机碎片" };
 
     public float marqueeSpeed { get; private set; } = 1;
 

@@ -13,11 +13,10 @@ public sealed partial class RedPacketData
     public void SendPlayerEventRequest(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "")
     {
         if (BanSendHttp()) return;
-        var body = SessionBody().Add("targetType", targetType).Add("targetId", finshCountID)
+        var members = new JsonBody().Add("targetType", targetType).Add("targetId", finshCountID)
             .Add("targetExtra", targetExtra).Add("finishCount", finishCount);
-        if (videoViewId.Length > 0) body.Add("videoViewId", videoViewId);
-        var json = body.ToString();
-        Send(UrlConfig.Event, json, "事件:", SuccessOrRelogin(answer => OnPlayerEvent(answer, targetType, finshCountID)));
+        if (videoViewId.Length > 0) members.Add("videoViewId", videoViewId);
+        SendReward(RewardOutbox.PlayerEvent, UrlConfig.Event, members);
     }
 
     private void OnPlayerEvent(ServiceAnswer answer, int targetType, int finshCountID)

@@ -4,7 +4,7 @@ public sealed partial class RedPacketData
 {
     private const int PointRecordType = 101;
     private const int EventRecordType = 201;
-    private static readonly HashSet<int> KeptEventRecords = [52010, 52004];
+    private static readonly IReadOnlySet<int> KeptEventRecords = new HashSet<int> { 52010, 52004 };
 
     /// <summary>Point-change records, filtered to the kinds the withdrawal screens show.</summary>
     public readonly List<RecordItem> recordList = new();

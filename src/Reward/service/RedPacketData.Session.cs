@@ -323,6 +323,7 @@ public sealed partial class RedPacketData
         AfterLogin();
         InvokeRepeating(HeartBeatFirstDelay, HeartBeatInterval, HeartBeat);
         SetRedPacketEntry(isBan);
+        ResumeOutbox();
     }
 
     private void OnHeartBeat(ServiceAnswer answer)

@@ -22,20 +22,21 @@ public sealed partial class RedPacketData
     public void SendSignRequest(int signid, int module, string videoViewId = "")
     {
         if (BanSendHttp()) return;
-        var body = SessionBody().Add("signId", signid).Add("mode", module);
-        if (videoViewId.Length > 0) body.Add("videoViewId", videoViewId);
-        var json = body.ToString();
-        Send(UrlConfig.Sign, json, "请求签到 jsonString:", SuccessOrRelogin(answer =>
+        var members = new JsonBody().Add("signId", signid).Add("mode", module);
+        if (videoViewId.Length > 0) members.Add("videoViewId", videoViewId);
+        SendReward(RewardOutbox.SignClaim, UrlConfig.Sign, members);
+    }
+
+    private void OnSign(ServiceAnswer answer, int module)
+    {
+        if (answer.Has("score"))
         {
-            if (answer.Has("score"))
-            {
-                UpdateScore(answer, true);
-                ViewContoller.RefreshView(ENUM_VIEWS.MAIN_SHOP_CITY);
-            }
-            if (!answer.IsArray("signList")) return;
-            SignData.ReqSignRsp(SignSlots(answer));
-            if (module == 1) SignData.RequestRefresh();
-        }));
+            UpdateScore(answer, true);
+            ViewContoller.RefreshView(ENUM_VIEWS.MAIN_SHOP_CITY);
+        }
+        if (!answer.IsArray("signList")) return;
+        SignData.ReqSignRsp(SignSlots(answer));
+        if (module == 1) SignData.RequestRefresh();
     }
 
     /// <summary>Asks for the cash sign-in tiers; the argument is not used.</summary>
@@ -52,12 +53,13 @@ public sealed partial class RedPacketData
     public void SendCashSignRequest(int signid)
     {
         if (BanSendHttp()) return;
-        var json = SessionBody().Add("signId", signid).ToString();
-        Send(UrlConfig.CashSign, json, "请求现金签到 jsonString:", SuccessOrRelogin(answer =>
-        {
-            if (answer.IsArray("signList")) CashSignData.ReqSignRsp(CashSignTiers(answer));
-            if (answer.StrictBool("isTodaySigned") is { } signed) isSignToday = signed;
-        }));
+        SendReward(RewardOutbox.CashSignClaim, UrlConfig.CashSign, new JsonBody().Add("signId", signid));
+    }
+
+    private void OnCashSign(ServiceAnswer answer)
+    {
+        if (answer.IsArray("signList")) CashSignData.ReqSignRsp(CashSignTiers(answer));
+        if (answer.StrictBool("isTodaySigned") is { } signed) isSignToday = signed;
     }
 
     private static List<SignModule> SignSlots(ServiceAnswer answer) => answer.Objects("signList").Select(s => new SignModule

@@ -2,7 +2,7 @@ namespace Reward.Service;
 
 public sealed partial class RedPacketData
 {
-    private static readonly Dictionary<int, string> TaskTitles = new()
+    private static readonly IReadOnlyDictionary<int, string> TaskTitles = new Dictionary<int, string>
     {
         [1000] = "Login Daily",
         [1001] = "Spin 10 times",

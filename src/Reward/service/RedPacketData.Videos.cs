@@ -25,8 +25,8 @@ public sealed partial class RedPacketData
     public void SendWatchVideoUrlRequest(string videoSrc, string adsName, bool isClick, string videoViewId)
     {
         if (BanSendHttp()) return;
-        var json = SessionBody().Add("videoSrc", videoSrc).Add("isClick", isClick).Add("adpId", adsName).Add("videoViewId", videoViewId).ToString();
-        Send(UrlConfig.WatchVideo, json, "观看视频 jsonString:", SuccessOrRelogin(OnWatchVideo));
+        SendReward(RewardOutbox.VideoReport, UrlConfig.WatchVideo,
+            new JsonBody().Add("videoSrc", videoSrc).Add("isClick", isClick).Add("adpId", adsName).Add("videoViewId", videoViewId));
     }
 
     /// <summary>Asks for the video buff state; its answer carries the buff period, which nothing here applies.</summary>

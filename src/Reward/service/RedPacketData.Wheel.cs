@@ -33,7 +33,7 @@ public sealed partial class RedPacketData
     public void SendWheelRequest(int seccode)
     {
         if (BanSendHttp()) return;
-        var json = SessionBody().Add("seccode", seccode).ToString();
+        var json = SessionBody().Add("seccode", seccode).Add("requestId", RewardOutbox.NewRequestId()).ToString();
         Post(UrlConfig.RotateWheel, json, response =>
         {
             ViewContoller.instance?.StopLoading();

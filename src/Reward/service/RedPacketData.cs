@@ -44,6 +44,7 @@ public sealed partial class RedPacketData : Component
         Instance = this;
         Game.Scenes.DontDestroyOnLoad(Node);
         Init();
+        LoadOutbox();
         SetDefaultAdsList();
         SendGetServerListRequest();
         LoadFirstAdCount();
@@ -52,6 +53,7 @@ public sealed partial class RedPacketData : Component
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        Node.Game?.Scheduler.CancelOwner(outbox);
     }
 
     private void Init()
@@ -65,5 +67,13 @@ public sealed partial class RedPacketData : Component
         redeemRecordList.Clear();
         taskLisk.Clear();
         redpacketData.Clear();
+    }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        Instance = null;
+        isChineseVersion = false;
+        SetDefaultAdsList();
     }
 }

@@ -46,4 +46,11 @@ public static class ConfigFileMgr
     }
 
     internal static void Clear() => texts.Clear();
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        Clear();
+        languageEnum = Const.language.English;
+    }
 }

@@ -38,4 +38,11 @@ public static partial class DataManager
         var now = GetServerTime();
         return 86400 - (now.Hour * 3600 + now.Minute * 60 + now.Second);
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        serverTime = null;
+        curNowTime = default;
+    }
 }

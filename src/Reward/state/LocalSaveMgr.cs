@@ -33,4 +33,7 @@ public static class LocalSaveMgr
         store.setIntegerForKey(KeyTable.IS_FIRST_LOGIN, (int)state);
         store.SaveAll();
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => isDataBack = false;
 }

@@ -89,4 +89,7 @@ public sealed class NTimerItem : Component
             Node.Destroy();
         }
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => timerDic.Clear();
 }

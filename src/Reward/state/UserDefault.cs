@@ -50,4 +50,7 @@ public sealed class UserDefault
 
     /// <summary>Writes the store to disk now.</summary>
     public void SaveAll() => Store?.Flush();
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => instance = null;
 }

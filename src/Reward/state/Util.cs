@@ -28,4 +28,7 @@ public static class Util
 
     /// <summary>Takes the grey material off the picture again.</summary>
     public static void Recovery(Graphic img) => img.Material = null;
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => grayMat = null;
 }

@@ -138,4 +138,7 @@ public sealed partial class ButtonRedPacket : Component
     private static void Click() => GameSoundHook.PlayUIClick();
 
     private static void Open(ENUM_VIEWS view, Dictionary<string, object>? parameters = null) => ViewContoller.instance?.CreateView(view, parameters);
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => instance = null;
 }

@@ -91,4 +91,7 @@ public sealed class MoneyPopTip : Component
             .AppendInterval(StaySeconds)
             .AppendCallback(Node.Destroy);
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => PosIndex = 0;
 }

@@ -62,4 +62,11 @@ public sealed class ScoreCenterManager : Component
             yield return Wait.Seconds(CheckSeconds);
         }
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        Instance = null;
+        ActivityRequests.Clear();
+    }
 }

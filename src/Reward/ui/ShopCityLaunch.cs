@@ -99,4 +99,7 @@ public sealed partial class ShopCityLaunch : Component
         // A red packet that could not open must not hold the game back.
         if (!ViewContoller.IsOpenRedpack()) gameCallback?.Invoke();
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Instance = null;
 }

@@ -97,4 +97,12 @@ public sealed partial class ViewContoller : Component
         while (root.Parent != null) root = root.Parent;
         canvasOrigialHeight = root.Rect.Size.Y;
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        instance = null;
+        Device = null;
+        canvasOrigialHeight = 0f;
+    }
 }

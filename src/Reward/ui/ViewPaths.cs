@@ -3,7 +3,7 @@ namespace Reward.UI;
 /// <summary>The view template behind each <see cref="ENUM_VIEWS"/> value and the container it opens in.</summary>
 public static class ViewPaths
 {
-    private static readonly Dictionary<ENUM_VIEWS, string> paths = new()
+    private static readonly IReadOnlyDictionary<ENUM_VIEWS, string> paths = new Dictionary<ENUM_VIEWS, string>
     {
         [ENUM_VIEWS.MAIN_SHOP_CITY] = "Prefabs/UIShopMainView",
         [ENUM_VIEWS.ENTER_CODE] = "Prefabs/UIInviteCodeView",

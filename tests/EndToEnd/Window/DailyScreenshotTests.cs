@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Support;
 using Reward.Activities.Daily;
 using Reward.Service;
 using Reward.UI;
@@ -12,6 +13,7 @@ namespace EndToEnd.Tests.Window;
 /// sign-in panel, the seven-day calendar, the lottery hall, the wheel panel in mid-turn and its reward window. Each
 /// frame is kept under "artifacts" and checked for the red-and-gold look where it belongs.
 /// </summary>
+[Collection(SharedStateCollection.Name)]
 public sealed class DailyScreenshotTests(ITestOutputHelper output)
 {
     [Fact]

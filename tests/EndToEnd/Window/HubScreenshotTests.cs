@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Support;
 using Engine.Raylib.Window;
 using Reward.Activities.Daily;
 using Reward.UI;
@@ -11,6 +12,7 @@ namespace EndToEnd.Tests.Window;
 /// red packet closed and open, the game screen under the entry bar, a money toast, and the reward
 /// shop. Each frame is kept under "artifacts" and checked for the red-and-gold look where it belongs.
 /// </summary>
+[Collection(SharedStateCollection.Name)]
 public sealed class HubScreenshotTests(ITestOutputHelper output)
 {
     [Fact]

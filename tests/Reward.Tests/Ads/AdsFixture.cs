@@ -48,10 +48,5 @@ internal sealed class AdsFixture : IDisposable
 
     public void Run(float seconds) => Harness.Advance(seconds);
 
-    public void Dispose()
-    {
-        AdDelegateBase.OnCompletedRewardVideo = null;
-        AdDelegateBase.eventKey = "";
-        client.Dispose();
-    }
+    public void Dispose() => client.Dispose();
 }

@@ -33,14 +33,12 @@ public sealed class DailyJourneyTests : IAsyncLifetime
             Rules = Rules,
             TimeProvider = new GameTime(fixture.Harness.Clock),
         });
-        ResetActivities();
         StartGame();
     }
 
     public async Task DisposeAsync()
     {
         fixture.Dispose();
-        ResetActivities();
         await service.DisposeAsync();
         Directory.Delete(folder, recursive: true);
     }
@@ -102,7 +100,6 @@ public sealed class DailyJourneyTests : IAsyncLifetime
         fixture.Game.Store.Flush();
 
         fixture.Dispose();
-        ResetActivities();
         fixture = new ClientFixture(Path.Combine(folder, "game"));
         StartGame();
         RunUntil(() => DataManager.serverTime != null, "the service clock after the restart");
@@ -126,14 +123,6 @@ public sealed class DailyJourneyTests : IAsyncLifetime
         RunUntil(() => client.IsLimitCond, "the limits");
         // The login event pays its task; balances compared later must start after that payout.
         RunUntil(() => answers.From("event.php").Any(), "the login event's payout");
-    }
-
-    private static void ResetActivities()
-    {
-        SignData.Reset();
-        WheelData.Reset();
-        UIDaySignView.rewardList.Clear();
-        ScoreCenterManager.ActivityRequests.Clear();
     }
 
     private void RunUntil(Func<bool> condition, string what) => fixture.Harness.RunUntil(condition, 30, what, 0.25f);

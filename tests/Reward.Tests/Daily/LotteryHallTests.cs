@@ -8,13 +8,7 @@ public sealed class LotteryHallTests : IDisposable
 {
     private readonly HubFixture hub = new();
 
-    public LotteryHallTests() => WheelData.Reset();
-
-    public void Dispose()
-    {
-        WheelData.Reset();
-        hub.Dispose();
-    }
+    public void Dispose() => hub.Dispose();
 
     [Theory]
     [InlineData(true)]

@@ -11,7 +11,6 @@ public sealed class SevenDaySignTests : IDisposable
 
     public void Dispose()
     {
-        DataManager.serverTime = null;
         StateHost.Detach();
         harness.Dispose();
     }

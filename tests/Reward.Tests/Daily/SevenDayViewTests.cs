@@ -11,18 +11,9 @@ public sealed class SevenDayViewTests : IDisposable
     private readonly HubFixture hub = new();
     private readonly CountingRewards game = new();
 
-    public SevenDayViewTests()
-    {
-        UIDaySignView.rewardList.Clear();
-        SevenDayRewards.Game = game;
-    }
+    public SevenDayViewTests() => SevenDayRewards.Game = game;
 
-    public void Dispose()
-    {
-        UIDaySignView.rewardList.Clear();
-        SevenDayRewards.Game = null;
-        hub.Dispose();
-    }
+    public void Dispose() => hub.Dispose();
 
     private static string Tasks(string tasks) => "{\"result\":\"success\",\"taskList\":[" + tasks + "]}";
 

@@ -9,12 +9,6 @@ public sealed class SignDataTests : ClientFixture
     private const string Slots = "\"signList\":[{\"signId\":1,\"beginHour\":8,\"intervalHour\":4,\"prize\":300,\"repPrize\":150,\"status\":2},"
         + "{\"signId\":2,\"beginHour\":\"12\",\"intervalHour\":6,\"prize\":500,\"repPrize\":250,\"status\":1}]";
 
-    public SignDataTests()
-    {
-        SignData.Reset();
-        CashSignData.Reset();
-    }
-
     [Fact]
     public void The_slot_list_is_asked_for_once_unless_the_panel_asks_for_an_update()
     {
@@ -51,7 +45,7 @@ public sealed class SignDataTests : ClientFixture
         SignData.RefreshRequested += () => refreshed++;
         SignData.SendSignRequest(2, mode);
         Frames();
-        Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"signId\":2,\"mode\":" + mode + "}", Transport.To("sign.php")[0].Body);
+        Assert.Matches(WithRequestId("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"signId\":2,\"mode\":" + mode + "}"), Transport.To("sign.php")[0].Body);
         Assert.Equal(1700, seenScore);
         Assert.Equal(3, SignData.GetAllSignData()[2].status);
         Assert.Equal(refreshes, refreshed);

@@ -9,13 +9,7 @@ public sealed class SignPanelTests : IDisposable
 {
     private readonly HubFixture hub = new();
 
-    public SignPanelTests() => SignData.Reset();
-
-    public void Dispose()
-    {
-        SignData.Reset();
-        hub.Dispose();
-    }
+    public void Dispose() => hub.Dispose();
 
     private UISignItem Item(SignModule slot)
     {
@@ -71,7 +65,7 @@ public sealed class SignPanelTests : IDisposable
 
         hub.Harness.Click(panel._itemList[2].signObj!.Node);
         hub.Frames(2);
-        Assert.EndsWith("\"signId\":2,\"mode\":0}", hub.Transport.To("sign.php").Single().Body);
+        Assert.Contains("\"signId\":2,\"mode\":0,\"requestId\":", hub.Transport.To("sign.php").Single().Body);
     }
 
     [Theory]
@@ -96,6 +90,6 @@ public sealed class SignPanelTests : IDisposable
         Assert.Contains("ShowRewardedVideo SignRed", sdk.Calls);
         var signs = hub.Transport.To("sign.php");
         Assert.Equal(sent ? 1 : 0, signs.Count);
-        if (sent) Assert.EndsWith("\"signId\":4,\"mode\":1,\"videoViewId\":\"5ign0000000000000000000000000000\"}", signs[0].Body);
+        if (sent) Assert.Contains("\"signId\":4,\"mode\":1,\"videoViewId\":\"5ign0000000000000000000000000000\",\"requestId\":", signs[0].Body);
     }
 }

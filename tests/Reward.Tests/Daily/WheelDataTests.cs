@@ -8,8 +8,6 @@ public sealed class WheelDataTests : ClientFixture
 {
     private const string Prizes = "\"prizeList\":[{\"prizeId\":70001,\"prize\":20,\"descr\":\"20 Points\"},{\"prizeId\":70000,\"prize\":10000,\"descr\":\"Super\"}]";
 
-    public WheelDataTests() => WheelData.Reset();
-
     private RedPacketData LoggedInWithWheel(string counts)
     {
         var client = StartLoggedIn();
@@ -45,7 +43,7 @@ public sealed class WheelDataTests : ClientFixture
         Frames(2);
         var code = WheelData.SpinCheckCode(3, client.SeccodeConstant, client.SeccodeModulus);
         Assert.Equal(3 + 104729 / 4, code);
-        Assert.EndsWith("\"seccode\":" + code + "}", Transport.To("rotatewheel.php")[0].Body);
+        Assert.Contains("\"seccode\":" + code + ",\"requestId\":", Transport.To("rotatewheel.php")[0].Body);
         Assert.Equal((70001, 20), answered);
         Assert.Equal(1120, client.GetAP());
         // The answer carried no counts, so they stay as they were.

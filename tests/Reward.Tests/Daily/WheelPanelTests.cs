@@ -12,7 +12,6 @@ public sealed class WheelPanelTests : IDisposable
 
     public WheelPanelTests()
     {
-        WheelData.Reset();
         hub.LogIn();
         hub.BuildCanvas();
         WheelData.UpdateData(Enumerable.Range(0, 6).Select(i => new WheelModule { prizeId = 70001 + i, prize = (i + 1) * 10, descr = $"P{i}" }).ToList(), 0, 0, 0);
@@ -20,11 +19,7 @@ public sealed class WheelPanelTests : IDisposable
         hub.Frames();
     }
 
-    public void Dispose()
-    {
-        WheelData.Reset();
-        hub.Dispose();
-    }
+    public void Dispose() => hub.Dispose();
 
     private static RedpackDialView Panel => RedpackDialView.Instance!;
 

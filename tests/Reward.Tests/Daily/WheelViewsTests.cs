@@ -10,16 +10,11 @@ public sealed class WheelViewsTests : IDisposable
 
     public WheelViewsTests()
     {
-        WheelData.Reset();
         hub.LogIn();
         hub.BuildCanvas();
     }
 
-    public void Dispose()
-    {
-        WheelData.Reset();
-        hub.Dispose();
-    }
+    public void Dispose() => hub.Dispose();
 
     private static void Prizes(int count) =>
         WheelData.UpdateData(Enumerable.Range(0, count).Select(i => new WheelModule { prizeId = 70000 + i, prize = (i + 1) * 100, descr = $"{(i + 1) * 100} Points" }).ToList(), 0, 0, 0);

@@ -72,9 +72,5 @@ internal sealed class HubFixture : IDisposable
 
     public LOGIN_REDPACK_STATE StoredLoginState => (LOGIN_REDPACK_STATE)Game.Store.GetInt(KeyTable.IS_FIRST_LOGIN);
 
-    public void Dispose()
-    {
-        ScoreCenterManager.ActivityRequests.Clear();
-        client.Dispose();
-    }
+    public void Dispose() => client.Dispose();
 }

@@ -21,11 +21,7 @@ public sealed class PuzzleHooksTests : IDisposable
         ads.Harness.RunFrames(1);
     }
 
-    public void Dispose()
-    {
-        EventTrackCenter.instance = null;
-        ads.Dispose();
-    }
+    public void Dispose() => ads.Dispose();
 
     [Theory]
     [InlineData(30, true, new[] { "level_30" })]

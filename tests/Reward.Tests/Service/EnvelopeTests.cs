@@ -18,7 +18,7 @@ public sealed class EnvelopeTests : ClientFixture
         Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"version\":\"1.2.3\"}", Transport.To("queryredeemban.php").Single().Body);
         Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"version\":\"1.2.3\",\"deviceSecret\":\"\"}", Transport.To("login.php").Single().Body);
         Assert.Equal(Prefix + "/queryversionupdate.php", Transport.To("queryversionupdate.php").Single().Url);
-        Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"targetType\":100,\"targetId\":1000,\"targetExtra\":0,\"finishCount\":1}",
+        Assert.Matches(WithRequestId("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"targetType\":100,\"targetId\":1000,\"targetExtra\":0,\"finishCount\":1}"),
             Transport.To("event.php").Single().Body);
         Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"k\":\"v\",\"n\":2}",
             client.BuildLoginJson(new Dictionary<string, object> { ["k"] = "v", ["n"] = 2 }));

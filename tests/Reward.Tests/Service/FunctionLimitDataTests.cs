@@ -4,13 +4,9 @@ namespace Reward.Tests.Service;
 
 public sealed class FunctionLimitDataTests : IDisposable
 {
-    public FunctionLimitDataTests() => FunctionLimitData.Reset();
+    public FunctionLimitDataTests() => Reward.State.StateHost.Detach();
 
-    public void Dispose()
-    {
-        FunctionLimitData.Reset();
-        Reward.State.StateHost.Detach();
-    }
+    public void Dispose() => Reward.State.StateHost.Detach();
 
     [Theory]
     [InlineData(999, 0.5)]

@@ -23,7 +23,7 @@ public sealed class LimitsTests : ClientFixture
     public void Before_any_answer_the_built_in_limits_apply()
     {
         var client = StartLoggedIn();
-        Assert.True(client.IsCanWatchAds());
+        Assert.False(client.IsCanWatchAds(), "videos allowed before the service said how many");
         Assert.Equal(["BUAds", "Sigmob"], RedPacketData.GetAdsShowSort());
         Assert.Equal(["GDT"], RedPacketData.GetBannerShowSort());
         Assert.Equal(100000, FunctionLimitData.GetPerAdWatchTimes("x"));
@@ -121,6 +121,19 @@ public sealed class LimitsTests : ClientFixture
         Assert.Equal(86340, DataManager.GetNextDayRemainSeconds());
         Assert.Equal(0, client.AdsLeftTimesEveryDay);
         Assert.Equal(0, Game.Store.GetInt("AdsLeftTimesEveryDay"));
+    }
+
+    [Fact]
+    public void A_video_counted_before_the_first_limits_answer_never_lowers_the_stored_count()
+    {
+        Game.Store.SetInt("AdsLeftTimesEveryDay", 25);
+        Game.Store.SetString("LastLoginTime", "2026-03-07 09:00:00");
+        var client = StartLoggedIn();
+        client.UpdateAdsTimes("x");
+        Assert.Equal(25, Game.Store.GetInt("AdsLeftTimesEveryDay"));
+        Apply(Limits().Replace("\"watchCountLimit\":30", "\"watchCountLimit\":20"));
+        Assert.Equal(25, client.AdsLeftTimesEveryDay);
+        Assert.False(client.IsCanWatchAds());
     }
 
     [Fact]

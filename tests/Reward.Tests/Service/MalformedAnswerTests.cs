@@ -91,7 +91,8 @@ public sealed class MalformedAnswerTests : ClientFixture
         client.isBanLogin = false;
         client._bIsWebStatus = false;
         handler.Send(client);
-        Frames(3);
+        // Reward reports whose answer was unusable go again after their back-off and meet the good answer.
+        Run(2);
         Assert.Empty(Failures);
         Assert.True(handler.Applied(client), handlerName + " ignored a good answer after a malformed one");
     }

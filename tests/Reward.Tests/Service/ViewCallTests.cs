@@ -111,7 +111,7 @@ public sealed class ViewCallTests : ClientFixture
         Assert.Single(Transport.To("getvideobuffdata.php"));
         Assert.Equal(2, client.GetTicketCount());
         var reports = Transport.To("watchvideo.php");
-        Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"videoSrc\":\"LevelUpRed\",\"isClick\":true,\"adpId\":\"BUAds\",\"videoViewId\":\"0123456789abcdef0123456789abcdef\"}", reports[0].Body);
+        Assert.Matches(WithRequestId("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"videoSrc\":\"LevelUpRed\",\"isClick\":true,\"adpId\":\"BUAds\",\"videoViewId\":\"0123456789abcdef0123456789abcdef\"}"), reports[0].Body);
         Assert.False(reports[1].Json.Bool("isClick", true));
         Assert.Contains(("AdsRewardedClick", "1"), Tracked);
         Assert.Equal(2, Reward.State.UserDefault.getInstance().getIntegerForKey("watchAdsTimes"));

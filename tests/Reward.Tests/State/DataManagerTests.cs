@@ -11,7 +11,6 @@ public sealed class DataManagerTests : IDisposable
 
     public void Dispose()
     {
-        DataManager.serverTime = null;
         StateHost.Detach();
         harness.Dispose();
     }

@@ -10,7 +10,6 @@ public sealed class LocalSaveMgrTests : IDisposable
     public void Dispose()
     {
         StateHost.Detach();
-        LocalSaveMgr.isDataBack = false;
         Directory.Delete(folder, true);
     }
 
@@ -60,7 +59,6 @@ public sealed class LocalSaveMgrTests : IDisposable
     {
         using var harness = new GameHarness(folder);
         StateHost.Attach(harness.Game);
-        LocalSaveMgr.isDataBack = false;
         body();
         StateHost.Detach();
     }

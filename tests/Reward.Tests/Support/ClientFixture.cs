@@ -77,6 +77,10 @@ public class ClientFixture : IDisposable
 
     public void Frames(int n = 1) => Harness.RunFrames(n);
 
+    /// <summary>A pattern for a paying request's body: the given body with a fresh request id as its last member.</summary>
+    public static string WithRequestId(string body) =>
+        "^" + System.Text.RegularExpressions.Regex.Escape(body[..^1]) + ",\"requestId\":\"[0-9a-f]{32}\"}$";
+
     public void Run(float seconds) => Harness.Advance(seconds, 0.25f);
 
     /// <summary>Log lines of callbacks and components that threw.</summary>
@@ -97,13 +101,5 @@ public class ClientFixture : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetShared()
-    {
-        HttpHelper.Transport = null;
-        FunctionLimitData.Reset();
-        LocalSaveMgr.isDataBack = false;
-        DataManager.serverTime = null;
-        RedPacketData.SetDefaultAdsList();
-        StateHost.Detach();
-    }
+    private static void ResetShared() => StateHost.Detach();
 }

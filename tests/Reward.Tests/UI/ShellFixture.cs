@@ -53,7 +53,6 @@ internal sealed class ShellFixture : IDisposable
 
     public void Dispose()
     {
-        ViewContoller.Device = null;
         // The shell's roots publish shared instances; destroying them clears those for the next test.
         foreach (var root in Game.Scenes.Roots.ToArray()) root.Destroy();
         client.Dispose();

@@ -98,4 +98,7 @@ public sealed class DaySignRewardGetShowView : UIBaseView
         if (labFirst != null) labFirst.Text = first;
         if (labSecond != null) labSecond.Text = second;
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => curDay = 0;
 }

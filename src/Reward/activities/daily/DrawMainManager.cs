@@ -90,4 +90,7 @@ public sealed class DrawMainManager : Component
     }
 
     private static void GameSoundHookClick() => UI.Media.GameSoundHook.PlayUIClick();
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Instance = null;
 }

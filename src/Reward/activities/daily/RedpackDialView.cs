@@ -213,4 +213,7 @@ public sealed class RedpackDialView : Component
         });
         windows.SetCloseActive(false);
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Instance = null;
 }

@@ -54,4 +54,7 @@ public static class SevenDayRewards
         var task = RedPacketData.Instance?.GetTaskData(DaySevenTaskId);
         if (task != null) task.taskFinishCount = task.taskCount;
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Game = null;
 }

@@ -115,4 +115,11 @@ public sealed class UIDaySignView : UIBaseView
         if (dayLab[day] != null) dayLab[day]!.Color = DayLabelColor;
         if (bgImage[day] != null) bgImage[day]!.Color = new Color(255, 255, 255, 0);
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared()
+    {
+        curSignDay = 1;
+        rewardList.Clear();
+    }
 }

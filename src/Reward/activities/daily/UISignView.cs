@@ -134,4 +134,7 @@ public sealed class UISignView : Component
             _itemList[slot.signId] = item;
         }
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Instance = null;
 }

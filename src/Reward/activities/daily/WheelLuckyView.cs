@@ -204,4 +204,7 @@ public sealed class WheelLuckyView : UIBaseView
     {
         if (pointsLabel != null) pointsLabel.Text = LocalizeUtil.GetText(LocalizeKeys.CurScore, points);
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => instance = null;
 }

@@ -103,4 +103,7 @@ public sealed class AsyncImageDownload : Component
             Game.Log.Warn($"head picture not cached in {file}: {e.Message}");
         }
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => instance = null;
 }

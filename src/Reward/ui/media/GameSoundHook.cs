@@ -6,4 +6,7 @@ public static class GameSoundHook
     public static IGameSoundHook? Current { get; set; }
 
     public static void PlayUIClick() => Current?.PlayUIClick();
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Current = null;
 }

@@ -35,4 +35,7 @@ public sealed class NSoundManager : Component
     {
         if (clip != null) GameSoundHook.Current?.PlaySoundEffect(clip);
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Instance = null;
 }

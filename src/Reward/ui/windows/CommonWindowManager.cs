@@ -56,4 +56,7 @@ public sealed class CommonWindowManager : Component
     public void SetCloseActive(bool active) => CloseBtn?.Node.SetActive(active);
 
     public void CloseWindow() => TransformUI?.SetActive(false);
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Instance = null;
 }

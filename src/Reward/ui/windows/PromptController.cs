@@ -17,4 +17,7 @@ public sealed class PromptController : Component
     }
 
     public void Show(string msg) => Game.Resources.Instantiate<PromptView>(promptTemplate, Node)?.Show(msg);
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Instance = null;
 }

@@ -36,4 +36,7 @@ public sealed class SimpleTipWindow : BaseWindow
         Media.GameSoundHook.PlayUIClick();
         action?.Invoke();
     }
+
+    /// <summary>Back to what a new process finds.</summary>
+    internal static void ResetShared() => Instance = null;
 }

@@ -1,0 +1,67 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using Reward.Activities.Daily;
+using Reward.Ads;
+using Reward.Service;
+using Reward.State;
+using Reward.UI;
+using Reward.UI.Media;
+using Reward.UI.Windows;
+
+namespace Reward;
+
+/// <summary>The one list of the reward layer's static state and its resets; a class that gains static state adds its line here.</summary>
+internal static class SharedStateTable
+{
+    // Registered when the assembly loads, before any of its code runs, so every detach finds the whole list.
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The list must be complete before the first detach, whichever class the game touches first.")]
+    internal static void Register()
+    {
+        // The host first: the other resets may look at it.
+        SharedState.Register(typeof(StateHost), StateHost.ResetShared);
+        SharedState.Register(typeof(LocalizeUtil), LocalizeUtil.Clear);
+        SharedState.Register(typeof(ConfigFileMgr), ConfigFileMgr.ResetShared);
+        SharedState.Register(typeof(NGlobalKeyValue), NGlobalKeyValue.Clear);
+        SharedState.Register(typeof(BuffTimeMgr), BuffTimeMgr.Forget);
+        SharedState.Register(typeof(NTimerItem), NTimerItem.ResetShared);
+        SharedState.Register(typeof(UserDefault), UserDefault.ResetShared);
+        SharedState.Register(typeof(LocalSaveMgr), LocalSaveMgr.ResetShared);
+        SharedState.Register(typeof(DataManager), DataManager.ResetShared);
+        SharedState.Register(typeof(Util), Util.ResetShared);
+
+        SharedState.Register(typeof(RedPacketData), RedPacketData.ResetShared);
+        SharedState.Register(typeof(HttpHelper), HttpHelper.ResetShared);
+        SharedState.Register(typeof(CryptoBase), CryptoBase.ResetShared);
+        SharedState.Register(typeof(FunctionLimitData), FunctionLimitData.Reset);
+
+        SharedState.Register(typeof(AdsManager), AdsManager.ResetShared);
+        SharedState.Register(typeof(AdDelegateBase), AdDelegateBase.ResetShared);
+        SharedState.Register(typeof(EventTrackCenter), EventTrackCenter.ResetShared);
+        SharedState.Register(typeof(CheckCheatScript), CheckCheatScript.ResetShared);
+        SharedState.Register(typeof(ScoreVideoButton), ScoreVideoButton.ResetShared);
+
+        SharedState.Register(typeof(ViewContoller), ViewContoller.ResetShared);
+        SharedState.Register(typeof(ButtonRedPacket), ButtonRedPacket.ResetShared);
+        SharedState.Register(typeof(ScoreCenterManager), ScoreCenterManager.ResetShared);
+        SharedState.Register(typeof(ShopCityLaunch), ShopCityLaunch.ResetShared);
+        SharedState.Register(typeof(MoneyPopTip), MoneyPopTip.ResetShared);
+        SharedState.Register(typeof(CommonWindowManager), CommonWindowManager.ResetShared);
+        SharedState.Register(typeof(PromptController), PromptController.ResetShared);
+        SharedState.Register(typeof(SimpleTipWindow), SimpleTipWindow.ResetShared);
+        SharedState.Register(typeof(AsyncImageDownload), AsyncImageDownload.ResetShared);
+        SharedState.Register(typeof(NSoundManager), NSoundManager.ResetShared);
+        SharedState.Register(typeof(GameSoundHook), GameSoundHook.ResetShared);
+
+        SharedState.Register(typeof(SignData), SignData.Reset);
+        SharedState.Register(typeof(CashSignData), CashSignData.Reset);
+        SharedState.Register(typeof(WheelData), WheelData.Reset);
+        SharedState.Register(typeof(UIDaySignView), UIDaySignView.ResetShared);
+        SharedState.Register(typeof(DaySignRewardGetShowView), DaySignRewardGetShowView.ResetShared);
+        SharedState.Register(typeof(SevenDayRewards), SevenDayRewards.ResetShared);
+        SharedState.Register(typeof(UISignView), UISignView.ResetShared);
+        SharedState.Register(typeof(WheelLuckyView), WheelLuckyView.ResetShared);
+        SharedState.Register(typeof(DrawMainManager), DrawMainManager.ResetShared);
+        SharedState.Register(typeof(RedpackDialView), RedpackDialView.ResetShared);
+    }
+}
