@@ -39,7 +39,6 @@ internal static class SharedStateTable
         SharedState.Register(typeof(AdDelegateBase), AdDelegateBase.ResetShared);
         SharedState.Register(typeof(EventTrackCenter), EventTrackCenter.ResetShared);
         SharedState.Register(typeof(CheckCheatScript), CheckCheatScript.ResetShared);
-        SharedState.Register(typeof(ScoreVideoButton), ScoreVideoButton.ResetShared);
 
         SharedState.Register(typeof(ViewContoller), ViewContoller.ResetShared);
         SharedState.Register(typeof(ButtonRedPacket), ButtonRedPacket.ResetShared);

@@ -24,7 +24,7 @@ public sealed class MultiNodeTests
 
         Assert.Equal(5, answers.Count(a => a.Int("retCode") == 0));
         Assert.Equal(195, answers.Count(a => a.Int("retCode") == -2));
-        var audit = cluster.Database.Audit(player.PlayerId);
+        var audit = cluster.Audit(player.PlayerId);
         Assert.Equal((0L, 0L), (audit.Balance, audit.LedgerSum));
         Assert.Equal(5, (await cluster.SessionCallAsync(2, player, "getredeemrecord.php")).Array("recordList").Count);
     }
@@ -41,7 +41,7 @@ public sealed class MultiNodeTests
         Assert.Equal(600, paid.Count);
         Assert.Equal(paid.Count, paid.Select(a => a.Int("msgId")).Distinct().Count());
         Assert.All(paid, a => Assert.Equal(5000 + 800 * (a.Int("msgId") - 1), a.Int("score")));
-        var audit = cluster.Database.Audit(player.PlayerId);
+        var audit = cluster.Audit(player.PlayerId);
         Assert.Equal((5000L + 600 * 800, 5000L + 600 * 800), (audit.Balance, audit.LedgerSum));
         Assert.Equal(Enumerable.Range(1, 601).Select(n => (long)n), audit.MsgIds);
     }
@@ -88,7 +88,7 @@ public sealed class MultiNodeTests
         Assert.All(after, a => Assert.Equal("success", a.Result));
 
         var ledger = ReadLedger(cluster.Database.ConnectionString, player.PlayerId);
-        var audit = cluster.Database.Audit(player.PlayerId);
+        var audit = cluster.Audit(player.PlayerId);
         Assert.Equal(audit.LedgerSum, audit.Balance);
         Assert.Equal(Enumerable.Range(1, ledger.Count).Select(n => (long)n), ledger.Keys.Order());
         Assert.All(survivors.Concat(after.Select(a => (Node: 0, Answer: a))), s => Assert.Equal(s.Answer.Int("score"), ledger[s.Answer.Int("msgId")]));
@@ -124,7 +124,7 @@ public sealed class MultiNodeTests
     /// <summary>Every level red-packet event pays its 800 points, up to <paramref name="count"/> of them, with no pay rule in the way.</summary>
     private static string EventRules(int count) =>
         $$"""{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": {{count}}, "target": { "targetId": 2010 } } ], """ +
-        """ "payRules": { "event.2010": { "dailyCount": 0, "minIntervalSeconds": 0, "dailyAmount": 0 } } }""";
+        """ "payRules": { "event.2010": { "dailyCount": 0, "minIntervalSeconds": 0, "dailyAmount": 0, "requiresVideo": false } } }""";
 
     private static bool IsBanned(WireAnswer answer) => answer.Result == "error" && answer.Int("status") == -5;
 

@@ -9,13 +9,17 @@ using Reward.UI;
 namespace Reward.Ads;
 
 /// <summary>
-/// The video button on the game screen: a rewarded video for about the prize of the video task,
-/// offered for fifteen seconds. A video that earns its reward opens the points-gained view.
+/// The video button on the game screen: a rewarded video for the prize of the service's video task,
+/// offered for fifteen seconds while the task still pays today. A video that earns its reward is
+/// reported with its view, and the points-gained view opens with what the service paid for it;
+/// when it pays nothing, nothing is shown.
 /// </summary>
 public sealed class ScoreVideoButton : Component
 {
     public const int VideoTaskId = 52004;
     public const int OfferSeconds = 15;
+    public const int EventTargetType = 100;
+    public const int EventId = 2006;
 
     /// <summary>The offer text.</summary>
     public Label? value;
@@ -25,13 +29,10 @@ public sealed class ScoreVideoButton : Component
 
     public Button? button;
 
-    /// <summary>The points offered.</summary>
+    /// <summary>The points offered: the task's prize.</summary>
     public int score;
 
     private RoutineHandle? countdown;
-
-    /// <summary>Source of the offer's share of the prize.</summary>
-    public static Random Random { get; set; } = Random.Shared;
 
     protected override void Awake()
     {
@@ -41,12 +42,12 @@ public sealed class ScoreVideoButton : Component
     protected override void OnEnable()
     {
         var task = RedPacketData.Instance?.GetTaskData(VideoTaskId);
-        if (task == null)
+        if (task == null || task.prize <= 0 || task.taskFinishCount >= task.taskCount)
         {
             Node.SetActive(false);
             return;
         }
-        score = (int)((0.8 + 0.2 * Random.NextDouble()) * task.prize);
+        score = task.prize;
         if (value != null) value.Text = LocalizeUtil.GetText(LocalizeKeys.RedpackTitle, score);
         StopRoutine(countdown);
         countdown = StartRoutine(Countdown());
@@ -54,11 +55,23 @@ public sealed class ScoreVideoButton : Component
 
     protected override void OnDisable() => StopRoutine(countdown);
 
-    /// <summary>The video earned its reward: show the points and take the offer away.</summary>
+    /// <summary>The video earned its reward: report it with its view, take the offer away, and show what the service pays.</summary>
     public void OnRewardedAdCompleted()
     {
-        ViewContoller.instance?.CreateView(ENUM_VIEWS.GainScore, new Dictionary<string, object> { ["score"] = score });
+        if (RedPacketData.Instance is { } client)
+        {
+            // Once per client: the answer may come after this button is gone.
+            client.PlayerEventPaid -= ShowPaid;
+            client.PlayerEventPaid += ShowPaid;
+            client.SendPlayerEventRequest(EventTargetType, EventId, 0, 1, AdsManager.videoViewId);
+        }
         Node.SetActive(false);
+    }
+
+    private static void ShowPaid(int eventId, int points)
+    {
+        if (eventId == EventId && points > 0)
+            ViewContoller.instance?.CreateView(ENUM_VIEWS.GainScore, new Dictionary<string, object> { ["score"] = points });
     }
 
     private void OnClick()
@@ -76,7 +89,4 @@ public sealed class ScoreVideoButton : Component
         }
         Node.SetActive(false);
     }
-
-    /// <summary>Back to what a new process finds.</summary>
-    internal static void ResetShared() => Random = Random.Shared;
 }

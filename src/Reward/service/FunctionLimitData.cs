@@ -23,7 +23,6 @@ public static class FunctionLimitData
     public static int SpeedUpCooling;
     public static int SpeedUpMaxTime;
     public static int IllustrationCooling;
-    public static int RedpackDialMaxTimes = -1;
     public static int MinLevelUpRedTime = 60;
     public static int MaxLevelUpRedTime = 60;
     public static Dictionary<string, int> adpWatchTimeCDLimitDic = new();
@@ -45,7 +44,6 @@ public static class FunctionLimitData
         SpeedUpCooling = 0;
         SpeedUpMaxTime = 0;
         IllustrationCooling = 0;
-        RedpackDialMaxTimes = -1;
         MinLevelUpRedTime = 60;
         MaxLevelUpRedTime = 60;
         adpWatchTimeCDLimitDic = new();

@@ -2,6 +2,9 @@ namespace Reward.Service;
 
 public sealed partial class RedPacketData
 {
+    /// <summary>A player event was answered with success: its target id and the points the answer added (-1 for none).</summary>
+    public event Action<int, int>? PlayerEventPaid;
+
     /// <summary>Reports a player event through the client, when there is one; an event that pays for a video names its view.</summary>
     public static void SendPlayerEvent(int targetType, int finshCountID, int targetExtra, int finishCount, string videoViewId = "") =>
         Instance?.SendPlayerEventRequest(targetType, finshCountID, targetExtra, finishCount, videoViewId);
@@ -22,11 +25,13 @@ public sealed partial class RedPacketData
     private void OnPlayerEvent(ServiceAnswer answer, int targetType, int finshCountID)
     {
         var counting = targetType == (int)TargetType.FINISH_COUNT;
+        var added = -1;
         if (counting && finshCountID == (int)FinshCountID.LOGIN_COUNT) SetScore(answer);
-        else UpdateScore(answer, counting && finshCountID != (int)FinshCountID.GET_CROSSBASEREWARD_COUNT);
+        else added = UpdateScore(answer, counting && finshCountID != (int)FinshCountID.GET_CROSSBASEREWARD_COUNT);
         if (answer.IsArray("redpacketList")) SetRedpacketData(answer.Objects("redpacketList"));
         if (answer.IsArray("taskList")) ReplaceTaskList(answer);
         if (answer.Has("ticket")) _intPlayerTicket = answer.Int("ticket", _intPlayerTicket);
         if (answer.IsArray("changeTicketList")) UpdateTicket(answer.Ints("changeTicketList"));
+        PlayerEventPaid?.Invoke(finshCountID, added);
     }
 }

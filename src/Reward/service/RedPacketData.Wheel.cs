@@ -38,21 +38,33 @@ public sealed partial class RedPacketData
         {
             ViewContoller.instance?.StopLoading();
             var answer = Read(response, "请求抽奖 jsonString:", false);
-            if (answer == null) return;
-            if (answer.IsSuccess) OnSpin(answer);
-            else if (answer.IsError)
+            if (answer == null)
             {
-                WheelData.OnSpinFailed();
-                RestartLogin(answer);
+                WheelData.OnSpinFailed("");
+                return;
+            }
+            // A refusal carries the counts too, so the next spin's check code and the limit are right.
+            UpdateWheelCounts(answer);
+            if (answer.IsSuccess) OnSpin(answer);
+            else
+            {
+                WheelData.OnSpinFailed(answer.Text("retMsg"));
+                if (answer.IsError) RestartLogin(answer);
             }
         });
     }
 
+    private static void UpdateWheelCounts(ServiceAnswer answer) =>
+        WheelData.UpdateCount(answer.Int("rotateCount", -1), answer.Int("dailyRotateCount", -1), answer.Int("allPlayersRotateCount", -1));
+
     private void OnSpin(ServiceAnswer answer)
     {
-        // Without the prize the answer cannot be shown, so it is dropped whole.
-        if (!answer.TryGetInt("prizeId", out var prizeId)) return;
-        WheelData.UpdateCount(answer.Int("rotateCount", -1), answer.Int("dailyRotateCount", -1), answer.Int("allPlayersRotateCount", -1));
+        // Without the prize the answer cannot be shown; the wheel is told, so it does not wait on.
+        if (!answer.TryGetInt("prizeId", out var prizeId))
+        {
+            WheelData.OnSpinFailed("");
+            return;
+        }
         var addScore = answer.Has("score") ? UpdateScore(answer, false) : 0;
         WheelData.OnSpinAnswered(prizeId, addScore);
         RefreshJifeng();

@@ -66,6 +66,7 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
             PostgresReaders = postgres?.Readers ?? 0,
             ConfigurationPath = options.ConfigurationPath ?? "",
             PassPhrase = options.PassPhrase,
+            AdCallbackKey = options.AdCallbackKey,
             BareEndpoint = options.BareEndpoint,
         };
         builder.AddRewardService(settings, options.Rules, options.TimeProvider);

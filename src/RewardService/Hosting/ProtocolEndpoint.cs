@@ -40,7 +40,7 @@ public sealed class ProtocolEndpoint(
         catch (PayRefusal refused)
         {
             logger.LogInformation("Refused {Kind} for player {PlayerId} by rule {Rule}", refused.Kind, refused.PlayerId, refused.Rule);
-            answer = RuleRefusals.Answer(refused.Message);
+            answer = RuleRefusals.Answer(refused.RetCode, refused.Message);
         }
         catch (ProtocolException rejected)
         {
@@ -101,11 +101,19 @@ public sealed class ProtocolEndpoint(
         var operation = operations.Find(path) ?? throw new ProtocolException(StatusCodes.Status404NotFound, "no such operation");
         if (!HttpMethods.IsPost(request.Method))
             throw new ProtocolException(StatusCodes.Status405MethodNotAllowed, "operations are posted");
+        if (operation is IHttpOperation direct)
+            return await direct.HandleAsync(request, ct);
         using var document = await decoder.DecodeAsync(request, ct);
-        return await operation.HandleAsync(new RequestBody(document.RootElement), ct);
+        return await ((IOperation)operation).HandleAsync(new RequestBody(document.RootElement), ct);
     }
 
-    private string OperationName(string path) => settings.BareEndpoint && path == BarePath ? "bare" : operations.Find(path)?.Path ?? "unknown";
+    private string OperationName(string path) =>
+        settings.BareEndpoint && path == BarePath ? "bare" : operations.Find(path) switch
+        {
+            IOperation enveloped => enveloped.Path,
+            IHttpOperation direct => direct.Path,
+            _ => "unknown",
+        };
 
     /// <summary>"success" or "error" as the answer says, "rejected" for bad input, "failed" when the service failed.</summary>
     private static string ResultOf(Answer answer) => answer.HttpStatus switch

@@ -41,4 +41,14 @@ public interface IStoreWriter : IStoreReader
     bool TryCloseTerm(string activity, long termId, long closedAt);
 
     void SavePayTally(PayTally tally);
+
+    void InsertRequestAnswer(StoredAnswer answer);
+
+    void SaveDeviceSecretHash(int playerId, string secretHash, long issuedAt);
+
+    /// <summary>Inserts the view, or stores its counted and used marks.</summary>
+    void SaveVideoView(VideoView view);
+
+    /// <summary>Forgets request answers and video views made before <paramref name="unixSeconds"/>.</summary>
+    void ForgetBefore(long unixSeconds);
 }

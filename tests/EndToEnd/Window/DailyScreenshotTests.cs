@@ -68,6 +68,38 @@ public sealed class DailyScreenshotTests(ITestOutputHelper output)
         Assert.False(RedpackDialView.Instance._bIsWheel);
         Assert.Equal($"Points: {RedPacketData.Instance!.GetAP()}", RedpackDialView.Instance.pointsText!.Text);
         using (Check(run.Capture("wheel-reward-claimed"))) { }
+
+        ShootRefusalAndAdPrompt(run);
+    }
+
+    /// <summary>A spin the service refuses (an out-of-date check code) frees the panel with the service's text; the ad prompt has a way out.</summary>
+    private static void ShootRefusalAndAdPrompt(WindowedGame run)
+    {
+        var panel = RedpackDialView.Instance!;
+        var windows = CommonWindowManager.Instance!;
+        var tip = (SimpleTipWindow)windows.WindowScripts[(int)WindowEnums.SimpleTip]!;
+        var spins = WheelData._rotateCount;
+        WheelData._rotateCount = spins + 7;
+        run.Click(panel.spinButton!.Node);
+        run.RunUntil(() => tip.Node.ActiveSelf && windows.TransformUI!.ActiveSelf, "the refusal");
+        run.Advance(0.3f);
+        Assert.Equal("This spin is out of date; refresh the wheel.", tip.TextDes!.Text);
+        Assert.False(panel._bIsWheel);
+        Assert.Equal(spins, WheelData._rotateCount);
+        using (Check(run.Capture("wheel-refused"))) { }
+        run.Click(tip.button!.Node);
+        run.Advance(0.3f);
+
+        WheelData.UpdateCount(-1, 4, -1);
+        run.Click(panel.spinButton.Node);
+        run.Advance(0.3f);
+        var prompt = (WheelAdTipWin)windows.WindowScripts[(int)WindowEnums.WheelAdTipWin]!;
+        Assert.True(prompt.Node.ActiveSelf, "no ad prompt before the fifth spin");
+        using (Check(run.Capture("wheel-ad-prompt"))) { }
+        run.Click(prompt.cancelButton!.Node);
+        run.Advance(0.3f);
+        Assert.False(windows.TransformUI!.ActiveSelf);
+        Assert.False(panel._bIsWheel);
     }
 
     private static Picture Check(byte[] png)

@@ -23,9 +23,9 @@ public sealed class AdViewTests : IDisposable
 
     public void Dispose() => shell.Dispose();
 
-    private ScoreVideoButton AddVideoButton(int? prize)
+    private ScoreVideoButton AddVideoButton(int? prize, int doneToday = 0)
     {
-        if (prize is { } points) shell.Client.taskLisk.Add(new RedPacketTaskModel { taskId = ScoreVideoButton.VideoTaskId, prize = points });
+        if (prize is { } points) shell.Client.taskLisk.Add(new RedPacketTaskModel { taskId = ScoreVideoButton.VideoTaskId, prize = points, taskCount = 5, taskFinishCount = doneToday });
         var root = shell.Game.Scenes.CreateRoot("Bar");
         root.AddComponent<Canvas>();
         var button = shell.Game.Resources.Instantiate<ScoreVideoButton>(ScoreVideoButtonTemplate.Path, root)!;
@@ -34,12 +34,12 @@ public sealed class AdViewTests : IDisposable
     }
 
     [Fact]
-    public void The_video_button_offers_four_fifths_to_all_of_the_task_prize_for_fifteen_seconds()
+    public void The_video_button_offers_the_task_prize_for_fifteen_seconds()
     {
         var button = AddVideoButton(prize: 100);
 
-        Assert.InRange(button.score, 80, 100);
-        Assert.Equal($"+{button.score} Points", button.value!.Text);
+        Assert.Equal(100, button.score);
+        Assert.Equal("+100 Points", button.value!.Text);
         shell.Harness.Advance(14.5f);
         Assert.True(button.Node.ActiveSelf);
         Assert.True(button.pro!.FillAmount < 0.1f);
@@ -47,31 +47,44 @@ public sealed class AdViewTests : IDisposable
         Assert.False(button.Node.ActiveSelf);
     }
 
-    [Fact]
-    public void Without_the_video_task_the_button_hides_at_once()
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(100, 5)]
+    public void Without_the_video_task_or_with_its_day_used_up_the_button_hides_at_once(int? prize, int doneToday)
     {
-        var button = AddVideoButton(prize: null);
+        var button = AddVideoButton(prize, doneToday);
 
         Assert.False(button.Node.ActiveSelf);
     }
 
-    [Fact]
-    public void A_played_out_video_from_the_button_opens_the_points_gained_view_with_its_offer()
+    [Theory]
+    [InlineData("{\"result\":\"success\",\"score\":1500,\"msgId\":9,\"changeScoreList\":[300]}", 300)]
+    [InlineData("{\"result\":\"error\",\"status\":0,\"retCode\":-21,\"retMsg\":\"Video not verified.\"}", 0)]
+    [InlineData("{\"result\":\"success\",\"score\":1200,\"msgId\":9,\"changeScoreList\":[]}", 0)]
+    public void A_played_out_video_from_the_button_is_reported_with_its_view_and_shows_only_the_points_the_service_paid(string answer, int shown)
     {
         var button = AddVideoButton(prize: 100);
+        shell.Transport.Script("event.php", answer);
 
         shell.Harness.Click(button.button!.Node);
         shell.Harness.Advance(15);
-        sdk.Rewarded();
+        sdk.Rewarded("", ViewId);
         sdk.Closed();
-        shell.Frames(2);
+        shell.Frames(3);
 
-        var view = ViewContoller.GetView<GainScoreView>(ENUM_VIEWS.GainScore);
-        Assert.NotNull(view);
-        Assert.Equal($"Congratulations! You got {button.score} points", view.valueLab!.Text);
-        Assert.Equal("Balance: 1200 points ≈ 0.12USD", view.priseLab!.Text);
-        Assert.Equal("Points Gained", view.labTitle!.Text);
+        var report = Assert.Single(shell.Transport.To("event.php"), r => r.Json.Int("targetId") == ScoreVideoButton.EventId);
+        Assert.Equal(ViewId, report.Json.Text("videoViewId"));
         Assert.False(button.Node.ActiveSelf);
+        var view = ViewContoller.GetView<GainScoreView>(ENUM_VIEWS.GainScore);
+        if (shown == 0)
+        {
+            Assert.Null(view);
+            return;
+        }
+        Assert.NotNull(view);
+        Assert.Equal($"Congratulations! You got {shown} points", view.valueLab!.Text);
+        Assert.Equal("Balance: 1500 points ≈ 0.15USD", view.priseLab!.Text);
+        Assert.Equal("Points Gained", view.labTitle!.Text);
         shell.Harness.Click(view.okButton!.Node);
         shell.Frames(1);
         Assert.False(ViewContoller.IsContainView(ENUM_VIEWS.GainScore));

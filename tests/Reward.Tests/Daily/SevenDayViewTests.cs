@@ -18,7 +18,8 @@ public sealed class SevenDayViewTests : IDisposable
     private static string Tasks(string tasks) => "{\"result\":\"success\",\"taskList\":[" + tasks + "]}";
 
     private static string Task(int id, int prize, int done) =>
-        $"{{\"taskId\":{id},\"prize\":{prize},\"taskCount\":1,\"taskFinishCount\":{done},\"status\":0,\"target\":[]}}";
+        $"{{\"taskId\":{id},\"prize\":{prize},\"taskCount\":1,\"taskFinishCount\":{done},\"status\":0,"
+        + $"\"target\":[{{\"targetType\":100,\"targetId\":{(id == 52007 ? 2008 : 2009)},\"targetExtra\":0,\"targetCount\":1}}]}}";
 
     private RedPacketData LoggedIn(string taskList)
     {
@@ -28,17 +29,26 @@ public sealed class SevenDayViewTests : IDisposable
         return client;
     }
 
-    [Fact]
-    public void Without_the_sign_in_tasks_days_six_and_seven_are_red_packets_of_100()
+    [Theory]
+    [InlineData("none in the table", "", ResKey.Coin, 5000, ResKey.Diamond, 20)]
+    [InlineData("first cycle", "52007:0,52008:0", ResKey.Redpack, 5000, ResKey.MoneyPage, 10000)]
+    [InlineData("day six paid", "52007:0,52008:1", ResKey.Coin, 5000, ResKey.MoneyPage, 10000)]
+    [InlineData("second cycle", "52007:1,52008:1", ResKey.Coin, 5000, ResKey.Diamond, 20)]
+    public void Days_six_and_seven_promise_the_points_the_service_still_pays_and_a_game_reward_otherwise(
+        string what, string tasks, ResKey six, int sixValue, ResKey seven, int sevenValue)
     {
-        LoggedIn(Tasks(""));
+        var table = tasks.Length == 0 ? "" : string.Join(",", tasks.Split(',').Select(t => t.Split(':')).Select(t =>
+            Task(int.Parse(t[0]), t[0] == "52007" ? 10000 : 5000, int.Parse(t[1]))));
+        LoggedIn(Tasks(table));
+
         var list = UIDaySignView.GetRewardList();
-        Assert.Equal([ResKey.Coin, ResKey.Diamond, ResKey.Box, ResKey.Coin, ResKey.Diamond, ResKey.Redpack, ResKey.Redpack], list.Select(r => r.key));
-        Assert.Equal([1000, 10, 10, 5000, 20, 100, 100], list.Select(r => r.value));
+
+        Assert.Equal([ResKey.Coin, ResKey.Diamond, ResKey.Box, ResKey.Coin, ResKey.Diamond, six, seven], list.Select(r => r.key));
+        Assert.True(list[5].value == sixValue && list[6].value == sevenValue, what);
     }
 
     [Fact]
-    public void Day_seven_is_the_money_page_until_taken_then_the_second_round_red_packet()
+    public void Day_seven_is_the_money_page_of_the_service_prize_until_taken_then_a_game_reward()
     {
         DataManager.InitSignTimes("2026-03-07 10:00:00");
         Game.Store.SetInt(KeyTable.SEVEN_DAY_SIGN, 6);
@@ -50,14 +60,17 @@ public sealed class SevenDayViewTests : IDisposable
         hub.Frames();
         var reward = ViewContoller.GetView<DaySignRewardGetShowView>(ENUM_VIEWS.DaySignedRewardView)!;
         Assert.Equal((ResKey.MoneyPage, 6), (reward.rateResKey, DaySignRewardGetShowView.curDay));
+        Assert.Equal("Congratulations! You got 10000 points", reward.labFirst!.Text);
+        Assert.Equal("1.00USD", reward.iconMoneyPage!.GetComponent<Engine.UI.Label>()!.Text);
         hub.Harness.Click(reward.closeButton!.Node);
         hub.Frames(2);
 
         Assert.Contains(hub.Transport.To("event.php"), e => e.Body.Contains("\"targetId\":2008"));
-        Assert.Equal((ResKey.Redpack, 5000), (UIDaySignView.GetRewardList()[6].key, UIDaySignView.GetRewardList()[6].value));
+        Assert.Equal((ResKey.Diamond, 20), (UIDaySignView.GetRewardList()[6].key, UIDaySignView.GetRewardList()[6].value));
         var calendar = ViewContoller.GetView<UIDaySignView>(ENUM_VIEWS.DaySignedView)!;
         Assert.Equal("已连续签到<color=#FFA818>7天</color>", calendar.labStreak!.Text);
         Assert.True(calendar.secondRoundObj!.ActiveSelf);
+        Assert.Equal("钻", calendar.secondRoundObj.Find("Glyph")!.GetComponent<Engine.UI.Label>()!.Text);
     }
 
     [Fact]
@@ -112,7 +125,7 @@ public sealed class SevenDayViewTests : IDisposable
         hub.Registry.CreateView(ENUM_VIEWS.DaySignedView);
         hub.Frames();
         var calendar = ViewContoller.GetView<UIDaySignView>(ENUM_VIEWS.DaySignedView)!;
-        Assert.Equal(["1000", "10", "10", "5000", "20", "100", "100"], calendar.numLab.Select(l => l!.Text));
+        Assert.Equal(["1000", "10", "10", "5000", "20", "5000", "20"], calendar.numLab.Select(l => l!.Text));
         Assert.StartsWith("已连续签到", calendar.labStreak!.Text);
         Assert.Equal("7-Day Sign-in", calendar.labTitle!.Text);
     }

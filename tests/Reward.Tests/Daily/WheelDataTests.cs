@@ -52,15 +52,15 @@ public sealed class WheelDataTests : ClientFixture
     }
 
     [Fact]
-    public void A_refused_spin_tells_the_panel_and_sends_no_event()
+    public void A_refused_spin_tells_the_panel_why_and_sends_no_event()
     {
         LoggedInWithWheel("");
-        var failed = 0;
-        WheelData.SpinFailed += () => failed++;
+        var failed = new List<string>();
+        WheelData.SpinFailed += failed.Add;
         Transport.Script("rotatewheel.php", "{\"result\":\"error\",\"status\":1,\"retMsg\":\"Not enough points.\"}");
         WheelData.SendWheelRequest();
         Frames(2);
-        Assert.Equal(1, failed);
+        Assert.Equal(["Not enough points."], failed);
         Assert.DoesNotContain(Transport.To("event.php"), e => e.Body.Contains("\"targetId\":1001"));
     }
 }

@@ -47,7 +47,7 @@ public sealed class WheelViewsTests : IDisposable
     {
         Prizes(6);
         var view = Open<WheelLuckyView>(ENUM_VIEWS.WheelLuckyView);
-        WheelLuckyView.CmdCallback(70000);
+        WheelData.OnSpinAnswered(70000, 100);
         Assert.Equal(60 + 5 * 360, view.TargetAngle);
         Assert.Equal("X 100", view.rewardLabel!.Text);
         // 12 degrees a frame: about 2.6 seconds of turning, then 1.55 seconds of reward animation.
@@ -73,10 +73,48 @@ public sealed class WheelViewsTests : IDisposable
         view.DoSpinLuckyWheel();
         hub.Frames();
         Assert.Empty(hub.Transport.To("rotatewheel.php"));
+        hub.Transport.Script("rotatewheel.php", Reward.Tests.Support.ScriptedTransport.Held);
         hub.Client.score = 500;
         view.DoSpinLuckyWheel();
         hub.Frames();
         Assert.Single(hub.Transport.To("rotatewheel.php"));
         Assert.True(view.isBusy);
+    }
+
+    [Fact]
+    public void The_full_screen_wheel_takes_its_spin_answer_and_turns_to_the_prize()
+    {
+        Prizes(6);
+        var view = Open<WheelLuckyView>(ENUM_VIEWS.WheelLuckyView);
+        hub.Transport.Script("rotatewheel.php", "{\"result\":\"success\",\"score\":1300,\"msgId\":8,\"changeScoreList\":[-100,200],\"prizeId\":70001,\"dailyRotateCount\":1}");
+
+        hub.Harness.Click(view.spinButton!.Node);
+        hub.Frames(3);
+        Assert.Equal(60 + 5 * 360, view.TargetAngle);
+        Assert.Equal("X 200", view.rewardLabel!.Text);
+        hub.Advance(5);
+
+        Assert.True(view.readyForReward);
+        Assert.False(view.isBusy);
+        Assert.Equal(1300, hub.Client.score);
+    }
+
+    [Theory]
+    [InlineData("{\"result\":\"error\",\"status\":1,\"retMsg\":\"Not enough points.\"}", "Not enough points.")]
+    [InlineData(null, WheelData.NoAnswerText)]
+    public void The_full_screen_wheel_freed_by_a_refused_or_failed_spin_says_why_and_spins_again(string? answer, string shown)
+    {
+        Prizes(6);
+        var view = Open<WheelLuckyView>(ENUM_VIEWS.WheelLuckyView);
+        hub.Transport.Script("rotatewheel.php", answer);
+
+        view.DoSpinLuckyWheel();
+        hub.Frames(3);
+        Assert.False(view.isBusy);
+        Assert.Contains(hub.Game.Scenes.Roots.SelectMany(r => r.GetComponentsInChildren<Reward.UI.Windows.PopTip>()), t => t.labTip!.Text == shown);
+        view.DoSpinLuckyWheel();
+        hub.Frames();
+
+        Assert.Equal(2, hub.Transport.To("rotatewheel.php").Count);
     }
 }

@@ -94,14 +94,14 @@ public sealed class EntryBarTests : IDisposable
             hub.Frames(2);
         }
 
-        TaskList("[{\"taskId\":52004,\"status\":0,\"prize\":100,\"target\":[{\"targetId\":2004}]}]");
+        TaskList("[{\"taskId\":52004,\"status\":0,\"prize\":100,\"taskCount\":5,\"taskFinishCount\":0,\"target\":[{\"targetId\":2006}]}]");
         Assert.True(bar.scoreVideo.ActiveSelf);
         hub.Harness.Advance(16);
         Assert.False(bar.scoreVideo.ActiveSelf);
 
         TaskList("[]");
         Assert.False(bar.scoreVideo.ActiveSelf);
-        TaskList("[{\"taskId\":52004,\"status\":0,\"prize\":100,\"target\":[{\"targetId\":2004}]}]");
+        TaskList("[{\"taskId\":52004,\"status\":0,\"prize\":100,\"taskCount\":5,\"taskFinishCount\":0,\"target\":[{\"targetId\":2006}]}]");
         Assert.True(bar.scoreVideo.ActiveSelf);
     }
 }

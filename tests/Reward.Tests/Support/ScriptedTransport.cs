@@ -8,15 +8,20 @@ namespace Reward.Tests.Support;
 /// <summary>
 /// Answers the client's exchanges from a script, one frame later on the main thread like the real
 /// exchange. Answers are queued per endpoint path; an endpoint without a queued answer gets
-/// <see cref="DefaultAnswer"/>. A null answer is a transport failure; <see cref="Never"/> is no answer.
+/// <see cref="DefaultAnswer"/>. A null answer is a transport failure; <see cref="Never"/> is no answer;
+/// <see cref="Held"/> is an answer the test gives later with <see cref="Release"/>.
 /// </summary>
 public sealed class ScriptedTransport(Game game, string passPhrase) : IHttpTransport
 {
     /// <summary>An answer that never arrives.</summary>
     public const string Never = "\u0000never";
 
+    /// <summary>An answer that arrives when the test releases it.</summary>
+    public const string Held = "\u0000held";
+
     private readonly Dictionary<string, Queue<string?>> script = new();
     private readonly List<SentRequest> sent = new();
+    private readonly Queue<Action<HttpResult>> held = new();
 
     public string? DefaultAnswer { get; set; } = "{\"result\":\"success\"}";
 
@@ -28,6 +33,13 @@ public sealed class ScriptedTransport(Game game, string passPhrase) : IHttpTrans
         if (!script.TryGetValue(endpoint, out var queue)) script[endpoint] = queue = new Queue<string?>();
         foreach (var answer in answers) queue.Enqueue(answer);
         return this;
+    }
+
+    /// <summary>Answers the oldest held exchange, one frame later.</summary>
+    public void Release(string answer)
+    {
+        var done = held.Dequeue();
+        game.MainThread.Post(() => done(new HttpResult(200, Encoding.UTF8.GetBytes(answer))));
     }
 
     public IReadOnlyList<SentRequest> To(string endpoint) => sent.Where(r => r.Endpoint == endpoint).ToList();
@@ -46,6 +58,11 @@ public sealed class ScriptedTransport(Game game, string passPhrase) : IHttpTrans
         sent.Add(request);
         var answer = script.TryGetValue(request.Endpoint, out var queue) && queue.Count > 0 ? queue.Dequeue() : DefaultAnswer;
         if (answer == Never) return;
+        if (answer == Held)
+        {
+            held.Enqueue(done);
+            return;
+        }
         var result = answer == null ? new HttpResult(0, null, "connection refused") : new HttpResult(200, Encoding.UTF8.GetBytes(answer));
         game.MainThread.Post(() => done(result));
     }

@@ -55,6 +55,13 @@ public sealed class NodeCluster : IAsyncDisposable
         return Client.PostAsync(Nodes[node].Prefix + operation, body);
     }
 
+    /// <summary>The ledger's sum, the balance and the message numbers of one player, read past the nodes.</summary>
+    public (long LedgerSum, long Balance, List<long> MsgIds) Audit(int playerId)
+    {
+        using var connection = Database.Open();
+        return LedgerAudit.Read(connection, playerId);
+    }
+
     public async ValueTask DisposeAsync()
     {
         foreach (var node in Nodes)

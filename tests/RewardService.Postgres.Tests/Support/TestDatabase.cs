@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.Extensions.Logging.Abstractions;
 using Npgsql;
 using RewardService.Storage;
@@ -28,11 +29,12 @@ public sealed class TestDatabase : IAsyncDisposable
     /// <summary>A store of its own on this database, as another node's would be.</summary>
     public IRewardStore OpenStore() => PostgresRewardStore.Open(Postgres, TimeProvider.System, TestMetrics.Create(), NullLogger.Instance);
 
-    public (long LedgerSum, long Balance, List<long> MsgIds) Audit(int playerId)
+    /// <summary>A connection of its own, past the service.</summary>
+    public DbConnection Open()
     {
-        using var connection = new NpgsqlConnection(ConnectionString);
+        var connection = new NpgsqlConnection(ConnectionString);
         connection.Open();
-        return LedgerAudit.Read(connection, playerId);
+        return connection;
     }
 
     public async ValueTask DisposeAsync() => await PostgresCluster.Instance.DropDatabaseAsync(name);

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging.Abstractions;
 using RewardService.Storage;
@@ -22,11 +23,12 @@ public sealed class TestDatabase : IAsyncDisposable
     /// <summary>A store of its own on this database, as another node's would be.</summary>
     public IRewardStore OpenStore() => SqliteRewardStore.Open(SqlitePath, TimeProvider.System, NullLogger.Instance, TestMetrics.Create());
 
-    public (long LedgerSum, long Balance, List<long> MsgIds) Audit(int playerId)
+    /// <summary>A connection of its own, past the service.</summary>
+    public DbConnection Open()
     {
-        using var connection = new SqliteConnection($"Data Source={SqlitePath};Mode=ReadOnly;Pooling=False");
+        var connection = new SqliteConnection($"Data Source={SqlitePath};Pooling=False");
         connection.Open();
-        return LedgerAudit.Read(connection, playerId);
+        return connection;
     }
 
     public ValueTask DisposeAsync()

@@ -47,14 +47,18 @@ public sealed class DaySignRewardGetShowView : UIBaseView
                 Show(iconDiamond, LocalizeUtil.GetText(LocalizeKeys.CongratulationDiamond, rewardNum), "");
                 break;
             case ResKey.Redpack:
+            case ResKey.MoneyPage:
+                // Both are the points the service pays for the day; the page also shows their cash value.
                 score = rewardNum;
+                if (rateResKey == ResKey.MoneyPage && iconMoneyPage != null)
+                {
+                    iconMoneyPage.SetActive(true);
+                    if (iconMoneyPage.GetComponent<Label>() is { } page)
+                        page.Text = LocalizeUtil.GetText(LocalizeKeys.rmb_yuan, SevenDayRewards.CashText(rewardNum));
+                }
                 var balance = RedPacketData.Instance?.GetAP() ?? 0;
                 Show(iconRedpack, LocalizeUtil.GetText(LocalizeKeys.Congratulation, rewardNum),
                     LocalizeUtil.GetText(LocalizeKeys.Approximate, balance, balance / 10000f));
-                break;
-            case ResKey.MoneyPage:
-                iconMoneyPage?.SetActive(true);
-                Show(iconRedpack, LocalizeUtil.GetText(LocalizeKeys.get_money_tip), "");
                 break;
         }
     }

@@ -20,7 +20,7 @@ public static class DaySignRewardGetShowViewTemplate
             iconDiamond = Badge(panel, "IconDiamond", RewardLook.GoldPale, RewardLook.Gold, "钻"),
             iconRedpack = Badge(panel, "IconRedpack", RewardLook.Red, RewardLook.RedDeep, "¥"),
         };
-        view.iconMoneyPage = RewardText.On(panel.Child("IconMoneyPage").Size(200, 70).Pos(120, 40), "10USD", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold).Node;
+        view.iconMoneyPage = RewardText.On(panel.Child("IconMoneyPage").Size(200, 70).Pos(120, 40), "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold).Node;
         view.labFirst = RewardText.On(panel.Child("LabFirst").Size(760, 90).Pos(0, -110), "", RewardLook.TitleSize, RewardLook.RedDeep, FontWeight.Bold);
         view.labSecond = RewardText.On(panel.Child("LabSecond").Size(760, 70).Pos(0, -190), "", RewardLook.SmallSize, RewardLook.InkSoft);
         var claim = RewardButtons.Primary(panel, "ClaimBtn", "Claim", 440, 124);

@@ -12,8 +12,10 @@ using Reward.UI.Windows;
 namespace Reward.Activities.Daily;
 
 /// <summary>
-/// The wheel panel of the lottery hall: spins within the daily limit, a rewarded video before every
-/// fourth spin of the day, the turn to the won sector and the reward window.
+/// The wheel panel of the lottery hall: spins within the service's daily limit, a rewarded video
+/// before every fourth spin of the day, the turn to the won sector and the reward window. A refused
+/// or unanswered spin frees the panel again and says why; an answer that comes after the panel gave
+/// up on it still turns the wheel.
 /// </summary>
 public sealed class RedpackDialView : Component
 {
@@ -52,6 +54,9 @@ public sealed class RedpackDialView : Component
 
     public void InitView()
     {
+        // A panel opened anew has no spin of its own pending: an answer still on its way lands by itself.
+        _bIsWheel = false;
+        overlayGuard?.Cancel();
         var prizes = WheelData.GetWheelData();
         for (var i = 0; i < sectorLabels.Count; i++)
             if (prizes.TryGetValue(i, out var prize)) sectorLabels[i].Text = prize.descr;
@@ -66,15 +71,15 @@ public sealed class RedpackDialView : Component
         ShowPoints(RedPacketData.Instance?.GetAP() ?? 0);
     }
 
-    /// <summary>The spin button: the daily limit first, then the ad gate of every fourth spin.</summary>
+    /// <summary>The spin button: the daily limit the service set first, then the ad gate of every fourth spin.</summary>
     public void WheelCallBack()
     {
         if (_bIsWheel) return;
-        var max = FunctionLimitData.RedpackDialMaxTimes;
+        var max = WheelData.GetMaxLotteryTime();
         var daily = WheelData._dailyRotateCount;
         if (max > 0 && daily >= max)
         {
-            CommonWindowManager.Instance?.OpenWindow(WindowEnums.SimpleTip, "", "No more times today!", "Got it", null);
+            CommonWindowManager.Instance?.OpenWindow(WindowEnums.SimpleTip, "Tips", "No more times today!", "Got it", null);
             return;
         }
         if (daily > 0 && daily % 4 == 0)
@@ -90,13 +95,22 @@ public sealed class RedpackDialView : Component
         _bIsWheel = true;
         overlay?.SetActive(true);
         overlayGuard?.Cancel();
-        overlayGuard = Invoke(OverlaySeconds, WheelError);
+        overlayGuard = Invoke(OverlaySeconds, () => WheelError(""));
         ViewContoller.instance?.ShowLoading();
         WheelData.SendWheelRequest();
     }
 
     public void WheelUpdate(int prize, int added)
     {
+        overlayGuard?.Cancel();
+        if (!isRotate)
+        {
+            // A late answer while the wheel still turns for another: its points are booked, so show them.
+            MoneyPopTip.ShowAddMoney(added);
+            return;
+        }
+        _bIsWheel = true;
+        ViewContoller.instance?.StopLoading();
         prizeId = prize;
         addScore = added;
         var index = WheelData.GetPrizeIndex(prize);
@@ -110,11 +124,15 @@ public sealed class RedpackDialView : Component
         RunDial(index);
     }
 
-    /// <summary>Hides the overlay; the spin stays pending until the panel is made anew.</summary>
-    public void WheelError()
+    /// <summary>A refused or unanswered spin: the panel is free again and says why ("" when no answer came).</summary>
+    public void WheelError(string reason)
     {
         overlayGuard?.Cancel();
         overlay?.SetActive(false);
+        ViewContoller.instance?.StopLoading();
+        _bIsWheel = false;
+        UpdateText();
+        CommonWindowManager.Instance?.OpenWindow(WindowEnums.SimpleTip, "Tips", reason.Length > 0 ? reason : WheelData.NoAnswerText, "Got it", null);
     }
 
     public void RunDial(int index)
@@ -145,9 +163,10 @@ public sealed class RedpackDialView : Component
         _bIsWheel = false;
     }
 
+    /// <summary>Closes the panel's holder, which the lottery hall opens again, while the wheel is not turning.</summary>
     public void BtnCloseCallback()
     {
-        if (isRotate) Node.SetActive(false);
+        if (isRotate) (Node.Parent ?? Node).SetActive(false);
     }
 
     protected override void Awake()
@@ -211,6 +230,7 @@ public sealed class RedpackDialView : Component
             windows.CloseWindow();
             AdsManager.instance?.Entries.ShowRewardedAd(Spin, null);
         });
+        // The window's own cancel button is the way out.
         windows.SetCloseActive(false);
     }
 

@@ -16,7 +16,7 @@ public sealed class UIDaySignView : UIBaseView
 
     public static readonly Color DayLabelColor = new(101, 91, 73);
 
-    /// <summary>The seven rewards, built on first use and cleared once the day-7 money page is taken.</summary>
+    /// <summary>The seven rewards as the service's task table stands when last asked for.</summary>
     public static readonly List<RewardMap> rewardList = new();
 
     public static int curSignDay = 1;
@@ -33,9 +33,11 @@ public sealed class UIDaySignView : UIBaseView
     public Label? labStreak;
     public Button? closeButton;
 
+    /// <summary>Builds the rewards anew each time, so the calendar follows what the service pays today.</summary>
     public static List<RewardMap> GetRewardList()
     {
-        if (rewardList.Count == 0) rewardList.AddRange(SevenDayRewards.Build());
+        rewardList.Clear();
+        rewardList.AddRange(SevenDayRewards.Build());
         return rewardList;
     }
 
@@ -57,9 +59,10 @@ public sealed class UIDaySignView : UIBaseView
         if (labStreak != null) labStreak.Text = string.Format(CultureInfo.InvariantCulture, StreakFormat, curSignDay + 1);
         for (var i = 0; i < 7; i++)
         {
-            var amount = i == 6 && rewards[i].key == ResKey.MoneyPage
-                ? LocalizeUtil.GetText(LocalizeKeys.rmb_yuan, SevenDayRewards.MoneyPageYuan.ToString(CultureInfo.InvariantCulture))
+            var amount = rewards[i].key == ResKey.MoneyPage
+                ? LocalizeUtil.GetText(LocalizeKeys.rmb_yuan, SevenDayRewards.CashText(rewards[i].value))
                 : rewards[i].value.ToString(CultureInfo.InvariantCulture);
+            if (rewardObj[i] is { } badge) SevenDayBadge.Style(badge, rewards[i].key);
             if (numLab[i] != null) numLab[i]!.Text = amount;
             if (i < curSignDay) ShowSigned(i);
             else ShowOpen(i);

@@ -37,13 +37,13 @@ public static class UIDaySignViewTemplate
             });
             view.dayLab[i] = RewardText.On(card.Child("DayLab").Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1)).Size(0, 60).Pos(0, -10),
                 "Day " + (i + 1).ToString(CultureInfo.InvariantCulture), RewardLook.SmallSize, UIDaySignView.DayLabelColor, FontWeight.Bold);
-            view.rewardObj[i] = RewardIcon(card, "Reward", i);
+            view.rewardObj[i] = SevenDayBadge.Build(card, "Reward", BuiltKinds[i]);
             view.numLab[i] = RewardText.On(card.Child("NumLab").Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(0, 56).Pos(0, 14),
                 "", RewardLook.SmallSize, RewardLook.RedDeep, FontWeight.Bold);
             view.signedMark[i] = SignedMark(card);
             if (wide)
             {
-                view.secondRoundObj = RewardIcon(card, "SecondRound", 5);
+                view.secondRoundObj = SevenDayBadge.Build(card, "SecondRound", ResKey.Redpack);
                 view.secondRoundObj.SetActive(false);
             }
         }
@@ -51,25 +51,8 @@ public static class UIDaySignViewTemplate
         return modal.Root;
     }
 
-    /// <summary>A round badge: gold for game rewards, red for red packets.</summary>
-    private static Node RewardIcon(Node card, string name, int day)
-    {
-        var red = day >= 5;
-        var node = card.Child(name).Size(110, 110).Pos(0, 6);
-        node.Add<Image>(i =>
-        {
-            i.Shape = red ? ImageShape.RoundedRect : ImageShape.Circle;
-            i.CornerRadius = 18;
-            i.Color = red ? RewardLook.Red : RewardLook.Gold;
-            i.GradientTo = red ? RewardLook.RedDeep : RewardLook.GoldDeep;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.OutlineColor = red ? RewardLook.Gold : RewardLook.GoldPale;
-            i.OutlineWidth = 4f;
-            i.RaycastTarget = false;
-        });
-        RewardText.Fill(node, "Glyph", red ? "¥" : day is 1 or 4 ? "钻" : day == 2 ? "宝" : "$", 56f, red ? RewardLook.Gold : RewardLook.RedDeep, FontWeight.Bold);
-        return node;
-    }
+    /// <summary>The kind each day's badge is built for; the view dresses it for the kind it turns out to be.</summary>
+    private static readonly ResKey[] BuiltKinds = [ResKey.Coin, ResKey.Diamond, ResKey.Box, ResKey.Coin, ResKey.Diamond, ResKey.Redpack, ResKey.MoneyPage];
 
     private static Image SignedMark(Node card)
     {

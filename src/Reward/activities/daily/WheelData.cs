@@ -1,11 +1,15 @@
 using Reward.Ads;
 using Reward.Service;
+using Reward.UI;
 
 namespace Reward.Activities.Daily;
 
 /// <summary>The lucky wheel's prize table and counters for the run, and its two requests.</summary>
 public static class WheelData
 {
+    /// <summary>What a wheel says when a spin got no usable answer.</summary>
+    public const string NoAnswerText = "The wheel got no answer. Please try again later.";
+
     public static bool _bInitData;
     public static int _rotateCount;
     public static int _dailyRotateCount;
@@ -21,8 +25,8 @@ public static class WheelData
     /// <summary>A spin was answered: prize id and the points added.</summary>
     public static event Action<int, int>? SpinAnswered;
 
-    /// <summary>A spin was refused by the service.</summary>
-    public static event Action? SpinFailed;
+    /// <summary>A spin was refused (the service's text) or got no usable answer ("").</summary>
+    public static event Action<string>? SpinFailed;
 
     public static void SendGetWheelDataRequest()
     {
@@ -97,9 +101,14 @@ public static class WheelData
 
     public static string GetPrizeDes(int prizeId) => Find(prizeId)?.descr ?? "";
 
-    public static void OnSpinAnswered(int prizeId, int addScore) => SpinAnswered?.Invoke(prizeId, addScore);
+    /// <summary>Hands a spin's answer to the open wheel; with none open the booked win still shows.</summary>
+    public static void OnSpinAnswered(int prizeId, int addScore)
+    {
+        if (SpinAnswered is { } answered) answered(prizeId, addScore);
+        else MoneyPopTip.ShowAddMoney(addScore);
+    }
 
-    public static void OnSpinFailed() => SpinFailed?.Invoke();
+    public static void OnSpinFailed(string reason) => SpinFailed?.Invoke(reason);
 
     /// <summary>Back to the start of a run, with no listeners.</summary>
     public static void Reset()

@@ -12,7 +12,11 @@ using Reward.UI.Windows;
 
 namespace Reward.Activities.Daily;
 
-/// <summary>The full-screen wheel (view <see cref="ENUM_VIEWS.WheelLuckyView"/>): turns by a fixed speed per frame and shows the won points with an animation.</summary>
+/// <summary>
+/// The full-screen wheel (view <see cref="ENUM_VIEWS.WheelLuckyView"/>): turns by a fixed speed per
+/// frame and shows the won points with an animation. It takes the answer of every spin it sends:
+/// a win turns the wheel, a refusal frees it and says why.
+/// </summary>
 public sealed class WheelLuckyView : UIBaseView
 {
     public const int SpinCost = 100;
@@ -73,7 +77,8 @@ public sealed class WheelLuckyView : UIBaseView
 
     public void DoSpinLuckyWheel()
     {
-        if (WheelData._dailyRotateCount >= WheelData._maxRotateCount)
+        // A limit of 0 is none, as the service counts it.
+        if (WheelData._maxRotateCount > 0 && WheelData._dailyRotateCount >= WheelData._maxRotateCount)
         {
             PopTip.ShowTip(LocalizeUtil.GetText(LocalizeKeys.lotteryMaxTime));
             return;
@@ -95,13 +100,27 @@ public sealed class WheelLuckyView : UIBaseView
         });
     }
 
-    /// <summary>The spin result; shown only while the view exists.</summary>
-    public static void CmdCallback(int prizeId)
+    /// <summary>A spin's answer: the wheel turns to the prize; one that comes while it still turns for another shows its points at once.</summary>
+    public void OnSpinAnswered(int prizeId, int addScore)
     {
-        var view = instance;
-        if (view == null) return;
-        view.spinButton?.Node.Rect.DOPunchScale(new Vector2(0.1f, 0.1f), 0.2f, 10, 1);
-        view.DoSpin(prizeId);
+        UpdateLotteryView();
+        if (isRotating)
+        {
+            MoneyPopTip.ShowAddMoney(addScore);
+            return;
+        }
+        spinButton?.Node.Rect.DOPunchScale(new Vector2(0.1f, 0.1f), 0.2f, 10, 1);
+        DoSpin(prizeId);
+        // The balance before the prize, until the prize is taken.
+        ShowPoints(Balance - rewardPoint);
+    }
+
+    /// <summary>A refused or unanswered spin: nothing was charged, the wheel is free again and says why.</summary>
+    public void OnSpinFailed(string reason)
+    {
+        isBusy = false;
+        UpdateLotteryView();
+        PopTip.ShowTip(reason.Length > 0 ? reason : WheelData.NoAnswerText);
     }
 
     public void GetReward()
@@ -150,7 +169,18 @@ public sealed class WheelLuckyView : UIBaseView
         isBusy = false;
     }
 
-    protected override void OnDisable() => isBusy = false;
+    protected override void OnEnable()
+    {
+        WheelData.SpinAnswered += OnSpinAnswered;
+        WheelData.SpinFailed += OnSpinFailed;
+    }
+
+    protected override void OnDisable()
+    {
+        WheelData.SpinAnswered -= OnSpinAnswered;
+        WheelData.SpinFailed -= OnSpinFailed;
+        isBusy = false;
+    }
 
     protected override void OnDestroy()
     {

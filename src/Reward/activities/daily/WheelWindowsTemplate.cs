@@ -15,7 +15,18 @@ public static class WheelWindowsTemplate
         if (body == null) return;
         while (manager.WindowScripts.Count <= (int)WindowEnums.WheelAdTipWin) manager.WindowScripts.Add(null);
         manager.WindowScripts[(int)WindowEnums.WheelGetReward] ??= Build<WheelGetReward>(body, "WheelGetReward");
-        manager.WindowScripts[(int)WindowEnums.WheelAdTipWin] ??= Build<WheelAdTipWin>(body, "WheelAdTipWin");
+        manager.WindowScripts[(int)WindowEnums.WheelAdTipWin] ??= AdTip(body);
+    }
+
+    /// <summary>The ad prompt: the video to the right, the way out beside it.</summary>
+    private static WheelAdTipWin AdTip(Node body)
+    {
+        var window = Build<WheelAdTipWin>(body, "WheelAdTipWin");
+        window.button!.Node.Size(360, 124).AtBottom(200, 62);
+        var cancel = RewardButtons.Secondary(window.Node, "CancelButton", WheelAdTipWin.CancelText, 360, 124);
+        cancel.Node.AtBottom(-200, 62);
+        window.cancelButton = cancel;
+        return window;
     }
 
     private static T Build<T>(Node body, string name) where T : TextButtonWindow, new()
