@@ -20,6 +20,7 @@ public sealed class ProtocolEndpoint(
     ServiceSettings settings,
     ServiceMetrics metrics,
     TimeProvider time,
+    RejectionLog rejections,
     ILogger<ProtocolEndpoint> logger)
 {
     public const string HealthPath = "/health";
@@ -41,6 +42,11 @@ public sealed class ProtocolEndpoint(
         {
             logger.LogInformation("Refused {Kind} for player {PlayerId} by rule {Rule}", refused.Kind, refused.PlayerId, refused.Rule);
             answer = RuleRefusals.Answer(refused.RetCode, refused.Message);
+        }
+        catch (ProtocolException flood) when (flood.HttpStatus == StatusCodes.Status429TooManyRequests)
+        {
+            rejections.Refused(flood.Cause, context.Connection.RemoteIpAddress);
+            answer = JsonAnswer.Error(AnswerStatus.BadRequest, flood.Cause, flood.HttpStatus);
         }
         catch (ProtocolException rejected)
         {
@@ -104,7 +110,7 @@ public sealed class ProtocolEndpoint(
         if (operation is IHttpOperation direct)
             return await direct.HandleAsync(request, ct);
         using var document = await decoder.DecodeAsync(request, ct);
-        return await ((IOperation)operation).HandleAsync(new RequestBody(document.RootElement), ct);
+        return await ((IOperation)operation).HandleAsync(new RequestBody(document.RootElement) { Caller = context.Connection.RemoteIpAddress }, ct);
     }
 
     private string OperationName(string path) =>

@@ -8,6 +8,9 @@ public sealed class PublicAddress
     /// <summary>The service prefix, ending in "/".</summary>
     public string UrlPrefix => urlPrefix ?? throw new InvalidOperationException("the service has not started listening yet");
 
+    /// <summary>False until the service knows the prefix it hands out, shortly after it starts listening.</summary>
+    public bool IsKnown => Volatile.Read(ref urlPrefix) is not null;
+
     /// <summary>The path part of the prefix, where operations live ("/" unless the prefix has a path).</summary>
     public string BasePath { get; private set; } = "/";
 

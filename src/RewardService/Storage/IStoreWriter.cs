@@ -14,6 +14,9 @@ public interface IStoreWriter : IStoreReader
     /// <summary>Stores the session and ends every other session of its player.</summary>
     void ReplaceSession(SessionRecord session);
 
+    /// <summary>Moves the session's expiry on to <paramref name="expiresAt"/> (never back); nothing when the session has been replaced.</summary>
+    void ExtendSession(int playerId, string sidHash, long expiresAt);
+
     void SaveTaskProgress(TaskProgress progress);
 
     /// <summary>Forgets every period's progress of one task.</summary>
@@ -41,6 +44,13 @@ public interface IStoreWriter : IStoreReader
     bool TryCloseTerm(string activity, long termId, long closedAt);
 
     void SavePayTally(PayTally tally);
+
+    /// <summary>
+    /// Deletes at most <paramref name="limit"/> rows of service days before <paramref name="firstKeptDay"/> (yyyymmdd) from
+    /// every table kept per player and day (counters, task progress, pay tallies); rows for all time (day 0) stay.
+    /// Returns how many rows went, so a caller deletes in small units until fewer than the limit go.
+    /// </summary>
+    int DeletePastDays(int firstKeptDay, int limit);
 
     void InsertRequestAnswer(StoredAnswer answer);
 

@@ -18,11 +18,13 @@ public sealed class ServiceFixture : IAsyncDisposable
     private static readonly HttpClient Http = new(new SocketsHttpHandler { MaxConnectionsPerServer = 256 });
 
     private readonly RewardRules rules;
+    private readonly RateLimitSettings limits;
     private readonly ConcurrentDictionary<string, string> deviceSecrets = new(StringComparer.Ordinal);
 
-    private ServiceFixture(TestDatabase database, RewardRules rules, ManualTime time)
+    private ServiceFixture(TestDatabase database, RewardRules rules, RateLimitSettings limits, ManualTime time)
     {
         Database = database;
+        this.limits = limits;
         this.rules = rules;
         Time = time;
     }
@@ -40,9 +42,9 @@ public sealed class ServiceFixture : IAsyncDisposable
     /// <summary>12:00 UTC on a fixed day, so tests know when the day ends.</summary>
     public static DateTimeOffset Noon { get; } = new(2026, 3, 14, 12, 0, 0, TimeSpan.Zero);
 
-    public static async Task<ServiceFixture> StartAsync(RewardRules? rules = null)
+    public static async Task<ServiceFixture> StartAsync(RewardRules? rules = null, RateLimitSettings? limits = null)
     {
-        var fixture = new ServiceFixture(await TestDatabase.CreateAsync(), rules ?? DefaultRules.Create(), new ManualTime(Noon));
+        var fixture = new ServiceFixture(await TestDatabase.CreateAsync(), rules ?? DefaultRules.Create(), limits ?? RateLimitSettings.Off, new ManualTime(Noon));
         await fixture.StartServiceAsync();
         return fixture;
     }
@@ -116,15 +118,15 @@ public sealed class ServiceFixture : IAsyncDisposable
         return LedgerAudit.Read(connection, playerId);
     }
 
-    /// <summary>A number the database answers for one player (@p in <paramref name="sql"/>), past the service.</summary>
-    public long Scalar(string sql, int playerId)
+    /// <summary>A number the database answers, past the service; <paramref name="value"/> (a player id, a day) is @p in <paramref name="sql"/>.</summary>
+    public long Scalar(string sql, int value)
     {
         using var connection = Database.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         var parameter = command.CreateParameter();
         parameter.ParameterName = "p";
-        parameter.Value = playerId;
+        parameter.Value = value;
         command.Parameters.Add(parameter);
         return Convert.ToInt64(command.ExecuteScalar());
     }
@@ -159,6 +161,7 @@ public sealed class ServiceFixture : IAsyncDisposable
             Rules = rules,
             TimeProvider = Time,
             AdCallbackKey = AdCallbackKey,
+            RateLimits = limits,
             ConfigureLogging = logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Information),
         });
     }

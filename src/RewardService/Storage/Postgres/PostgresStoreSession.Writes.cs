@@ -32,8 +32,12 @@ internal sealed partial class PostgresStoreSession
     public void ReplaceSession(SessionRecord session)
     {
         Hold("DELETE FROM sessions WHERE player_id = $1", session.PlayerId);
-        Hold("INSERT INTO sessions (sid_hash, player_id, expires_at) VALUES ($1, $2, $3)", session.SidHash, session.PlayerId, session.ExpiresAt);
+        Hold("INSERT INTO sessions (sid_hash, player_id, expires_at, started_at) VALUES ($1, $2, $3, $4)",
+            session.SidHash, session.PlayerId, session.ExpiresAt, session.StartedAt);
     }
+
+    public void ExtendSession(int playerId, string sidHash, long expiresAt) => Hold(
+        "UPDATE sessions SET expires_at = $1 WHERE sid_hash = $2 AND player_id = $3 AND expires_at < $1", expiresAt, sidHash, playerId);
 
     public void SaveTaskProgress(TaskProgress progress) => Hold(
         "INSERT INTO task_progress (player_id, task_id, period_day, target_finish_count, task_finish_count) VALUES ($1, $2, $3, $4, $5) " +

@@ -11,15 +11,19 @@ public sealed class SqliteRewardStore : IRewardStore
     private readonly SqliteReaderPool readers;
     private readonly SessionCache sessions;
 
-    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, TimeProvider time, ILogger logger, ServiceMetrics metrics)
+    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, TimeProvider time, ILogger logger, ServiceMetrics metrics, TimeSpan idleAfter)
     {
         readers = new SqliteReaderPool(connectionString);
         sessions = new SessionCache(readers);
-        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, time, logger), time, logger, metrics);
+        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, time, logger, idleAfter), time, logger, metrics);
     }
 
     /// <summary>Opens (creating when needed) and migrates the database at <paramref name="path"/>.</summary>
-    public static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger, ServiceMetrics metrics)
+    public static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger, ServiceMetrics metrics) =>
+        Open(path, time, logger, metrics, Checkpointer.DefaultIdleAfter);
+
+    /// <param name="idleAfter">How long without a commit before the WAL is cut back to nothing.</param>
+    internal static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger, ServiceMetrics metrics, TimeSpan idleAfter)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
@@ -37,7 +41,7 @@ public sealed class SqliteRewardStore : IRewardStore
         // every write waiting behind it; this rarely, it reaches under one in a hundred answers even at full load.
         session.Execute("PRAGMA wal_autocheckpoint = 100000");
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
-        return new SqliteRewardStore(session, connectionString, time, logger, metrics);
+        return new SqliteRewardStore(session, connectionString, time, logger, metrics, idleAfter);
     }
 
     public Task<T> ReadAsync<T>(Func<IStoreReader, T> read, CancellationToken ct = default)
