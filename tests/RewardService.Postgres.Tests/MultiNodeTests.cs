@@ -27,6 +27,9 @@ public sealed class MultiNodeTests
         var audit = cluster.Audit(player.PlayerId);
         Assert.Equal((0L, 0L), (audit.Balance, audit.LedgerSum));
         Assert.Equal(5, (await cluster.SessionCallAsync(2, player, "getredeemrecord.php")).Array("recordList").Count);
+        // Each node counts what it committed; monitoring adds the nodes up.
+        Assert.Equal(5, (await Task.WhenAll(Enumerable.Range(0, NodeCount).Select(n => cluster.MetricAsync(n, "rewardservice_cashouts_total")))).Sum());
+        Assert.Equal(200, (await Task.WhenAll(Enumerable.Range(0, NodeCount).Select(n => cluster.MetricAsync(n, "rewardservice_requests_total", "redeem.php")))).Sum());
     }
 
     [Fact]

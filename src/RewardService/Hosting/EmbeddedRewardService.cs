@@ -64,6 +64,7 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
             ConnectionString = postgres?.ConnectionString ?? "",
             PostgresWriters = postgres?.Writers ?? 0,
             PostgresReaders = postgres?.Readers ?? 0,
+            MetricsEndpoint = false,
             ConfigurationPath = options.ConfigurationPath ?? "",
             PassPhrase = options.PassPhrase,
             AdCallbackKey = options.AdCallbackKey,

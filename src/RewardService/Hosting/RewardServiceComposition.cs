@@ -44,11 +44,16 @@ public static class RewardServiceComposition
         services.AddSingleton(sp => new ServiceMetrics(sp.GetRequiredService<IMeterFactory>().Create(ServiceMetrics.MeterName)));
         services.AddSingleton(sp => OpenStore(settings, time, sp));
         services.AddSingleton<RulesSync>();
-        services.AddHostedService(sp => sp.GetRequiredService<RulesSync>());
+        // One SQLite file has one service; only nodes sharing a database have others' changes to take in.
+        if (string.Equals(settings.DatabaseProvider, ServiceSettings.PostgresProvider, StringComparison.OrdinalIgnoreCase))
+            services.AddHostedService(sp => sp.GetRequiredService<RulesSync>());
         services.AddHealthChecks().AddCheck<StoreHealthCheck>("store").AddCheck<WriterHealthCheck>("writer").AddCheck<AddressHealthCheck>("address");
-        services.AddOpenTelemetry().WithMetrics(metrics => metrics
-            .AddMeter(ServiceMetrics.MeterName, "Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel")
-            .AddPrometheusExporter());
+        if (settings.MetricsEndpoint)
+        {
+            services.AddOpenTelemetry().WithMetrics(metrics => metrics
+                .AddMeter(ServiceMetrics.MeterName, "Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel")
+                .AddPrometheusExporter());
+        }
         services.AddSingleton(new CallerLimits(settings.RateLimits));
         services.AddSingleton<RejectionLog>();
         if (settings.RateLimits.Enabled)
@@ -72,7 +77,8 @@ public static class RewardServiceComposition
         else
             app.Lifetime.ApplicationStarted.Register(() => address.Set(ListeningPrefix(app)));
         app.UseHealthChecks(ProtocolEndpoint.HealthPath, new HealthCheckOptions { ResponseWriter = HealthAnswer.WriteAsync });
-        app.UseOpenTelemetryPrometheusScrapingEndpoint();
+        if (settings.MetricsEndpoint)
+            app.UseOpenTelemetryPrometheusScrapingEndpoint();
         var endpoint = app.Services.GetRequiredService<ProtocolEndpoint>();
         if (settings.RateLimits.Enabled)
             app.UseRateLimiter();

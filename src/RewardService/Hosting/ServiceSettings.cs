@@ -12,6 +12,9 @@ public sealed class ServiceSettings
     /// <summary>"sqlite" (one node, the default) or "postgres" (any number of nodes on one database).</summary>
     public string DatabaseProvider { get; set; } = SqliteProvider;
 
+    /// <summary>Serves "/metrics" in the Prometheus format; off for the service embedded in the game, which nothing monitors.</summary>
+    public bool MetricsEndpoint { get; set; } = true;
+
     /// <summary>The SQLite database file; by default "rewardservice.db" in the data folder, never the current one.</summary>
     public string DatabasePath { get; set; } = DefaultDatabasePath();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Http;
 using System.Text.Json.Nodes;
 
@@ -53,6 +54,18 @@ public sealed class NodeCluster : IAsyncDisposable
         foreach (var (name, value) in members ?? [])
             body[name] = value?.DeepClone();
         return Client.PostAsync(Nodes[node].Prefix + operation, body);
+    }
+
+    /// <summary>The sum of one metric's series on node <paramref name="node"/> (those naming <paramref name="label"/>, when given), from its /metrics.</summary>
+    public async Task<double> MetricAsync(int node, string name, string? label = null)
+    {
+        var text = await Http.GetStringAsync(Nodes[node].Prefix + "metrics");
+        // Each series is one line: the name, its labels in braces, then the value (and maybe a time stamp).
+        return text.Split('\n')
+            .Where(line => line.StartsWith(name + "{", StringComparison.Ordinal) || line.StartsWith(name + " ", StringComparison.Ordinal))
+            .Where(line => label is null || line.Contains($"\"{label}\"", StringComparison.Ordinal))
+            .Select(line => (line[name.Length] == '{' ? line[(line.LastIndexOf('}') + 1)..] : line[name.Length..]).Trim().Split(' ')[0])
+            .Sum(value => double.Parse(value, CultureInfo.InvariantCulture));
     }
 
     /// <summary>The ledger's sum, the balance and the message numbers of one player, read past the nodes.</summary>
