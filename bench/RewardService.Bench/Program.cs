@@ -20,6 +20,8 @@ var postgres = args.SkipWhile(a => a != "--postgres").Skip(1).FirstOrDefault();
 var nodeCount = args.SkipWhile(a => a != "--nodes").Skip(1).Select(int.Parse).FirstOrDefault(1);
 if (nodeCount > 1 && postgres is null)
     throw new ArgumentException("--nodes needs --postgres: several nodes share one PostgreSQL database, never one SQLite file");
+// Also measures the mix beside an anonymous flood from another address, round by round with and without it.
+var flood = args.Contains("--flood");
 
 var folder = Path.Combine(Path.GetTempPath(), "rewardservice-bench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
@@ -41,6 +43,8 @@ for (var n = 0; n < nodeCount; n++)
         Postgres = postgres is null ? null : new PostgresStoreOptions { ConnectionString = postgres },
         Rules = rules,
         BareEndpoint = true,
+        // The limits a standalone service runs with; the bench's players log in from many addresses.
+        RateLimits = new RateLimitSettings(),
         ConfigureLogging = logging => logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning),
     }));
 }
@@ -95,6 +99,11 @@ try
             Console.WriteLine($"reads / bare at {connections} connections: {ratios.Order().ElementAt(ratios.Count / 2):P1} (median of rounds: " +
                 $"{string.Join(", ", ratios.Select(r => r.ToString("P0")))})");
         }
+    }
+    if (flood)
+    {
+        var mix = scenarios.Single(s => s.Name.StartsWith("mix", StringComparison.Ordinal));
+        await new FloodComparison(runner, new Flooder(ports[0], players), Path.Combine(folder, "bench.db"), rounds).RunAsync(mix, connectionCounts[0]);
     }
 }
 finally

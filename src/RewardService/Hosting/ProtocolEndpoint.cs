@@ -21,12 +21,14 @@ public sealed class ProtocolEndpoint(
     ServiceMetrics metrics,
     TimeProvider time,
     RejectionLog rejections,
+    CallerLimits limits,
     ILogger<ProtocolEndpoint> logger)
 {
     public const string HealthPath = "/health";
     public const string BarePath = "/bare.php";
 
     private static readonly Answer BareAnswer = JsonAnswer.Success();
+    private static readonly Answer FloodAnswer = JsonAnswer.Error(AnswerStatus.BadRequest, CallerLimits.TooManyUnknownSessions, StatusCodes.Status429TooManyRequests);
 
     public async Task InvokeAsync(HttpContext context)
     {
@@ -103,6 +105,11 @@ public sealed class ProtocolEndpoint(
         {
             await form.ReadFieldAsync(request, EnvelopeDecoder.DataField, ct);
             return BareAnswer;
+        }
+        if (limits.IsFlooding(context.Connection.RemoteIpAddress))
+        {
+            rejections.Refused(CallerLimits.TooManyUnknownSessions, context.Connection.RemoteIpAddress);
+            return FloodAnswer;
         }
         var operation = operations.Find(path) ?? throw new ProtocolException(StatusCodes.Status404NotFound, "no such operation");
         if (!HttpMethods.IsPost(request.Method))

@@ -118,12 +118,13 @@ public sealed class ServiceFixture : IAsyncDisposable
         return LedgerAudit.Read(connection, playerId);
     }
 
-    /// <summary>A number the database answers, past the service; <paramref name="value"/> (a player id, a day) is @p in <paramref name="sql"/>.</summary>
+    /// <summary>A number the database answers, past the service; <paramref name="value"/> (a player id, a day) is @p (or $p) in <paramref name="sql"/>.</summary>
     public long Scalar(string sql, int value)
     {
         using var connection = Database.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = sql;
+        // "$p" is SQLite's own spelling; both engines take "@p".
+        command.CommandText = sql.Replace("$p", "@p", StringComparison.Ordinal);
         var parameter = command.CreateParameter();
         parameter.ParameterName = "p";
         parameter.Value = value;
