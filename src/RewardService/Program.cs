@@ -10,6 +10,8 @@ builder.Configuration.AddCommandLine(args, new Dictionary<string, string>
     ["--public-url-prefix"] = $"{ServiceSettings.SectionName}:{nameof(ServiceSettings.PublicUrlPrefix)}",
 });
 var settings = builder.Configuration.GetSection(ServiceSettings.SectionName).Get<ServiceSettings>() ?? new ServiceSettings();
+// The ad network's key is its own section, as the game's ad stand-in names it.
+settings.AdCallbackKey = builder.Configuration["Ads:CallbackKey"] ?? settings.AdCallbackKey;
 builder.AddRewardService(settings, rules: null, TimeProvider.System);
 var app = builder.Build();
 app.UseRewardService();

@@ -71,13 +71,17 @@ public sealed class CashOutTests
         await using var fixture = await ServiceFixture.StartAsync(RichStart);
         var player = await fixture.LoginAsync("dev-w");
         var stranger = await fixture.LoginAsync("dev-x");
-        async Task<bool> Verified() =>
-            (await fixture.CallAsync("queryauthentication.php", new JsonObject { ["appId"] = ServiceFixture.AppId, ["unionId"] = "union-7" })).Bool("isAuth");
-        Assert.False(await Verified());
+        async Task<bool> Verified(TestPlayer asker) =>
+            (await fixture.SessionCallAsync(asker, "queryauthentication.php", new JsonObject { ["unionId"] = "union-7" })).Bool("isAuth");
+        Assert.False(await Verified(player));
         var bind = new JsonObject { ["unionId"] = "union-7", ["nickname"] = "小明", ["headImgUrl"] = "http://img/x.png", ["openId"] = "open-7" };
         Assert.Equal("success", (await fixture.SessionCallAsync(player, "bindweixin.php", bind)).Result);
-        Assert.True(await Verified());
-        Assert.Equal(1, (await fixture.SessionCallAsync(stranger, "bindweixin.php", bind)).Int("status"));
+        Assert.True(await Verified(player));
+        // Only the owner learns that the account is bound; anyone else is told nothing about it.
+        Assert.False(await Verified(stranger));
+        var taken = await fixture.SessionCallAsync(stranger, "bindweixin.php", bind);
+        Assert.Equal((1, "This account can not be bound."), (taken.Int("status"), taken.Text("retMsg")));
+        Assert.Equal(-4, (await fixture.CallAsync("queryauthentication.php", new JsonObject { ["appId"] = ServiceFixture.AppId, ["deviceId"] = "dev-x", ["sid"] = "00", ["unionId"] = "union-7" })).Int("status"));
 
         var redeem = new JsonObject { ["type"] = 1, ["unionId"] = "union-7", ["openId"] = "open-7", ["way"] = 2 };
         Assert.Equal(-3, (await fixture.SessionCallAsync(stranger, "redeem.php", redeem)).Int("retCode"));

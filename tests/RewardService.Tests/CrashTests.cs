@@ -35,7 +35,7 @@ public sealed class CrashTests : IDisposable
     {
         var database = Path.Combine(folder, "crash.db");
         var rules = Path.Combine(folder, "rules.json");
-        await File.WriteAllTextAsync(rules, """{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": 100000, "target": { "targetId": 2010 } } ], "payRules": { "event.2010": { "dailyCount": 0, "minIntervalSeconds": 0, "dailyAmount": 0 } } }""");
+        await File.WriteAllTextAsync(rules, """{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": 100000, "target": { "targetId": 2010 } } ], "payRules": { "event.2010": { "dailyCount": 0, "minIntervalSeconds": 0, "dailyAmount": 0, "requiresVideo": false } } }""");
         using var service = await StandaloneProcess.StartAsync(Http, ["--database", database, "--config", rules]);
         var prefix = service.Prefix;
         var client = new WireClient(Http);

@@ -124,7 +124,7 @@ public sealed class PayRuleTests
         var snapshot = new RulesSnapshot(rules, TimeProvider.System);
         Assert.Equal((3, 10), (snapshot.PayRuleFor(LevelVideo).DailyCount, snapshot.PayRuleFor(LevelVideo).MinIntervalSeconds));
         Assert.Equal(50000, snapshot.PayRuleFor("commission").LifetimeAmount);
-        Assert.Equal(DefaultRules.Create().PayRules["event.2005"], snapshot.PayRuleFor("event.2005"));
+        Assert.Equal((60, -2, 2000), (snapshot.PayRuleFor("event.2005").DailyCount, snapshot.PayRuleFor("event.2005").MinExtra, snapshot.PayRuleFor("event.2005").MaxExtra));
         Assert.Equal(rules.DefaultPayRule, snapshot.PayRuleFor("event.4242"));
         Assert.Throws<InvalidDataException>(() => new RulesSnapshot(RulesJson.Parse("""{ "payRules": { "video": { "maxFinishCount": 0 } } }"""), TimeProvider.System));
     }

@@ -24,7 +24,9 @@ public sealed class SignTests
         Assert.Equal(new[] { 2, 3, 0, 0 }, Statuses(paid));
         Assert.All(claims.Where(c => c != paid), c => Assert.Equal((1, "Already signed."), (c.Int("status"), c.Text("retMsg"))));
 
-        var reSign = await fixture.SessionCallAsync(player, "sign.php", Claim(1, 1));
+        var unverified = await fixture.SessionCallAsync(player, "sign.php", Claim(1, 1));
+        Assert.Equal(-21, unverified.Int("retCode"));
+        var reSign = await fixture.SessionCallAsync(player, "sign.php", new JsonObject { ["signId"] = 1, ["mode"] = 1, ["videoViewId"] = await fixture.VerifiedViewAsync(player, "SignRed") });
         Assert.Equal(5650, reSign.Int("score"));
         Assert.Equal(new[] { 4, 3, 0, 0 }, Statuses(reSign));
         var (ledgerSum, balance, _) = fixture.Audit(player.PlayerId);

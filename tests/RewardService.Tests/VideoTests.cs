@@ -7,8 +7,11 @@ namespace RewardService.Tests;
 /// <summary>Rewarded-video reports: counted and paid within the limits, buffs and debuffs, and the limits answer.</summary>
 public sealed class VideoTests
 {
-    private static Task<WireAnswer> Watch(ServiceFixture fixture, TestPlayer player, string network = "BUAds") =>
-        fixture.SessionCallAsync(player, "watchvideo.php", new JsonObject { ["videoSrc"] = "LevelUpRed", ["isClick"] = false, ["adpId"] = network });
+    private static async Task<WireAnswer> Watch(ServiceFixture fixture, TestPlayer player, string network = "BUAds") =>
+        await fixture.SessionCallAsync(player, "watchvideo.php", new JsonObject
+        {
+            ["videoSrc"] = "LevelUpRed", ["isClick"] = false, ["adpId"] = network, ["videoViewId"] = await fixture.VerifiedViewAsync(player),
+        });
 
     [Fact]
     public async Task Videos_pay_the_video_task_start_a_buff_and_stop_at_the_daily_limit()

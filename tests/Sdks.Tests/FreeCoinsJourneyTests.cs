@@ -23,6 +23,8 @@ public sealed class FreeCoinsJourneyTests : IAsyncLifetime
 {
     private const int VideoTaskId = 1003;
 
+    private const string CallbackKey = "free-coins-callback-key";
+
     private readonly GameHarness harness = new(assetsDirectory: Assets.Folder);
     private readonly string database = Path.Combine(Path.GetTempPath(), "free-coins-" + Guid.NewGuid().ToString("N") + ".db");
     private EmbeddedRewardService? service;
@@ -30,7 +32,10 @@ public sealed class FreeCoinsJourneyTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions { DatabasePath = database, TimeProvider = new HarnessTime(harness.Clock) });
+        service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions
+        {
+            DatabasePath = database, TimeProvider = new HarnessTime(harness.Clock), AdCallbackKey = CallbackKey,
+        });
         answers = new CountingTransport(new EngineHttpTransport(harness.Game.Http));
         HttpHelper.Transport = answers;
     }
@@ -51,7 +56,9 @@ public sealed class FreeCoinsJourneyTests : IAsyncLifetime
         var puzzle = PuzzleScene.Register(game);
         game.Scenes.LoadScene(PuzzleScene.Name);
         harness.RunFrames(2);
-        var stack = AdsComposition.Compose(game, puzzle, new SdkSettings { FillDelaySeconds = 1 }, new ScriptedFill());
+        // The stand-in reports the view to the service, which then counts the video.
+        var settings = new SdkSettings { FillDelaySeconds = 1, CallbackUrl = service!.UrlPrefix + "ads/rewarded-callback", CallbackKey = CallbackKey };
+        var stack = AdsComposition.Compose(game, puzzle, settings, new ScriptedFill());
         var device = new DesktopDevice(game.DataDirectory, new DeviceSettings(), game.Log);
         var client = game.Scenes.CreateRoot("RedPacketData")
             .AddComponent(new RedPacketData(device, new RedPacketConfig { DiscoveryAddress = service!.DiscoveryAddress }, stack.Tracking));

@@ -13,7 +13,7 @@ public sealed class EmbeddedService
     public const string DatabaseFileName = "reward.db";
 
     /// <summary>Where, under the service prefix, the ad network reports completed rewarded views.</summary>
-    public const string AdCallbackPath = "ads/rewarded-callback";
+    public const string AdCallbackPath = RewardService.Operations.AdCallbackOperation.CallbackPath;
 
     /// <summary>Longest the app waits, when closing, for the service to start or to stop.</summary>
     public static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
@@ -28,12 +28,14 @@ public sealed class EmbeddedService
         this.log = log;
     }
 
-    public static EmbeddedService Start(string dataFolder, string passPhrase, bool verbose, Log log)
+    /// <param name="adCallbackKey">The key the ad stand-in signs its rewarded-view reports with.</param>
+    public static EmbeddedService Start(string dataFolder, string passPhrase, string adCallbackKey, bool verbose, Log log)
     {
         var options = new EmbeddedRewardServiceOptions
         {
             DatabasePath = Path.Combine(dataFolder, DatabaseFileName),
             PassPhrase = passPhrase,
+            AdCallbackKey = adCallbackKey,
             ConfigureLogging = logging => ServiceLogBridge.Add(logging, log, verbose),
         };
         return new EmbeddedService(Task.Run(() => EmbeddedRewardService.StartAsync(options)), log);

@@ -36,6 +36,8 @@ public static class PayGuard
             Refuse("dailyAmount", $"The daily limit of {rule.DailyAmount} points is reached; come back tomorrow.");
         if (rule.LifetimeAmount > 0 && lasting.Amount + claim.Amount > rule.LifetimeAmount)
             Refuse("lifetimeAmount", $"The limit of {rule.LifetimeAmount} points for this reward is reached.");
+        if (rule.RequiresVideo)
+            UseVideo(w, player.Id, claim, rule);
         w.SavePayTally(today with { PayCount = today.PayCount + 1, Amount = today.Amount + claim.Amount, LastAt = now.UnixSeconds });
         w.SavePayTally(lasting with
         {
@@ -44,6 +46,23 @@ public static class PayGuard
             LastAt = now.UnixSeconds,
             BestLevel = Math.Max(lasting.BestLevel, claim.Level ?? 0),
         });
+    }
+
+    /// <summary>Marks the named view counted (by a video report) or used (by any other reward), or refuses the claim.</summary>
+    private static void UseVideo(IStoreWriter w, int playerId, PayClaim claim, PayRule rule)
+    {
+        var counting = claim.Kind == PayKinds.Video;
+        var view = string.IsNullOrEmpty(claim.VideoViewId) ? null : w.FindVideoView(claim.VideoViewId);
+        var problem = view is null ? "unknown view"
+            : view.PlayerId != playerId ? "view of another player"
+            : counting ? (view.Counted ? "view already counted" : null)
+            : view.Used ? "view already used"
+            : null;
+        if (problem is null && rule.VideoPlacements.Count > 0 && !rule.VideoPlacements.Contains(view!.Placement, StringComparer.Ordinal))
+            problem = "view of another placement";
+        if (problem is not null)
+            throw new PayRefusal($"requiresVideo ({problem})", claim.Kind, playerId, PayRefusal.VideoMessage, PayRefusal.VideoRetCode);
+        w.SaveVideoView(counting ? view! with { Counted = true } : view! with { Used = true });
     }
 
     private static int DaysSinceFirstLogin(PlayerState player, RulesSnapshot rules, ServiceInstant now)

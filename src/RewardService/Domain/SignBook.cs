@@ -15,8 +15,9 @@ public static class SignBook
         rules.Rules.Sign.Slots.Select(s => new SignSlotView(s, StatusOf(s, r.GetCounter(playerId, CounterPrefix + s.SignId, now.Day), now))).ToList();
 
     /// <summary>Pays the slot when its state allows the mode; the empty text on success, else why not.</summary>
-    public static string Claim(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, int signId, int mode, List<long> paid)
+    public static string Claim(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, SignClaim claim, List<long> paid)
     {
+        var (signId, mode) = (claim.SignId, claim.Mode);
         var slot = rules.Rules.Sign.Slots.FirstOrDefault(s => s.SignId == signId);
         if (slot is null)
             return "No such sign-in.";
@@ -29,7 +30,7 @@ public static class SignBook
             return "Already signed.";
         if (status != wanted)
             return mode == ModeReSign ? "This sign-in can not be re-signed now." : "This sign-in is not open now.";
-        PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.Sign, amount));
+        PayGuard.Admit(w, player, rules, now, new PayClaim(mode == ModeReSign ? PayKinds.ReSign : PayKinds.Sign, amount, VideoViewId: claim.VideoViewId));
         w.SetCounter(player.Id, counter, now.Day, done);
         if (amount > 0)
         {

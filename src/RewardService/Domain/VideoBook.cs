@@ -12,7 +12,8 @@ public static class VideoBook
     private const string TotalCounter = "video";
     private const int WatchVideoTarget = 1003;
 
-    public static VideoOutcome Report(IStoreWriter w, PlayerState player, RulesSnapshot snapshot, ServiceInstant now, string adpId)
+    /// <param name="viewId">The verified view the video report names, when the client has one.</param>
+    public static VideoOutcome Report(IStoreWriter w, PlayerState player, RulesSnapshot snapshot, ServiceInstant now, string adpId, string? viewId)
     {
         var rules = snapshot.Rules;
         var limits = rules.Limits;
@@ -38,7 +39,7 @@ public static class VideoBook
         var inBuff = player.BuffStatus == VideoActions.InBuff && now.UnixSeconds < player.BuffEnd;
         var report = new TaskReport(TaskSource.Video, TargetTypes.FinishCount, WatchVideoTarget, 0, 1, inBuff ? rules.Video.BuffPrizeMultiplier : 1);
         var advance = TaskBook.Advance(w, player, snapshot, now, report);
-        PayGuard.Admit(w, player, snapshot, now, new PayClaim(PayKinds.Video, advance.Amounts.Sum()));
+        PayGuard.Admit(w, player, snapshot, now, new PayClaim(PayKinds.Video, advance.Amounts.Sum(), VideoViewId: viewId));
         player.TasksStale |= advance.Amounts.Count > 0;
         if (!inBuff && rules.Video.BuffEveryVideos > 0 && (total + 1) % rules.Video.BuffEveryVideos == 0)
         {

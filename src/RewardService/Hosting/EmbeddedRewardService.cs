@@ -58,6 +58,7 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
             DatabasePath = options.DatabasePath,
             ConfigurationPath = options.ConfigurationPath ?? "",
             PassPhrase = options.PassPhrase,
+            AdCallbackKey = options.AdCallbackKey,
             BareEndpoint = options.BareEndpoint,
         };
         builder.AddRewardService(settings, options.Rules, options.TimeProvider);

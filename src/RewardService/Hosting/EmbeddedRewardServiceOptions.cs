@@ -17,6 +17,9 @@ public sealed class EmbeddedRewardServiceOptions
 
     public string PassPhrase { get; set; } = ServiceSettings.DefaultPassPhrase;
 
+    /// <summary>The key the ad stand-in signs its rewarded-view reports with; without one no video is verified, so none pays.</summary>
+    public string AdCallbackKey { get; set; } = "";
+
     public TimeProvider TimeProvider { get; set; } = TimeProvider.System;
 
     /// <summary>The loopback port; 0 lets the system choose.</summary>

@@ -39,7 +39,7 @@ public sealed class ProtocolEndpoint(
         catch (PayRefusal refused)
         {
             logger.LogInformation("Refused {Kind} for player {PlayerId} by rule {Rule}", refused.Kind, refused.PlayerId, refused.Rule);
-            answer = RuleRefusals.Answer(refused.Message);
+            answer = RuleRefusals.Answer(refused.RetCode, refused.Message);
         }
         catch (ProtocolException rejected)
         {
@@ -104,8 +104,10 @@ public sealed class ProtocolEndpoint(
         var operation = operations.Find(path) ?? throw new ProtocolException(StatusCodes.Status404NotFound, "no such operation");
         if (!HttpMethods.IsPost(request.Method))
             throw new ProtocolException(StatusCodes.Status405MethodNotAllowed, "operations are posted");
+        if (operation is IHttpOperation direct)
+            return await direct.HandleAsync(request, ct);
         using var document = await decoder.DecodeAsync(request, ct);
-        return await operation.HandleAsync(new RequestBody(document.RootElement), ct);
+        return await ((IOperation)operation).HandleAsync(new RequestBody(document.RootElement), ct);
     }
 
     private static string LogSafe(string path)

@@ -20,6 +20,9 @@ public sealed class ServiceSettings
 
     public int MaxBodyBytes { get; set; } = 64 * 1024;
 
+    /// <summary>The key the ad network signs its rewarded-view reports with (configuration "Ads:CallbackKey"); none are accepted while empty. Never logged.</summary>
+    public string AdCallbackKey { get; set; } = "";
+
     /// <summary>Serves "/bare.php", a form post that is read and answered without any rule, as a yardstick for load tests.</summary>
     public bool BareEndpoint { get; set; }
 

@@ -16,7 +16,7 @@ public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClo
     {
         if (snapshot.InMaintenanceFor(deviceId))
             return (AnswerStatus.Maintenance, MaintenanceMessage);
-        return snapshot.Bans.TryGetValue(deviceId, out var message) ? (AnswerStatus.Banned, message) : null;
+        return snapshot.Bans.Count > 0 && snapshot.Bans.TryGetValue(DeviceIds.Normalise(deviceId), out var message) ? (AnswerStatus.Banned, message) : null;
     }
 
     /// <summary>Checks "appId", "deviceId" and "sid"; either the accepted request or the refusal to answer.</summary>

@@ -3,16 +3,18 @@ using RewardService.Storage;
 
 namespace RewardService.Operations;
 
-/// <summary>Whether a messaging-platform account is verified: it is once a player has bound it.</summary>
-public sealed class AuthenticationOperation(IRewardStore store) : IOperation
+/// <summary>
+/// Whether the player's own messaging-platform account is verified: it is once this player has bound it. Inside a
+/// session and only about the caller, so nobody learns whether someone else's account id is bound.
+/// </summary>
+public sealed class AuthenticationOperation(AccessGate gate, IRewardStore store) : SessionOperation(gate)
 {
-    public string Path => "queryauthentication.php";
+    public override string Path => "queryauthentication.php";
 
-    public async ValueTask<Answer> HandleAsync(RequestBody body, CancellationToken ct)
+    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
-        body.RequiredString("appId");
-        var unionId = body.RequiredString("unionId", BindAccountOperation.AccountIdMaxLength);
-        var account = unionId.Length == 0 ? null : await store.ReadAsync(r => r.FindAccount(unionId), ct);
-        return JsonAnswer.Success(w => w.WriteBoolean("isAuth", account is not null));
+        var unionId = request.Body.RequiredString("unionId", BindAccountOperation.AccountIdMaxLength);
+        var account = unionId.Length == 0 ? null : await store.ReadAsync(r => r.FindAccountOfPlayer(request.Player.Id), ct);
+        return JsonAnswer.Success(w => w.WriteBoolean("isAuth", account is not null && account.UnionId == unionId));
     }
 }

@@ -1,13 +1,15 @@
+using Microsoft.Extensions.Logging;
 using RewardService.Protocol;
 using RewardService.Storage;
 
 namespace RewardService.Operations;
 
 /// <summary>Binds a messaging-platform account to the player; an account serves one player only.</summary>
-public sealed class BindAccountOperation(AccessGate gate, IRewardStore store) : SessionOperation(gate)
+public sealed class BindAccountOperation(AccessGate gate, IRewardStore store, ILogger<BindAccountOperation> logger) : SessionOperation(gate)
 {
     public const int AccountIdMaxLength = 128;
-    public const string TakenMessage = "This account is already bound to another player.";
+    /// <summary>The one refusal of a binding, which does not say whether the account exists or whose it is.</summary>
+    public const string RefusedMessage = "This account can not be bound.";
 
     public override string Path => "bindweixin.php";
 
@@ -30,7 +32,10 @@ public sealed class BindAccountOperation(AccessGate gate, IRewardStore store) : 
             return true;
         }, ct);
         if (!bound)
-            return JsonAnswer.Error(AnswerStatus.Refused, TakenMessage);
+        {
+            logger.LogWarning("Binding refused for player {PlayerId}: the account is bound to another player", request.Player.Id);
+            return JsonAnswer.Error(AnswerStatus.Refused, RefusedMessage);
+        }
         return JsonAnswer.Success(w =>
         {
             w.WriteString("unionId", account.UnionId);

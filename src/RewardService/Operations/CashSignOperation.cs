@@ -6,21 +6,19 @@ using RewardService.Storage;
 namespace RewardService.Operations;
 
 /// <summary>Today's cash sign-in towards one tier.</summary>
-public sealed class CashSignOperation(AccessGate gate, IRewardStore store) : SessionOperation(gate)
+public sealed class CashSignOperation(AccessGate gate, IRewardStore store) : PayingOperation(gate, store)
 {
     public override string Path => "cashsign.php";
 
-    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override Answer Pay(IStoreWriter w, SessionRequest request)
     {
         var signId = request.Body.RequiredInt32("signId");
-        var (refusal, tiers, signed) = await store.WriteAsync(w =>
-        {
-            var p = PlayerUnits.Load(w, request.Player.Id);
-            var why = CashSignBook.Sign(w, p, request.Rules, request.Now, signId);
-            return (why, CashSignBook.Tiers(w, p, request.Rules), CashSignBook.SignedToday(w, p.Id, request.Now));
-        }, ct);
+        var player = PlayerUnits.Load(w, request.Player.Id);
+        var refusal = CashSignBook.Sign(w, player, request.Rules, request.Now, signId);
+        var tiers = CashSignBook.Tiers(w, player, request.Rules);
+        var signed = CashSignBook.SignedToday(w, player.Id, request.Now);
         return refusal.Length > 0
-            ? JsonAnswer.Error(AnswerStatus.Refused, refusal, extra: w => CashSignListMembers.Write(w, tiers, signed))
-            : JsonAnswer.Success(w => CashSignListMembers.Write(w, tiers, signed));
+            ? JsonAnswer.Error(AnswerStatus.Refused, refusal, extra: json => CashSignListMembers.Write(json, tiers, signed))
+            : JsonAnswer.Success(json => CashSignListMembers.Write(json, tiers, signed));
     }
 }

@@ -7,7 +7,10 @@ using RewardService.Storage;
 
 namespace RewardService.Operations;
 
-/// <summary>Login by application and device: creates the player on first sight and opens a new session, ending the old one.</summary>
+/// <summary>
+/// Login by application and device: creates the player on first sight and opens a new session, ending the old one.
+/// The installation that first logs in with a device id is given a secret, and every later login of that id must present it.
+/// </summary>
 public sealed class LoginOperation(IRewardStore store, RulesHolder rules, ServiceClock clock, ILogger<LoginOperation> logger) : IOperation
 {
     private const int IdentityMaxLength = 128;
@@ -20,20 +23,31 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
         var deviceId = body.RequiredText("deviceId", IdentityMaxLength);
         var version = body.RequiredString("version");
         var channel = body.OptionalString("channel") ?? "";
+        var presented = body.OptionalString(DeviceSecrets.Member, 64) ?? "";
         var snapshot = rules.Current;
         if (AccessGate.DeviceRefusal(snapshot, deviceId) is { } refusal)
             return JsonAnswer.Error(refusal.Status, refusal.Message);
         var now = clock.Now();
         var sid = SessionIds.Create();
         var hash = SessionIds.Hash(sid);
-        var login = await store.WriteAsync(w => LogIn(w, snapshot, now, appId, deviceId, channel, hash), ct);
-        logger.LogInformation("Player {PlayerId} logged in (new: {FirstLogin})", login.Player.Id, login.FirstLogin);
+        var identity = new LoginIdentity(appId, deviceId, channel, presented, DeviceSecrets.Create());
+        var login = await store.WriteAsync(w => LogIn(w, snapshot, now, identity, hash), ct);
+        if (login.Refused)
+        {
+            logger.LogWarning("Login refused for player {PlayerId}: the device secret is missing or wrong", login.Player.Id);
+            return JsonAnswer.Error(AnswerStatus.WrongDevice, DeviceSecrets.WrongDeviceMessage);
+        }
+        logger.LogDebug("Player {PlayerId} logged in (new: {FirstLogin})", login.Player.Id, login.FirstLogin);
         var update = snapshot.Rules.VersionUpdate;
         return JsonAnswer.Success(w =>
         {
             var player = login.Player;
             w.WriteString("sid", sid);
             w.WriteNumber("playerId", player.Id);
+            // The ad network credits rewarded views to this id.
+            w.WriteString("userId", player.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (login.IssuedSecret is { } secret)
+                w.WriteString(DeviceSecrets.Member, secret);
             w.WriteNumber("score", player.Balance);
             w.WriteNumber("msgId", player.MsgId);
             w.WriteNumber("redeemCount", player.RedeemCount);
@@ -52,25 +66,39 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
         });
     }
 
-    private static LoginResult LogIn(IStoreWriter w, RulesSnapshot snapshot, ServiceInstant now, string appId, string deviceId, string channel, string sidHash)
+    private static LoginResult LogIn(IStoreWriter w, RulesSnapshot snapshot, ServiceInstant now, LoginIdentity identity, string sidHash)
     {
-        var player = w.FindPlayer(appId, deviceId);
+        var player = w.FindPlayer(identity.AppId, identity.DeviceId);
         var firstLogin = player is null;
+        string? issued = null;
         if (player is null)
         {
-            player = new PlayerState { Id = w.NextPlayerId(), AppId = appId, DeviceId = deviceId, Channel = channel, CreatedAt = now.UnixSeconds };
+            player = new PlayerState { Id = w.NextPlayerId(), AppId = identity.AppId, DeviceId = identity.DeviceId, Channel = identity.Channel, CreatedAt = now.UnixSeconds };
             w.InsertPlayer(player);
             if (snapshot.Rules.InitialBalance > 0)
                 PointsBook.Change(w, player, snapshot.Rules.InitialBalance, LedgerTypes.InitialBalance, 0, now);
+            issued = identity.FreshSecret;
         }
-        else if (player.Channel.Length == 0 && channel.Length > 0)
+        else if (w.GetDeviceSecretHash(player.Id) is { } stored)
         {
-            player.Channel = channel;
+            if (!DeviceSecrets.Matches(identity.PresentedSecret, stored))
+                return new LoginResult(player, false, null, new Dictionary<int, int>(), null, Refused: true);
         }
+        else
+        {
+            // Players from before device secrets get theirs at their next login.
+            issued = identity.FreshSecret;
+        }
+        if (!firstLogin && player.Channel.Length == 0 && identity.Channel.Length > 0)
+            player.Channel = identity.Channel;
+        if (issued is not null)
+            w.SaveDeviceSecretHash(player.Id, DeviceSecrets.Hash(issued), now.UnixSeconds);
         w.UpdatePlayer(player);
         w.ReplaceSession(new SessionRecord(sidHash, player.Id, now.UnixSeconds + snapshot.Rules.SessionLifetimeSeconds));
-        return new LoginResult(player, firstLogin, TierListMembers.RedeemedByTier(w, player), w.FindAccountOfPlayer(player.Id));
+        return new LoginResult(player, firstLogin, issued, TierListMembers.RedeemedByTier(w, player), w.FindAccountOfPlayer(player.Id), Refused: false);
     }
 
-    private sealed record LoginResult(PlayerState Player, bool FirstLogin, IReadOnlyDictionary<int, int> RedeemedByTier, AccountRecord? Account);
+    private sealed record LoginIdentity(string AppId, string DeviceId, string Channel, string PresentedSecret, string FreshSecret);
+
+    private sealed record LoginResult(PlayerState Player, bool FirstLogin, string? IssuedSecret, IReadOnlyDictionary<int, int> RedeemedByTier, AccountRecord? Account, bool Refused);
 }

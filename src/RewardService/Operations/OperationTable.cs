@@ -36,18 +36,21 @@ public sealed class OperationTable
         typeof(GetAllSonsStateOperation),
         typeof(BindInviteCodeOperation),
         typeof(ClaimCommissionPrizeOperation),
+        typeof(AdCallbackOperation),
     ];
 
-    private readonly FrozenDictionary<string, IOperation> absolute;
-    private readonly FrozenDictionary<string, IOperation>.AlternateLookup<ReadOnlySpan<char>> underPrefix;
+    // Values are IOperation (enveloped requests) or IHttpOperation (requests read as they come).
+    private readonly FrozenDictionary<string, object> absolute;
+    private readonly FrozenDictionary<string, object>.AlternateLookup<ReadOnlySpan<char>> underPrefix;
     private readonly PublicAddress address;
 
     public OperationTable(IServiceProvider services, PublicAddress address)
     {
         this.address = address;
-        var operations = OperationTypes.Select(t => (IOperation)services.GetRequiredService(t)).ToList();
-        absolute = operations.Where(o => o.Path.StartsWith('/')).ToFrozenDictionary(o => o.Path, StringComparer.OrdinalIgnoreCase);
-        underPrefix = operations.Where(o => !o.Path.StartsWith('/')).ToFrozenDictionary(o => o.Path, StringComparer.OrdinalIgnoreCase)
+        var operations = OperationTypes.Select(t => services.GetRequiredService(t))
+            .Select(o => (Path: o is IOperation enveloped ? enveloped.Path : ((IHttpOperation)o).Path, Operation: o)).ToList();
+        absolute = operations.Where(o => o.Path.StartsWith('/')).ToFrozenDictionary(o => o.Path, o => o.Operation, StringComparer.OrdinalIgnoreCase);
+        underPrefix = operations.Where(o => !o.Path.StartsWith('/')).ToFrozenDictionary(o => o.Path, o => o.Operation, StringComparer.OrdinalIgnoreCase)
             .GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
@@ -58,8 +61,11 @@ public sealed class OperationTable
         services.AddSingleton<OperationTable>();
     }
 
-    /// <summary>The operation at <paramref name="path"/>; runs of slashes count as one, since clients send both "{0}name.php" and "{0}/name.php".</summary>
-    public IOperation? Find(string path)
+    /// <summary>
+    /// The operation at <paramref name="path"/> (an <see cref="IOperation"/> or an <see cref="IHttpOperation"/>); runs of slashes count as one,
+    /// since clients send both "{0}name.php" and "{0}/name.php".
+    /// </summary>
+    public object? Find(string path)
     {
         var normalised = CollapseSlashes(path);
         if (absolute.TryGetValue(normalised, out var operation))

@@ -7,11 +7,11 @@ using RewardService.Storage;
 namespace RewardService.Operations;
 
 /// <summary>A player event: counts towards the tasks that track it and pays their completions; answers points, tiers and tasks.</summary>
-public sealed class PlayerEventOperation(AccessGate gate, IRewardStore store) : SessionOperation(gate)
+public sealed class PlayerEventOperation(AccessGate gate, IRewardStore store) : PayingOperation(gate, store)
 {
     public override string Path => "event.php";
 
-    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override Answer Pay(IStoreWriter w, SessionRequest request)
     {
         var body = request.Body;
         var targetType = body.RequiredInt32("targetType");
@@ -21,23 +21,21 @@ public sealed class PlayerEventOperation(AccessGate gate, IRewardStore store) : 
         if (report.Count < 1)
             throw ProtocolException.BadRequest("finishCount must be at least 1");
         var level = targetType == TargetTypes.EventLevel;
-        var claim = new PayClaim(PayKinds.Event(targetType, report.TargetId), 0, report.Count, level ? null : report.Extra, level ? report.Extra : null);
-        var (player, advance, redeemed) = await store.WriteAsync(w =>
+        var player = PlayerUnits.Load(w, request.Player.Id);
+        var advance = TaskBook.Advance(w, player, request.Rules, request.Now, report);
+        var paid = advance.Amounts.Sum();
+        PayGuard.Admit(w, player, request.Rules, request.Now, new PayClaim(PayKinds.Event(targetType, report.TargetId), paid, report.Count,
+            level ? null : report.Extra, level ? report.Extra : null, body.OptionalString(PayClaim.VideoViewMember)));
+        InviteBook.Track(w, player.Id, report, paid, request.Now);
+        w.UpdatePlayer(player);
+        var redeemed = TierListMembers.RedeemedByTier(w, player);
+        return JsonAnswer.Success(json =>
         {
-            var p = PlayerUnits.Load(w, request.Player.Id);
-            var a = TaskBook.Advance(w, p, request.Rules, request.Now, report);
-            PayGuard.Admit(w, p, request.Rules, request.Now, claim with { Amount = a.Amounts.Sum() });
-            InviteBook.Track(w, p.Id, report, a.Amounts.Sum(), request.Now);
-            w.UpdatePlayer(p);
-            return (p, a, TierListMembers.RedeemedByTier(w, p));
-        }, ct);
-        return JsonAnswer.Success(w =>
-        {
-            PointsMembers.Write(w, player, advance.Amounts);
+            PointsMembers.Write(json, player, advance.Amounts);
             // The e-mail cash-out reports an event afterwards to learn the new balance and tiers.
-            TierListMembers.Write(w, request.Rules, redeemed);
-            TaskListMembers.Write(w, advance.Tasks);
-            PointsMembers.WriteTickets(w, player, advance.TicketsAdded);
+            TierListMembers.Write(json, request.Rules, redeemed);
+            TaskListMembers.Write(json, advance.Tasks);
+            PointsMembers.WriteTickets(json, player, advance.TicketsAdded);
         });
     }
 }

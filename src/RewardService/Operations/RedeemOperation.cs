@@ -6,13 +6,13 @@ using RewardService.Storage;
 namespace RewardService.Operations;
 
 /// <summary>The cash-out: answers "retCode" 0 with the new balance, or the code of the first rule it fails.</summary>
-public sealed class RedeemOperation(AccessGate gate, IRewardStore store) : SessionOperation(gate)
+public sealed class RedeemOperation(AccessGate gate, IRewardStore store) : PayingOperation(gate, store)
 {
     private const int PayeeMaxLength = 256;
 
     public override string Path => "redeem.php";
 
-    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override Answer Pay(IStoreWriter w, SessionRequest request)
     {
         var body = request.Body;
         var cashOut = new CashOutRequest(
@@ -21,21 +21,18 @@ public sealed class RedeemOperation(AccessGate gate, IRewardStore store) : Sessi
             body.RequiredString("unionId", PayeeMaxLength),
             body.RequiredString("openId", PayeeMaxLength),
             body.OptionalInt32("extType") ?? 0);
-        var (code, player, redeemed) = await store.WriteAsync(w =>
-        {
-            var p = PlayerUnits.Load(w, request.Player.Id);
-            var result = CashOut.Redeem(w, p, request.Rules, request.Now, cashOut);
-            return (result, p, TierListMembers.RedeemedByTier(w, p));
-        }, ct);
+        var player = PlayerUnits.Load(w, request.Player.Id);
+        var code = CashOut.Redeem(w, player, request.Rules, request.Now, cashOut);
         if (code != CashOutCodes.Success)
             return Failure(code);
+        var redeemed = TierListMembers.RedeemedByTier(w, player);
         var points = request.Rules.TiersByType[cashOut.TierType].Score;
-        return JsonAnswer.Success(w =>
+        return JsonAnswer.Success(json =>
         {
-            w.WriteNumber("retCode", CashOutCodes.Success);
-            PointsMembers.Write(w, player, [-points]);
-            w.WriteNumber("redeemCount", player.RedeemCount);
-            TierListMembers.Write(w, request.Rules, redeemed);
+            json.WriteNumber("retCode", CashOutCodes.Success);
+            PointsMembers.Write(json, player, [-points]);
+            json.WriteNumber("redeemCount", player.RedeemCount);
+            TierListMembers.Write(json, request.Rules, redeemed);
         });
     }
 

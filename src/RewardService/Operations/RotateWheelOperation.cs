@@ -7,32 +7,26 @@ using RewardService.Storage;
 namespace RewardService.Operations;
 
 /// <summary>One spin: the charge and the prize are booked together, or nothing is.</summary>
-public sealed class RotateWheelOperation(AccessGate gate, IRewardStore store) : SessionOperation(gate)
+public sealed class RotateWheelOperation(AccessGate gate, IRewardStore store) : PayingOperation(gate, store)
 {
     public override string Path => "rotatewheel.php";
 
-    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override Answer Pay(IStoreWriter w, SessionRequest request)
     {
         var seccode = request.Body.RequiredInt32("seccode");
         var wheel = request.Rules.Rules.Wheel;
-        var drawn = wheel.Enabled ? WheelBook.Draw(wheel, RandomNumberGenerator.GetInt32) : null;
-        var (spin, player) = await store.WriteAsync(w =>
-        {
-            var p = PlayerUnits.Load(w, request.Player.Id);
-            var s = drawn is null
-                ? new WheelSpin("The wheel is closed.", null, WheelBook.Counts(w, p.Id, request.Now), [])
-                : WheelBook.Spin(w, p, request.Rules, request.Now, seccode, drawn);
-            if (s.Prize is not null)
-                w.UpdatePlayer(p);
-            return (s, p);
-        }, ct);
+        var player = PlayerUnits.Load(w, request.Player.Id);
+        var spin = wheel.Enabled
+            ? WheelBook.Spin(w, player, request.Rules, request.Now, seccode, WheelBook.Draw(wheel, RandomNumberGenerator.GetInt32))
+            : new WheelSpin("The wheel is closed.", null, WheelBook.Counts(w, player.Id, request.Now), []);
         if (spin.Prize is null)
-            return JsonAnswer.Error(AnswerStatus.Refused, spin.Refusal, extra: w => WheelMembers.WriteCounts(w, spin.Counts));
-        return JsonAnswer.Success(w =>
+            return JsonAnswer.Error(AnswerStatus.Refused, spin.Refusal, extra: json => WheelMembers.WriteCounts(json, spin.Counts));
+        w.UpdatePlayer(player);
+        return JsonAnswer.Success(json =>
         {
-            WheelMembers.WriteCounts(w, spin.Counts);
-            PointsMembers.Write(w, player, spin.Amounts);
-            w.WriteNumber("prizeId", spin.Prize.PrizeId);
+            WheelMembers.WriteCounts(json, spin.Counts);
+            PointsMembers.Write(json, player, spin.Amounts);
+            json.WriteNumber("prizeId", spin.Prize.PrizeId);
         });
     }
 }

@@ -17,4 +17,7 @@ public static class AnswerStatus
 
     /// <summary>The service is in maintenance.</summary>
     public const int Maintenance = -6;
+
+    /// <summary>The device id belongs to another installation: the device secret is missing or wrong.</summary>
+    public const int WrongDevice = -7;
 }

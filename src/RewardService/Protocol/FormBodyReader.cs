@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.IO.Pipelines;
 using Microsoft.AspNetCore.Http;
 
@@ -18,29 +17,8 @@ public sealed class FormBodyReader(int maxBodyBytes)
             throw new ProtocolException(415, $"content type must be {FormContentType}");
         if (request.ContentLength > MaxBodyBytes)
             throw new ProtocolException(413, $"body is larger than {MaxBodyBytes} bytes");
-        return await ReadBoundedAsync(request.BodyReader, field, ct) ?? throw ProtocolException.BadRequest($"form field \"{field}\" is missing");
-    }
-
-    private async Task<byte[]?> ReadBoundedAsync(PipeReader reader, string field, CancellationToken ct)
-    {
-        while (true)
-        {
-            var result = await reader.ReadAsync(ct);
-            var buffer = result.Buffer;
-            if (buffer.Length > MaxBodyBytes)
-            {
-                reader.AdvanceTo(buffer.End);
-                throw new ProtocolException(413, $"body is larger than {MaxBodyBytes} bytes");
-            }
-            if (result.IsCompleted)
-            {
-                // A small body arrives in one segment, which is searched where it lies.
-                var value = FindField(buffer.IsSingleSegment ? buffer.FirstSpan : buffer.ToArray(), field);
-                reader.AdvanceTo(buffer.End);
-                return value;
-            }
-            reader.AdvanceTo(buffer.Start, buffer.End);
-        }
+        return await BoundedBody.ReadAsync(request.BodyReader, MaxBodyBytes, form => FindField(form, field), ct)
+            ?? throw ProtocolException.BadRequest($"form field \"{field}\" is missing");
     }
 
     private static byte[]? FindField(ReadOnlySpan<byte> form, string field)

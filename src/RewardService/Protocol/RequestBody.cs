@@ -31,6 +31,14 @@ public sealed class RequestBody(JsonElement root)
         return number;
     }
 
+    public long RequiredInt64(string name)
+    {
+        var value = Member(name);
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt64(out var number))
+            throw ProtocolException.BadRequest($"member \"{name}\" must be a 64-bit integer");
+        return number;
+    }
+
     public int? OptionalInt32(string name) => Root.TryGetProperty(name, out _) ? RequiredInt32(name) : null;
 
     public bool RequiredBoolean(string name) => Member(name).ValueKind switch
@@ -47,7 +55,15 @@ public sealed class RequestBody(JsonElement root)
     {
         if (value.ValueKind != JsonValueKind.String)
             throw ProtocolException.BadRequest($"member \"{name}\" must be a string");
-        var text = value.GetString()!;
+        string text;
+        try
+        {
+            text = value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw ProtocolException.BadRequest($"member \"{name}\" is not valid UTF-16");
+        }
         return text.Length > maxLength ? throw ProtocolException.BadRequest($"member \"{name}\" is longer than {maxLength} characters") : text;
     }
 }

@@ -6,6 +6,7 @@ public static class PayKinds
     public const string Video = "video";
     public const string Wheel = "wheel";
     public const string Sign = "sign";
+    public const string ReSign = "resign";
     public const string CashSign = "cashsign";
     public const string Redeem = "redeem";
     public const string Reborn = "reborn";

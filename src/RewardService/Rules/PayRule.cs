@@ -31,4 +31,10 @@ public sealed record PayRule
 
     /// <summary>Each claim must report a level above the best one reported before.</summary>
     public bool AscendingLevel { get; init; }
+
+    /// <summary>Each claim must name ("videoViewId") a rewarded view the ad network reported for this player and no reward used yet.</summary>
+    public bool RequiresVideo { get; init; }
+
+    /// <summary>The placements such a view must have played under; empty for any.</summary>
+    public IReadOnlyList<string> VideoPlacements { get; init; } = [];
 }

@@ -13,22 +13,24 @@ public static class PayRuleDefaults
     {
         var fallback = Fallback();
         var afterVideo = fallback with { DailyCount = 60, MinIntervalSeconds = 10 };
+        var forVideo = afterVideo with { RequiresVideo = true };
         return new Dictionary<string, PayRule>
         {
             [PayKinds.Event(TargetTypes.FinishCount, 1000)] = fallback with { DailyCount = 100 },
             [PayKinds.Event(TargetTypes.FinishCount, 1001)] = fallback with { MinIntervalSeconds = 2 },
             [PayKinds.Event(TargetTypes.FinishCount, 1005)] = fallback with { DailyCount = 50, MinIntervalSeconds = 5 },
             [PayKinds.Event(TargetTypes.FinishCount, 2005)] = afterVideo with { MinExtra = -2, MaxExtra = 2000 },
-            [PayKinds.Event(TargetTypes.FinishCount, 2006)] = afterVideo,
-            [PayKinds.Event(TargetTypes.FinishCount, 2007)] = afterVideo,
-            [PayKinds.Event(TargetTypes.FinishCount, 2010)] = afterVideo,
+            [PayKinds.Event(TargetTypes.FinishCount, 2006)] = forVideo,
+            [PayKinds.Event(TargetTypes.FinishCount, 2007)] = forVideo,
+            [PayKinds.Event(TargetTypes.FinishCount, 2010)] = forVideo,
             [PayKinds.Event(TargetTypes.FinishCount, 2009)] = fallback with { DailyCount = 5, MinPlayerDays = 5 },
             [PayKinds.Event(TargetTypes.FinishCount, 2008)] = fallback with { DailyCount = 5, MinPlayerDays = 6 },
             [PayKinds.Event(TargetTypes.EventLevel, 1000)] = fallback with { AscendingLevel = true },
-            [PayKinds.Video] = fallback with { DailyCount = 100, MinIntervalSeconds = 10 },
+            [PayKinds.Video] = fallback with { DailyCount = 100, MinIntervalSeconds = 10, RequiresVideo = true },
             [PayKinds.Wheel] = fallback with { MinIntervalSeconds = 2 },
             // Two missed slots can be re-signed one right after the other.
             [PayKinds.Sign] = fallback with { DailyCount = 20, MinIntervalSeconds = 0 },
+            [PayKinds.ReSign] = fallback with { DailyCount = 20, MinIntervalSeconds = 0, RequiresVideo = true },
             [PayKinds.CashSign] = fallback with { DailyCount = 5, MinIntervalSeconds = 0 },
             [PayKinds.Redeem] = fallback with { DailyCount = 5, MinIntervalSeconds = 5, DailyAmount = 0 },
             [PayKinds.Reborn] = fallback with { DailyCount = 2 },

@@ -18,7 +18,7 @@ public sealed class RulesSnapshot
         WhiteList = rules.WhiteList.ToFrozenSet(StringComparer.Ordinal);
         TestDevices = rules.TestDevices.ToFrozenSet(StringComparer.Ordinal);
         Bans = rules.BannedDevices
-            .GroupBy(b => b.DeviceId, StringComparer.Ordinal)
+            .GroupBy(b => DeviceIds.Normalise(b.DeviceId), StringComparer.Ordinal)
             .ToFrozenDictionary(g => g.Key, g => g.First().Message.Length > 0 ? g.First().Message : rules.BanMessage, StringComparer.Ordinal);
         TiersByType = rules.Tiers.ToFrozenDictionary(t => t.Type);
         TasksById = rules.Tasks.ToFrozenDictionary(t => t.TaskId);
@@ -37,7 +37,7 @@ public sealed class RulesSnapshot
 
     public FrozenSet<string> TestDevices { get; }
 
-    /// <summary>Banned device id → the text it is refused with.</summary>
+    /// <summary>Banned device id, normalised (<see cref="DeviceIds"/>) → the text it is refused with.</summary>
     public FrozenDictionary<string, string> Bans { get; }
 
     public FrozenDictionary<int, TierRule> TiersByType { get; }

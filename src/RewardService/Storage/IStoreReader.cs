@@ -44,4 +44,11 @@ public interface IStoreReader
 
     /// <summary>The player's tally of one kind of paying operation for a service day (0: all time), or null before the first.</summary>
     PayTally? GetPayTally(int playerId, string kind, int day);
+
+    StoredAnswer? FindRequestAnswer(int playerId, string requestId);
+
+    /// <summary>The SHA-256 hash (hex) of the player's device secret, or null when none was issued yet.</summary>
+    string? GetDeviceSecretHash(int playerId);
+
+    VideoView? FindVideoView(string viewId);
 }

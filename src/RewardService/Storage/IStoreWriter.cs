@@ -35,4 +35,14 @@ public interface IStoreWriter : IStoreReader
     void SetCounter(int playerId, string name, int day, int value);
 
     void SavePayTally(PayTally tally);
+
+    void InsertRequestAnswer(StoredAnswer answer);
+
+    void SaveDeviceSecretHash(int playerId, string secretHash, long issuedAt);
+
+    /// <summary>Inserts the view, or stores its counted and used marks.</summary>
+    void SaveVideoView(VideoView view);
+
+    /// <summary>Forgets request answers and video views made before <paramref name="unixSeconds"/>.</summary>
+    void ForgetBefore(long unixSeconds);
 }

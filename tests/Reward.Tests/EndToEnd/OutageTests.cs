@@ -37,7 +37,8 @@ public sealed class OutageTests : IAsyncLifetime
 
         await service!.DisposeAsync();
         service = null;
-        client.SendPlayerEventRequest(100, 2006, 0, 1);
+        // A share pays 300 points and, unlike a video reward, needs no verified view.
+        client.SendPlayerEventRequest(100, 1005, 0, 1);
         RunUntil(() => answers.Answers.Count(a => a.Endpoint == "event.php" && a.Answer == "error") >= 3, "three failed tries while the service is down", 60);
         Assert.Single(client.Outbox.Entries);
         Assert.Equal(before, client.score);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net.Http;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
@@ -12,10 +13,14 @@ public sealed class ServiceFixture : IAsyncDisposable
 {
     public const string AppId = "com.test.wordblocks";
 
+    /// <summary>The key the fixture's ad network signs rewarded views with.</summary>
+    public const string AdCallbackKey = "test-callback-key";
+
     private static readonly HttpClient Http = new(new SocketsHttpHandler { MaxConnectionsPerServer = 256 });
 
     private readonly string folder;
     private readonly RewardRules rules;
+    private readonly ConcurrentDictionary<string, string> deviceSecrets = new(StringComparer.Ordinal);
 
     private ServiceFixture(string folder, RewardRules rules, ManualTime time)
     {
@@ -48,12 +53,39 @@ public sealed class ServiceFixture : IAsyncDisposable
 
     public Task<WireAnswer> CallAsync(string operation, JsonObject body) => Client.PostAsync(Service.UrlPrefix + operation, body);
 
+    /// <summary>Logs the device in as its own installation would: with the device secret it was given at its first login.</summary>
     public async Task<TestPlayer> LoginAsync(string deviceId)
     {
-        var login = await CallAsync("login.php", new JsonObject { ["appId"] = AppId, ["deviceId"] = deviceId, ["version"] = "1.0" });
+        var login = await CallAsync("login.php", new JsonObject
+        {
+            ["appId"] = AppId, ["deviceId"] = deviceId, ["version"] = "1.0", ["deviceSecret"] = deviceSecrets.GetValueOrDefault(deviceId, ""),
+        });
         Assert.True(login.Result == "success", login.ToString());
+        if (login.Body["deviceSecret"] is { } secret)
+            deviceSecrets[deviceId] = (string)secret!;
         return new TestPlayer(AppId, deviceId, login.Text("sid"), login.Int("playerId"), login);
     }
+
+    /// <summary>Reports a completed rewarded view of the player as the ad network does, signed; the view id to name in requests.</summary>
+    public async Task<string> VerifiedViewAsync(TestPlayer player, string placement = "LevelUpRed")
+    {
+        var viewId = Guid.NewGuid().ToString("N");
+        var answer = await PostViewAsync(ViewReport(viewId, player.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture), placement,
+            Time.GetUtcNow().ToUnixTimeSeconds(), AdCallbackKey));
+        Assert.True(answer.Result == "success", answer.ToString());
+        return viewId;
+    }
+
+    /// <summary>A view report body signed with <paramref name="key"/>.</summary>
+    public static JsonObject ViewReport(string viewId, string userId, string placement, long time, string key)
+    {
+        var text = string.Join('|', viewId, userId, placement, time.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var signature = Convert.ToHexStringLower(System.Security.Cryptography.HMACSHA256.HashData(System.Text.Encoding.UTF8.GetBytes(key), System.Text.Encoding.UTF8.GetBytes(text)));
+        return new JsonObject { ["viewId"] = viewId, ["userId"] = userId, ["placement"] = placement, ["time"] = time, ["signature"] = signature };
+    }
+
+    public Task<WireAnswer> PostViewAsync(JsonObject report) =>
+        Client.PostFormAsync(Service.UrlPrefix + "ads/rewarded-callback", report.ToJsonString(), "application/json");
 
     /// <summary>Posts a session operation: "appId", "deviceId", "sid", then <paramref name="members"/>.</summary>
     public Task<WireAnswer> SessionCallAsync(TestPlayer player, string operation, JsonObject? members = null)
@@ -67,11 +99,18 @@ public sealed class ServiceFixture : IAsyncDisposable
     /// <summary>How long a player takes between two reported actions: longer than any built-in interval rule.</summary>
     public static TimeSpan HumanPace { get; } = TimeSpan.FromSeconds(15);
 
-    /// <summary>Reports a player event at a human pace: the clock moves by <see cref="HumanPace"/> first.</summary>
-    public Task<WireAnswer> EventAsync(TestPlayer player, int targetId, int extra = 0, int count = 1, int targetType = 100)
+    /// <summary>
+    /// Reports a player event at a human pace (the clock moves by <see cref="HumanPace"/> first), naming a freshly verified
+    /// rewarded view when the event's kind pays for a video, as the client does after one.
+    /// </summary>
+    public async Task<WireAnswer> EventAsync(TestPlayer player, int targetId, int extra = 0, int count = 1, int targetType = 100)
     {
         Time.Advance(HumanPace);
-        return SessionCallAsync(player, "event.php", new JsonObject { ["targetType"] = targetType, ["targetId"] = targetId, ["targetExtra"] = extra, ["finishCount"] = count });
+        var body = new JsonObject { ["targetType"] = targetType, ["targetId"] = targetId, ["targetExtra"] = extra, ["finishCount"] = count };
+        var rules = Service.Rules;
+        if ((rules.PayRules.GetValueOrDefault(PayKinds.Event(targetType, targetId)) ?? rules.DefaultPayRule).RequiresVideo)
+            body["videoViewId"] = await VerifiedViewAsync(player);
+        return await SessionCallAsync(player, "event.php", body);
     }
 
     /// <summary>Reads the database directly: the ledger's sum, the balance and the message numbers of one player.</summary>
@@ -96,6 +135,17 @@ public sealed class ServiceFixture : IAsyncDisposable
         return (sum, (long)command.ExecuteScalar()!, ids);
     }
 
+    /// <summary>A number the database answers for one player ($p in <paramref name="sql"/>).</summary>
+    public long Scalar(string sql, int playerId)
+    {
+        using var connection = new SqliteConnection($"Data Source={DatabasePath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$p", playerId);
+        return (long)command.ExecuteScalar()!;
+    }
+
     public async Task RestartAsync()
     {
         await Service.DisposeAsync();
@@ -115,6 +165,7 @@ public sealed class ServiceFixture : IAsyncDisposable
             DatabasePath = DatabasePath,
             Rules = rules,
             TimeProvider = Time,
+            AdCallbackKey = AdCallbackKey,
             ConfigureLogging = logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Information),
         });
     }

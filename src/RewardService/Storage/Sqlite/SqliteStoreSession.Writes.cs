@@ -66,6 +66,27 @@ public sealed partial class SqliteStoreSession
         ("$player", tally.PlayerId), ("$kind", tally.Kind), ("$day", tally.Day), ("$count", tally.PayCount), ("$amount", tally.Amount),
         ("$last", tally.LastAt), ("$level", tally.BestLevel));
 
+    public void InsertRequestAnswer(StoredAnswer answer) => Execute(
+        "INSERT INTO request_answers (player_id, request_id, http_status, body, created_at) VALUES ($player, $request, $status, $body, $at)",
+        ("$player", answer.PlayerId), ("$request", answer.RequestId), ("$status", answer.HttpStatus), ("$body", answer.Body), ("$at", answer.CreatedAt));
+
+    public void SaveDeviceSecretHash(int playerId, string secretHash, long issuedAt) => Execute(
+        "INSERT INTO device_secrets (player_id, secret_hash, issued_at) VALUES ($player, $hash, $at) " +
+        "ON CONFLICT (player_id) DO UPDATE SET secret_hash = excluded.secret_hash, issued_at = excluded.issued_at",
+        ("$player", playerId), ("$hash", secretHash), ("$at", issuedAt));
+
+    public void SaveVideoView(VideoView view) => Execute(
+        "INSERT INTO video_views (view_id, player_id, placement, view_time, counted, used, created_at) VALUES ($view, $player, $placement, $time, $counted, $used, $at) " +
+        "ON CONFLICT (view_id) DO UPDATE SET counted = excluded.counted, used = excluded.used",
+        ("$view", view.ViewId), ("$player", view.PlayerId), ("$placement", view.Placement), ("$time", view.ViewTime), ("$counted", view.Counted ? 1 : 0),
+        ("$used", view.Used ? 1 : 0), ("$at", view.CreatedAt));
+
+    public void ForgetBefore(long unixSeconds)
+    {
+        Execute("DELETE FROM request_answers WHERE created_at < $before", ("$before", unixSeconds));
+        Execute("DELETE FROM video_views WHERE created_at < $before", ("$before", unixSeconds));
+    }
+
     private void Touch(PlayerState player)
     {
         TouchedPlayers.Add(player.Id);

@@ -71,6 +71,17 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
         QuerySingle("SELECT pay_count, amount, last_at, best_level FROM pay_tallies WHERE player_id = $player AND kind = $kind AND day = $day",
             r => new PayTally(playerId, kind, day, r.GetInt32(0), r.GetInt64(1), r.GetInt64(2), r.GetInt32(3)), ("$player", playerId), ("$kind", kind), ("$day", day));
 
+    public StoredAnswer? FindRequestAnswer(int playerId, string requestId) =>
+        QuerySingle("SELECT http_status, body, created_at FROM request_answers WHERE player_id = $player AND request_id = $request",
+            r => new StoredAnswer(playerId, requestId, r.GetInt32(0), r.GetString(1), r.GetInt64(2)), ("$player", playerId), ("$request", requestId));
+
+    public string? GetDeviceSecretHash(int playerId) =>
+        QuerySingle("SELECT secret_hash FROM device_secrets WHERE player_id = $player", r => r.GetString(0), ("$player", playerId));
+
+    public VideoView? FindVideoView(string viewId) =>
+        QuerySingle("SELECT player_id, placement, view_time, counted, used, created_at FROM video_views WHERE view_id = $view",
+            r => new VideoView(viewId, r.GetInt32(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3) != 0, r.GetInt32(4) != 0, r.GetInt64(5)), ("$view", viewId));
+
     public void Dispose()
     {
         foreach (var statement in statements.Values)

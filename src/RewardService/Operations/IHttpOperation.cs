@@ -1,0 +1,13 @@
+using Microsoft.AspNetCore.Http;
+using RewardService.Protocol;
+
+namespace RewardService.Operations;
+
+/// <summary>An operation that reads its request itself, outside the cipher envelope (a peer's server-to-server call).</summary>
+public interface IHttpOperation
+{
+    /// <summary>The path after the service prefix.</summary>
+    string Path { get; }
+
+    ValueTask<Answer> HandleAsync(HttpRequest request, CancellationToken ct);
+}
