@@ -185,12 +185,15 @@ public sealed class SessionTests : ClientFixture
         Transport.Script("heartbeat.php", "{\"result\":\"error\",\"status\":-4}");
         Transport.Script("login.php", late.Replace("S1", "S2"));
         Harness.RunUntil(() => client.sid == "S2", 3, "second login");
-        Assert.Equal(86399, client._serverTime);
+        // The answer sets the clock to the login's time; the re-login's jittered delay can land it in the
+        // frame of a tick, which then moves it on at once, over midnight.
+        var anchored = client._serverTime;
+        Assert.Contains(anchored, new[] { 86399, 0 });
         Run(1);
-        Assert.Equal(0, client._serverTime);
+        Assert.Equal((anchored + 1) % Reward.Service.RedPacketData.MAX_TIME, client._serverTime);
         client.SetRedPacketEntry(true);
         Run(5);
-        Assert.Equal(0, client._serverTime);
+        Assert.Equal((anchored + 1) % Reward.Service.RedPacketData.MAX_TIME, client._serverTime);
     }
 
     [Fact]
