@@ -9,7 +9,7 @@ public sealed class ServiceClock(TimeProvider time, RulesHolder rules)
     {
         var utc = time.GetUtcNow();
         var local = TimeZoneInfo.ConvertTime(utc, rules.Current.TimeZone).DateTime;
-        return new ServiceInstant(utc.ToUnixTimeSeconds(), local.Year * 10000 + local.Month * 100 + local.Day, local);
+        return new ServiceInstant(utc.ToUnixTimeSeconds(), ServiceInstant.DayNumber(local), local);
     }
 
     /// <summary>A stored Unix time as the wire writes times.</summary>

@@ -34,6 +34,7 @@ public static class RewardServiceComposition
         services.AddSingleton<IRewardStore>(sp =>
             SqliteRewardStore.Open(settings.DatabasePath, time, sp.GetRequiredService<ILoggerFactory>().CreateLogger<SqliteRewardStore>()));
         services.AddSingleton<AccessGate>();
+        services.AddHostedService<DayPruner>();
         services.AddSingleton<PayoutDesk>();
         OperationTable.Register(services);
         services.AddSingleton<ProtocolEndpoint>();

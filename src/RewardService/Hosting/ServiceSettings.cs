@@ -26,6 +26,15 @@ public sealed class ServiceSettings
     /// <summary>Serves "/bare.php", a form post that is read and answered without any rule, as a yardstick for load tests.</summary>
     public bool BareEndpoint { get; set; }
 
+    /// <summary>
+    /// Past service days whose per-day rows (counters, task progress, pay tallies) are kept besides today's; older
+    /// ones are deleted. At least 1, so a change of the rules' time zone never loses a day still running somewhere.
+    /// </summary>
+    public int PastDaysKept { get; set; } = 2;
+
+    /// <summary>How often, on the service clock, past days are deleted; also once at start.</summary>
+    public int PruneIntervalSeconds { get; set; } = 3600;
+
     /// <summary>$XDG_DATA_HOME/WordBlocks/rewardservice.db (else ~/.local/share/…), the game's data folder.</summary>
     public static string DefaultDatabasePath() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "WordBlocks", "rewardservice.db");

@@ -36,6 +36,13 @@ public interface IStoreWriter : IStoreReader
 
     void SavePayTally(PayTally tally);
 
+    /// <summary>
+    /// Deletes at most <paramref name="limit"/> rows of service days before <paramref name="firstKeptDay"/> (yyyymmdd) from
+    /// every table kept per player and day (counters, task progress, pay tallies); rows for all time (day 0) stay.
+    /// Returns how many rows went, so a caller deletes in small units until fewer than the limit go.
+    /// </summary>
+    int DeletePastDays(int firstKeptDay, int limit);
+
     void InsertRequestAnswer(StoredAnswer answer);
 
     void SaveDeviceSecretHash(int playerId, string secretHash, long issuedAt);

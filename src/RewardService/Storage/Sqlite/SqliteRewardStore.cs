@@ -10,15 +10,18 @@ public sealed class SqliteRewardStore : IRewardStore
     private readonly SqliteReaderPool readers;
     private readonly SessionCache sessions;
 
-    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, TimeProvider time, ILogger logger)
+    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, TimeProvider time, ILogger logger, TimeSpan idleAfter)
     {
         readers = new SqliteReaderPool(connectionString);
         sessions = new SessionCache(readers);
-        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, time, logger), logger);
+        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, time, logger, idleAfter), logger);
     }
 
     /// <summary>Opens (creating when needed) and migrates the database at <paramref name="path"/>.</summary>
-    public static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger)
+    public static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger) => Open(path, time, logger, Checkpointer.DefaultIdleAfter);
+
+    /// <param name="idleAfter">How long without a commit before the WAL is cut back to nothing.</param>
+    internal static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger, TimeSpan idleAfter)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
@@ -36,7 +39,7 @@ public sealed class SqliteRewardStore : IRewardStore
         // every write waiting behind it; this rarely, it reaches under one in a hundred answers even at full load.
         session.Execute("PRAGMA wal_autocheckpoint = 100000");
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
-        return new SqliteRewardStore(session, connectionString, time, logger);
+        return new SqliteRewardStore(session, connectionString, time, logger, idleAfter);
     }
 
     public Task<T> ReadAsync<T>(Func<IStoreReader, T> read, CancellationToken ct = default)

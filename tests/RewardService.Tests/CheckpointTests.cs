@@ -1,0 +1,33 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using RewardService.Storage.Sqlite;
+
+namespace RewardService.Tests;
+
+/// <summary>The WAL after a busy spell: an idle store copies it into the database and cuts the file back to nothing.</summary>
+public sealed class CheckpointTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "rewardservice-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task An_idle_store_empties_its_wal_and_keeps_every_commit()
+    {
+        var path = Path.Combine(folder, "store.db");
+        await using var store = SqliteRewardStore.Open(path, TimeProvider.System, NullLogger.Instance, TimeSpan.FromMilliseconds(300));
+        await Task.WhenAll(Enumerable.Range(0, 200).Select(unit => store.WriteAsync(w =>
+        {
+            for (var n = 0; n < 100; n++)
+                w.SetCounter(unit * 100 + n, "busy", 20260101, n);
+            return 0;
+        })));
+        Assert.True(new FileInfo(path + "-wal").Length > 100_000, "the busy spell left no WAL to speak of");
+
+        // The checkpoint thread acts on its own once idle; the bound only guards against one that never does.
+        for (var attempt = 0; attempt < 100 && new FileInfo(path + "-wal").Length > 0; attempt++)
+            await Task.Delay(50);
+
+        Assert.Equal(0, new FileInfo(path + "-wal").Length);
+        Assert.Equal(99, await store.ReadAsync(r => r.GetCounter(19999, "busy", 20260101)));
+    }
+}
