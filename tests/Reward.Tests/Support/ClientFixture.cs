@@ -27,6 +27,9 @@ public class ClientFixture : IDisposable
         HttpHelper.Transport = Transport;
     }
 
+    /// <summary>The device the client plays as.</summary>
+    public string DeviceId { get; set; } = "device-1";
+
     /// <summary>Where the client looks for the discovery service.</summary>
     public string DiscoveryAddress { get; set; } = "http://discovery";
 
@@ -46,7 +49,7 @@ public class ClientFixture : IDisposable
         var clientNode = new Node("RedPacketData");
         Game.Scenes.AddRoot(clientNode);
         var config = new RedPacketConfig { DiscoveryAddress = DiscoveryAddress, IsPrintLog = true };
-        var client = clientNode.AddComponent(new RedPacketData(new TestDevice(), config, attribution ?? new TestAttribution()));
+        var client = clientNode.AddComponent(new RedPacketData(new TestDevice(DeviceId), config, attribution ?? new TestAttribution()));
         client.TrackEventHook = (name, value) => Tracked.Add((name, value));
         return client;
     }
