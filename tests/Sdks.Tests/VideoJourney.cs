@@ -54,14 +54,15 @@ internal sealed class VideoJourney : IAsyncDisposable
         return (puzzle, AdsComposition.Compose(game, puzzle, settings, new ScriptedFill()));
     }
 
-    /// <summary>The reward client, once its entry is open and a video is loaded.</summary>
+    /// <summary>The reward client, once its entry is open, a video is loaded and nothing is left to report.</summary>
     public RedPacketData StartClient(AdsStack stack)
     {
         var game = Harness.Game;
         var device = new DesktopDevice(game.DataDirectory, new DeviceSettings(), game.Log);
         var client = game.Scenes.CreateRoot("RedPacketData")
             .AddComponent(new RedPacketData(device, new RedPacketConfig { DiscoveryAddress = Service.DiscoveryAddress }, stack.Tracking));
-        RunUntil(() => client.GetRedPacketEntry() && AdsManager.IsRewardAdReady(), "the open entry and a loaded video");
+        // The login's own reports (its event pays a task) are answered before the journey counts anything.
+        RunUntil(() => client.GetRedPacketEntry() && AdsManager.IsRewardAdReady() && client.Outbox.Entries.Count == 0, "the open entry, a loaded video and the login's reports");
         return client;
     }
 
