@@ -2,6 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Reward.Activities.Daily;
 using Reward.Ads;
+using Reward.Cashout;
+using Reward.Invite;
 using Reward.Service;
 using Reward.State;
 using Reward.UI;
@@ -62,5 +64,10 @@ internal static class SharedStateTable
         SharedState.Register(typeof(WheelLuckyView), WheelLuckyView.ResetShared);
         SharedState.Register(typeof(DrawMainManager), DrawMainManager.ResetShared);
         SharedState.Register(typeof(RedpackDialView), RedpackDialView.ResetShared);
+
+        SharedState.Register(typeof(UISendMailView), UISendMailView.ResetShared);
+        SharedState.Register(typeof(ShareData), ShareData.Reset);
+        SharedState.Register(typeof(ShareText), ShareText.ResetShared);
+        SharedState.Register(typeof(UIShareQRView), UIShareQRView.ResetShared);
     }
 }

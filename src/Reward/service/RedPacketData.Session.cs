@@ -334,12 +334,9 @@ public sealed partial class RedPacketData
             RestartLogin(answer);
             return;
         }
-        if (answer.Bool("requestClaimCommissionPrize")) ClaimCommissionPrize();
+        if (answer.Bool("requestClaimCommissionPrize")) SendClaimInvitePrizeRequest();
         if (answer.Bool("requestGetNoticeList")) SendGetdAnnouncement();
         if (answer.Bool("requestUpdateEvent")) SendGetTaskListRequest();
         if (answer.Bool("requestRebornScore")) SendRebornRequest();
     }
-
-    /// <summary>Sends the commission claim of the invitation feature, which implements it.</summary>
-    partial void ClaimCommissionPrize();
 }
