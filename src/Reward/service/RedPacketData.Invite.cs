@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Timing;
 using Reward.Ads;
 using Reward.Invite;
+using Reward.State;
 using Reward.UI;
 
 namespace Reward.Service;
