@@ -2,7 +2,7 @@ using App.Composition;
 using Engine.Testing;
 using Puzzle;
 using Puzzle.Services;
-using Reward.Activities.Daily;
+using Reward.Activities;
 using Reward.Ads;
 using Reward.Service;
 using Reward.State;
@@ -62,7 +62,7 @@ internal sealed class VideoJourney : IAsyncDisposable
         var game = Harness.Game;
         var device = new DesktopDevice(game.DataDirectory, new DeviceSettings(), game.Log);
         var client = game.Scenes.CreateRoot("RedPacketData")
-            .AddComponent(new RedPacketData(device, new RedPacketConfig { DiscoveryAddress = Service.DiscoveryAddress }, new RewardViews(), new DailyAnswers(), stack.Tracking));
+            .AddComponent(new RedPacketData(device, new RedPacketConfig { DiscoveryAddress = Service.DiscoveryAddress }, new RewardViews(), new ActivityAnswers(), stack.Tracking));
         // The login's own reports (its event pays a task) are answered before the journey counts anything.
         RunUntil(() => client.GetRedPacketEntry() && AdsManager.IsRewardAdReady() && client.Outbox.Entries.Count == 0, "the open entry, a loaded video and the login's reports");
         return client;
