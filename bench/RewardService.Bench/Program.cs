@@ -15,6 +15,7 @@ int[] connectionCounts = args.SkipWhile(a => a != "--connections").Skip(1).Selec
 var only = args.SkipWhile(a => a != "--only").Skip(1).Select(a => a.Split(',')).FirstOrDefault([]);
 // Also measures the mix beside an anonymous flood from another address, round by round with and without it.
 var flood = args.Contains("--flood");
+var floodConnections = args.SkipWhile(a => a != "--flood-connections").Skip(1).Select(int.Parse).FirstOrDefault(64);
 
 var folder = Path.Combine(Path.GetTempPath(), "rewardservice-bench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
@@ -86,7 +87,7 @@ await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRe
     if (flood)
     {
         var mix = scenarios.Single(s => s.Name.StartsWith("mix", StringComparison.Ordinal));
-        await new FloodComparison(runner, new Flooder(port, players), Path.Combine(folder, "bench.db"), rounds).RunAsync(mix, connectionCounts[0]);
+        await new FloodComparison(runner, new Flooder(port, players), Path.Combine(folder, "bench.db"), rounds, floodConnections).RunAsync(mix, connectionCounts[0]);
     }
 }
 Directory.Delete(folder, recursive: true);
