@@ -22,6 +22,7 @@ internal static class SharedStateTable
     {
         // The host first: the other resets may look at it.
         SharedState.Register(typeof(StateHost), StateHost.ResetShared);
+        SharedState.Register(typeof(LogGame), LogGame.ResetShared);
         SharedState.Register(typeof(LocalizeUtil), LocalizeUtil.Clear);
         SharedState.Register(typeof(ConfigFileMgr), ConfigFileMgr.ResetShared);
         SharedState.Register(typeof(NGlobalKeyValue), NGlobalKeyValue.Clear);

@@ -1,5 +1,5 @@
 using Engine.Net;
-using Reward.Ads;
+using Reward.State;
 
 namespace Reward.Service;
 
