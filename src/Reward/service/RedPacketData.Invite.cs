@@ -3,6 +3,7 @@ using Engine.Timing;
 using Reward.Ads;
 using Reward.Invite;
 using Reward.UI;
+using Reward.State;
 
 namespace Reward.Service;
 
