@@ -13,6 +13,8 @@ var rounds = args.SkipWhile(a => a != "--rounds").Skip(1).Select(int.Parse).Firs
 int[] connectionCounts = args.SkipWhile(a => a != "--connections").Skip(1).Select(a => a.Split(',').Select(int.Parse).ToArray()).FirstOrDefault([64, 256]);
 // Names a subset of the scenarios to measure, by the start of their names ("writes", "mix"); the yardstick always runs.
 var only = args.SkipWhile(a => a != "--only").Skip(1).Select(a => a.Split(',')).FirstOrDefault([]);
+// Also measures the mix beside an anonymous flood from another address, round by round with and without it.
+var flood = args.Contains("--flood");
 
 var folder = Path.Combine(Path.GetTempPath(), "rewardservice-bench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
@@ -28,6 +30,8 @@ await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRe
     DatabasePath = Path.Combine(folder, "bench.db"),
     Rules = rules,
     BareEndpoint = true,
+    // The limits a standalone service runs with; the bench's players log in from many addresses.
+    RateLimits = new RateLimitSettings(),
     ConfigureLogging = logging => logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning),
 }))
 {
@@ -78,6 +82,11 @@ await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRe
             Console.WriteLine($"reads / bare at {connections} connections: {ratios.Order().ElementAt(ratios.Count / 2):P1} (median of rounds: " +
                 $"{string.Join(", ", ratios.Select(r => r.ToString("P0")))})");
         }
+    }
+    if (flood)
+    {
+        var mix = scenarios.Single(s => s.Name.StartsWith("mix", StringComparison.Ordinal));
+        await new FloodComparison(runner, new Flooder(port, players), Path.Combine(folder, "bench.db"), rounds).RunAsync(mix, connectionCounts[0]);
     }
 }
 Directory.Delete(folder, recursive: true);
