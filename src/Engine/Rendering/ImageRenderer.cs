@@ -77,14 +77,14 @@ internal static class ImageRenderer
             var arcSegments = Math.Max(2, (int)MathF.Ceiling(segments * MathF.Abs(sweep) / 360f));
             ShapeMesh.Arc(m.Outline, center, new Vector2(radius), start, sweep, arcSegments);
             ShapeMesh.Arc(m.Inner, center, new Vector2(inner), start, sweep, arcSegments);
-            m.Band(m.Outline, m.Inner, paint, closed: false);
+            m.Band(m.Outline, m.Inner, in paint, closed: false);
         }
         else
         {
             if (image.Shape == ImageShape.Circle) ShapeMesh.Ellipse(m.Outline, min, max, segments);
             else ShapeMesh.RoundedRect(m.Outline, min, max, image.Shape == ImageShape.RoundedRect ? image.CornerRadius : 0f, CornerSegments(image, pixels));
-            if (radial) m.Sector(m.Outline, center, start, sweep, paint);
-            else m.Fan(m.Outline, center, paint);
+            if (radial) m.Sector(m.Outline, center, start, sweep, in paint);
+            else m.Fan(m.Outline, center, in paint);
         }
         m.Emit(ctx);
     }
@@ -107,21 +107,16 @@ internal static class ImageRenderer
         var innerRadius = radius > 0f ? Math.Max(radius - width, 0.001f) : 0f;
         ShapeMesh.RoundedRect(m.Outline, min, max, radius, segments);
         ShapeMesh.RoundedRect(m.Inner, min + inset, max - inset, innerRadius, segments);
-        m.Band(m.Outline, m.Inner, _ => color);
+        m.Band(m.Outline, m.Inner, ShapePaint.Plain(color));
         m.Emit(ctx);
     }
 
     private static int CornerSegments(Image image, float pixels) => ShapeMesh.SegmentsFor(image.CornerRadius * pixels, 4, 16);
 
     /// <summary>The colour at a local point: the plain colour, or the gradient's blend there.</summary>
-    private static Func<Vector2, Color> Painter(Image image, Vector2 min, Vector2 max)
-    {
-        var from = image.Color;
-        if (image.GradientTo is not { } to) return _ => from;
-        if (image.GradientDirection == GradientDirection.Horizontal)
-            return p => Color.Lerp(from, to, (p.X - min.X) / (max.X - min.X));
-        return p => Color.Lerp(from, to, (max.Y - p.Y) / (max.Y - min.Y));
-    }
+    private static ShapePaint Painter(Image image, Vector2 min, Vector2 max) => image.GradientTo is { } to
+        ? ShapePaint.Gradient(image.Color, to, image.GradientDirection == GradientDirection.Horizontal, min, max)
+        : ShapePaint.Plain(image.Color);
 
     private static (Vector2, Vector2, RectF) CropLinear(Image image, Vector2 min, Vector2 max, RectF source)
     {
