@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using RewardService.Bench;
 using RewardService.Hosting;
 using RewardService.Rules;
+using RewardService.Storage.Postgres;
 
 // Load generator for the reward service: loopback only, bounded in time (--seconds per measured period).
 var seconds = args.SkipWhile(a => a != "--seconds").Skip(1).Select(int.Parse).FirstOrDefault(5);
@@ -13,6 +14,14 @@ var rounds = args.SkipWhile(a => a != "--rounds").Skip(1).Select(int.Parse).Firs
 int[] connectionCounts = args.SkipWhile(a => a != "--connections").Skip(1).Select(a => a.Split(',').Select(int.Parse).ToArray()).FirstOrDefault([64, 256]);
 // Names a subset of the scenarios to measure, by the start of their names ("writes", "mix"); the yardstick always runs.
 var only = args.SkipWhile(a => a != "--only").Skip(1).Select(a => a.Split(',')).FirstOrDefault([]);
+// The PostgreSQL store on this database instead of a SQLite file; emptied of the bench's players first.
+var postgres = args.SkipWhile(a => a != "--postgres").Skip(1).FirstOrDefault();
+// Service nodes on the one store, each on its own port; the load generator spreads its connections over them.
+var nodeCount = args.SkipWhile(a => a != "--nodes").Skip(1).Select(int.Parse).FirstOrDefault(1);
+if (nodeCount > 1 && postgres is null)
+    throw new ArgumentException("--nodes needs --postgres: several nodes share one PostgreSQL database, never one SQLite file");
+// Also measures the mix beside an anonymous flood from another address, round by round with and without it.
+var flood = args.Contains("--flood");
 
 var folder = Path.Combine(Path.GetTempPath(), "rewardservice-bench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
@@ -23,18 +32,30 @@ var rules = defaults with
     Tasks = [.. defaults.Tasks.Select(t => t.TaskId == 52010 ? t with { TaskCount = 1_000_000_000 } : t)],
     PayRules = new Dictionary<string, PayRule>(defaults.PayRules) { [PayKinds.Event(TargetTypes.FinishCount, 2010)] = new PayRule() },
 };
-await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions
+if (postgres is not null)
+    await BenchDatabase.EmptyAsync(postgres);
+var nodes = new List<EmbeddedRewardService>();
+for (var n = 0; n < nodeCount; n++)
 {
-    DatabasePath = Path.Combine(folder, "bench.db"),
-    Rules = rules,
-    BareEndpoint = true,
-    ConfigureLogging = logging => logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning),
-}))
+    nodes.Add(await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions
+    {
+        DatabasePath = Path.Combine(folder, "bench.db"),
+        Postgres = postgres is null ? null : new PostgresStoreOptions { ConnectionString = postgres },
+        Rules = rules,
+        BareEndpoint = true,
+        // The limits a standalone service runs with; the bench's players log in from many addresses.
+        RateLimits = new RateLimitSettings(),
+        ConfigureLogging = logging => logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning),
+    }));
+}
+try
 {
-    var port = new Uri(service.UrlPrefix).Port;
+    var service = nodes[0];
+    var ports = nodes.Select(s => new Uri(s.UrlPrefix).Port).ToArray();
     var players = new BenchPlayers(service.UrlPrefix, ServiceSettings.DefaultPassPhrase);
     var sessions = await players.LogInAsync(playerCount);
-    Console.WriteLine($"{sessions.Count} players logged in; {rounds} rounds of {seconds} s per scenario after a 1 s warm-up each, loopback port {port}");
+    Console.WriteLine($"{sessions.Count} players logged in; {rounds} rounds of {seconds} s per scenario after a 1 s warm-up each; " +
+        $"store {(postgres is null ? "SQLite" : "PostgreSQL")}, {nodeCount} node(s) on loopback ports {string.Join(", ", ports)}");
 
     var heartbeats = sessions.Select(s => new BenchRequest(players.Request("heartbeat.php", s), Writes: false)).ToArray();
     var limits = sessions.Select(s => new BenchRequest(
@@ -52,7 +73,7 @@ await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRe
         new Scenario("mix 45/45/10 hb/limits/ev", (c, n) => Pick((n % 20) switch { < 9 => heartbeats, < 18 => limits, _ => events }, c, n)),
     ];
     scenarios = [.. scenarios.Where((s, n) => n == 0 || only.Length == 0 || only.Any(o => s.Name.StartsWith(o, StringComparison.OrdinalIgnoreCase)))];
-    var runner = new LoadRunner(port, TimeProvider.System, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(seconds));
+    var runner = new LoadRunner(ports, TimeProvider.System, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(seconds));
     // One unrecorded pass first, so the code of every scenario is compiled to its final tier before any round counts.
     foreach (var scenario in scenarios)
         await runner.RunAsync(scenario, connectionCounts[0]);
@@ -79,5 +100,15 @@ await using (var service = await EmbeddedRewardService.StartAsync(new EmbeddedRe
                 $"{string.Join(", ", ratios.Select(r => r.ToString("P0")))})");
         }
     }
+    if (flood)
+    {
+        var mix = scenarios.Single(s => s.Name.StartsWith("mix", StringComparison.Ordinal));
+        await new FloodComparison(runner, new Flooder(ports[0], players), Path.Combine(folder, "bench.db"), rounds).RunAsync(mix, connectionCounts[0]);
+    }
+}
+finally
+{
+    foreach (var node in nodes)
+        await node.DisposeAsync();
 }
 Directory.Delete(folder, recursive: true);
