@@ -45,7 +45,7 @@ internal static class ImageRenderer
         var segments = ShapeMesh.SegmentsFor((radius + Gap + Width) * ctx.PixelScale.X, 4, 16);
         ShapeMesh.RoundedRect(m.Outline, min - outer, max + outer, radius + Gap + Width, segments);
         ShapeMesh.RoundedRect(m.Inner, min - new Vector2(Gap), max + new Vector2(Gap), radius + Gap, segments);
-        m.Band(m.Outline, m.Inner, _ => FocusColor);
+        m.Band(m.Outline, m.Inner, ShapePaint.Plain(FocusColor));
         m.Emit(ctx);
     }
 
