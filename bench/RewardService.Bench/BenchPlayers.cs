@@ -18,11 +18,12 @@ public sealed class BenchPlayers(string urlPrefix, string passPhrase)
 
     public byte[] Request(string operation, JsonObject body) => LoopbackConnection.BuildRequest(basePath + operation, Form(body));
 
-    public async Task<IReadOnlyList<JsonObject>> LogInAsync(int count)
+    /// <summary>Logs in <paramref name="count"/> devices numbered from <paramref name="first"/>; a number not used before is a new player.</summary>
+    public async Task<IReadOnlyList<JsonObject>> LogInAsync(int count, int first = 0)
     {
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 64 });
         using var gate = new SemaphoreSlim(64);
-        return await Task.WhenAll(Enumerable.Range(0, count).Select(async n =>
+        return await Task.WhenAll(Enumerable.Range(first, count).Select(async n =>
         {
             await gate.WaitAsync();
             try

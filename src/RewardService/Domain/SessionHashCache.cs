@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using RewardService.Storage;
 
 namespace RewardService.Domain;
 
@@ -8,10 +9,14 @@ namespace RewardService.Domain;
 /// </summary>
 public sealed class SessionHashCache
 {
-    private const int MaxEntries = 200_000;
+    /// <summary>What the remembered ids and hashes may take on the heap.</summary>
+    public const long MaxBytes = 16L << 20;
 
     private readonly ConcurrentDictionary<string, string> hashes = new(StringComparer.Ordinal);
-    private int added;
+    private long bytes;
+
+    /// <summary>What the remembered ids and hashes take now, about.</summary>
+    public long Bytes => Volatile.Read(ref bytes);
 
     public string Hash(string sid)
     {
@@ -20,10 +25,10 @@ public sealed class SessionHashCache
         hash = SessionIds.Hash(sid);
         // Unknown ids are remembered too, so a flood of them can only ever empty the cache, not grow it.
         // Counted by hand: the dictionary's own count takes every one of its locks.
-        if (Interlocked.Increment(ref added) > MaxEntries)
+        if (Interlocked.Add(ref bytes, CacheBytes.DictionaryEntry + CacheBytes.Text(sid) + CacheBytes.Text(hash)) > MaxBytes)
         {
             hashes.Clear();
-            Volatile.Write(ref added, 0);
+            Volatile.Write(ref bytes, 0);
         }
         hashes.TryAdd(sid, hash);
         return hash;
