@@ -2,6 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Reward.Activities.Daily;
 using Reward.Ads;
+using Reward.Cashout;
+using Reward.Invite;
 using Reward.Service;
 using Reward.State;
 using Reward.UI;
@@ -20,6 +22,7 @@ internal static class SharedStateTable
     {
         // The host first: the other resets may look at it.
         SharedState.Register(typeof(StateHost), StateHost.ResetShared);
+        SharedState.Register(typeof(LogGame), LogGame.ResetShared);
         SharedState.Register(typeof(LocalizeUtil), LocalizeUtil.Clear);
         SharedState.Register(typeof(ConfigFileMgr), ConfigFileMgr.ResetShared);
         SharedState.Register(typeof(NGlobalKeyValue), NGlobalKeyValue.Clear);
@@ -62,5 +65,10 @@ internal static class SharedStateTable
         SharedState.Register(typeof(WheelLuckyView), WheelLuckyView.ResetShared);
         SharedState.Register(typeof(DrawMainManager), DrawMainManager.ResetShared);
         SharedState.Register(typeof(RedpackDialView), RedpackDialView.ResetShared);
+
+        SharedState.Register(typeof(UISendMailView), UISendMailView.ResetShared);
+        SharedState.Register(typeof(ShareData), ShareData.Reset);
+        SharedState.Register(typeof(ShareText), ShareText.ResetShared);
+        SharedState.Register(typeof(UIShareQRView), UIShareQRView.ResetShared);
     }
 }

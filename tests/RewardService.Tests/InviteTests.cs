@@ -110,7 +110,8 @@ public sealed class InviteTests
         Assert.Equal(5000 + 10120, fixture.Audit(inviter.PlayerId).Balance);
 
         // 15% of 800 + 800 is 240 in all, so the second claim pays 120 more and nothing is lost to rounding.
-        await fixture.EventAsync(friend, 2010);
+        fixture.Time.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal("success", (await fixture.EventAsync(friend, 2010)).Result);
         Assert.True(await Flag());
         Assert.Equal([120], (await fixture.SessionCallAsync(inviter, "claimcommissionprize.php")).Array("changeScoreList").Select(n => (int)n!));
         var audit = fixture.Audit(inviter.PlayerId);

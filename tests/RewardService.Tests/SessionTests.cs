@@ -30,6 +30,31 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public async Task Use_keeps_a_session_alive_up_to_its_limit_and_idleness_ends_it()
+    {
+        var rules = DefaultRules.Create() with { SessionLifetimeSeconds = 3600, SessionMaxSeconds = 3 * 3600 };
+        await using var fixture = await ServiceFixture.StartAsync(rules);
+        var player = await fixture.LoginAsync("dev-slide");
+        // Heartbeats every 40 minutes carry the session past its first hour, and on until three hours after the login.
+        for (var minutes = 40; minutes < 180; minutes += 40)
+        {
+            fixture.Time.Advance(TimeSpan.FromMinutes(40));
+            Assert.True((await fixture.SessionCallAsync(player, "heartbeat.php")).Result == "success", $"after {minutes} minutes");
+        }
+        fixture.Time.Advance(TimeSpan.FromMinutes(21));
+        Assert.Equal(-4, (await fixture.SessionCallAsync(player, "heartbeat.php")).Int("status"));
+
+        var idle = await fixture.LoginAsync("dev-slide");
+        fixture.Time.Advance(TimeSpan.FromMinutes(59));
+        await fixture.RestartAsync();
+        Assert.Equal("success", (await fixture.SessionCallAsync(idle, "heartbeat.php")).Result);
+        fixture.Time.Advance(TimeSpan.FromMinutes(59));
+        Assert.Equal("success", (await fixture.SessionCallAsync(idle, "heartbeat.php")).Result);
+        fixture.Time.Advance(TimeSpan.FromMinutes(61));
+        Assert.Equal(-4, (await fixture.SessionCallAsync(idle, "heartbeat.php")).Int("status"));
+    }
+
+    [Fact]
     public async Task Maintenance_stops_all_but_the_white_list_and_bans_refuse_with_their_message()
     {
         await using var fixture = await ServiceFixture.StartAsync();

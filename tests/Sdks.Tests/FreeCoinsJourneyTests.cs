@@ -5,9 +5,11 @@ using Engine.UI;
 using Puzzle;
 using Puzzle.Economy;
 using Puzzle.Services;
+using Reward.Activities.Daily;
 using Reward.Ads;
 using Reward.Service;
 using Reward.State;
+using Reward.UI;
 using RewardService.Hosting;
 using Sdks.Device;
 using Sdks.Mediation;
@@ -61,7 +63,7 @@ public sealed class FreeCoinsJourneyTests : IAsyncLifetime
         var stack = AdsComposition.Compose(game, puzzle, settings, new ScriptedFill());
         var device = new DesktopDevice(game.DataDirectory, new DeviceSettings(), game.Log);
         var client = game.Scenes.CreateRoot("RedPacketData")
-            .AddComponent(new RedPacketData(device, new RedPacketConfig { DiscoveryAddress = service!.DiscoveryAddress }, stack.Tracking));
+            .AddComponent(new RedPacketData(device, new RedPacketConfig { DiscoveryAddress = service!.DiscoveryAddress }, new RewardViews(), new DailyAnswers(), stack.Tracking));
         RunUntil(() => client.GetRedPacketEntry() && AdsManager.IsRewardAdReady(), "the open entry and a loaded video");
         var watchedBefore = VideosCountedToday(client);
         var coinsBefore = puzzle.Coins.Coins;

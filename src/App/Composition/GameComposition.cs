@@ -32,6 +32,7 @@ public static class GameComposition
         GameSoundHook.Current = new PuzzleSoundHook(puzzle);
         Reward.Activities.Daily.SevenDayRewards.Game = new PuzzleGameRewards(puzzle);
         ViewContoller.Device = device;
+        Reward.Invite.ShareText.Clipboard = new RaylibClipboard();
         var ads = AdsComposition.Compose(game, puzzle, settings.Ads, callback: adCallback);
 
         var launcher = Persistent(game, nameof(ShopCityLaunch)).Add<ShopCityLaunch>();

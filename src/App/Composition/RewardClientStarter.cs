@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Reward.Activities.Daily;
 using Reward.Platform;
 using Reward.Service;
 using Reward.UI;
@@ -22,7 +23,7 @@ public sealed class RewardClientStarter(Func<string?> discoveryAddress, Func<str
         if (discoveryAddress() is not { } address) return;
         var node = Game.Scenes.CreateRoot(NodeName);
         var config = configFor(address);
-        Client = node.AddComponent(new RedPacketData(device, config, attribution));
+        Client = node.AddComponent(new RedPacketData(device, config, new RewardViews(), new DailyAnswers(), attribution));
         Client.TrackEventHook = static (name, value) => ShopCityLaunch.Instance?.TrackEvent(name, value);
         Enabled = false;
     }

@@ -8,6 +8,9 @@ public sealed class OutboxEntry
 {
     public required string RequestId { get; init; }
 
+    /// <summary>The device the report belongs to; it goes only in a session of that device.</summary>
+    public required string DeviceId { get; init; }
+
     /// <summary>The operation's path pattern, as in <see cref="UrlConfig"/>.</summary>
     public required string Path { get; init; }
 

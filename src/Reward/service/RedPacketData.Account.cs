@@ -1,5 +1,4 @@
-using Reward.Ads;
-using Reward.UI;
+using Reward.State;
 
 namespace Reward.Service;
 
@@ -51,7 +50,7 @@ public sealed partial class RedPacketData
             {
                 RestartLogin(answer);
             }
-            ViewContoller.CloseView(ENUM_VIEWS.RedGuide);
+            views.CloseRedGuide();
         });
     }
 }

@@ -1,5 +1,4 @@
 using Reward.State;
-using Reward.UI;
 
 namespace Reward.Service;
 
@@ -72,13 +71,13 @@ public sealed partial class RedPacketData
             OnExchangeSuccessedEvent();
             SetScore(answer);
             playerExchangeTimes = answer.Int("redeemCount", playerExchangeTimes);
-            ViewContoller.ShowMessageUI(LocalizeUtil.GetText(LocalizeKeys.Text_exchange_tip), "Cash out successfully", 30, "", null);
+            views.ShowMessage(LocalizeUtil.GetText(LocalizeKeys.Text_exchange_tip), "Cash out successfully", 30);
             if (answer.IsArray("redpacketList")) SetRedpacketData(answer.Objects("redpacketList"));
-            ViewContoller.RefreshView(ENUM_VIEWS.WITH_DRAWAL);
+            views.RefreshCashOut();
         }
         else if (CashOutFailures.TryGetValue(code, out var message))
         {
-            ViewContoller.ShowMessageUI(LocalizeUtil.GetText(LocalizeKeys.Text_exchange_tip), message, 30, "", null);
+            views.ShowMessage(LocalizeUtil.GetText(LocalizeKeys.Text_exchange_tip), message, 30);
         }
         else if (answer.IsError)
         {

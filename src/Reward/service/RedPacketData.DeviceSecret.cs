@@ -1,4 +1,3 @@
-using Reward.Ads;
 using Reward.State;
 
 namespace Reward.Service;
@@ -10,11 +9,11 @@ public sealed partial class RedPacketData
 
     private bool deviceRefusedShown;
 
-    /// <summary>The device secret the service issued to this installation; "" before the first login.</summary>
-    private static string StoredDeviceSecret() => UserDefault.getInstance().getStringForKey(KeyTable.deviceSecret);
+    /// <summary>The secret the service issued to the device playing now; "" before its first login.</summary>
+    private string StoredDeviceSecret() => DeviceSecrets().Text(deviceID);
 
     /// <summary>Keeps a secret the login answer issues, written at once so a crash cannot lose it.</summary>
-    private static void KeepDeviceSecret(ServiceAnswer answer)
+    private void KeepDeviceSecret(ServiceAnswer answer)
     {
         if (!answer.TryGetStorableText("deviceSecret", out var secret)) return;
         if (!IsDeviceSecret(secret))
@@ -22,10 +21,18 @@ public sealed partial class RedPacketData
             LogGame.Log("login answer carries a malformed device secret");
             return;
         }
+        // One secret per device id: "--device" plays other ids from the same store.
+        var secrets = new JsonBody();
+        var known = DeviceSecrets();
+        foreach (var id in known.Names())
+            if (id != deviceID && IsDeviceSecret(known.Text(id))) secrets.Add(id, known.Text(id));
         var store = UserDefault.getInstance();
-        store.setStringForKey(KeyTable.deviceSecret, secret);
+        store.setStringForKey(KeyTable.deviceSecret, secrets.Add(deviceID, secret).ToString());
         store.SaveAll();
     }
+
+    private static ServiceAnswer DeviceSecrets() =>
+        ServiceAnswer.Parse(UserDefault.getInstance().getStringForKey(KeyTable.deviceSecret)) ?? ServiceAnswer.Parse("{}")!;
 
     // 32 random bytes in base64url without padding.
     private static bool IsDeviceSecret(string text) => text.Length == 43 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');

@@ -1,6 +1,6 @@
+using Reward.State;
 using System.Text;
 using System.Text.RegularExpressions;
-using Reward.Ads;
 
 namespace Reward.Service;
 

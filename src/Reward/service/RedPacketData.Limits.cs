@@ -1,4 +1,3 @@
-using Reward.Ads;
 using Reward.State;
 
 namespace Reward.Service;

@@ -1,4 +1,5 @@
-using Reward.Ads;
+using Reward.State;
+
 
 namespace Reward.Service;
 

@@ -1,5 +1,5 @@
 using Engine.Net;
-using Reward.Ads;
+using Reward.State;
 
 namespace Reward.Service;
 
@@ -19,7 +19,7 @@ public sealed partial class RedPacketData
     private void LoadOutbox()
     {
         outbox.Dropped += LogGame.Log;
-        outbox.Load(UnixNow);
+        outbox.Load(deviceID, UnixNow);
     }
 
     /// <summary>
@@ -60,6 +60,7 @@ public sealed partial class RedPacketData
     private void OnReportAnswered(OutboxEntry entry, HttpResult result)
     {
         entry.Sending = false;
+        if (Destroyed) return;
         var answer = Read(result.Ok ? result.Text : "error", ReportLogPrefix(entry.Kind), false);
         if (answer?.Result == null)
         {
@@ -70,6 +71,7 @@ public sealed partial class RedPacketData
                 return;
             }
             // Unreachable, timed out or answered by something that is not the service: later.
+            outbox.MoveToBack(entry);
             RetryReportsLater();
             return;
         }

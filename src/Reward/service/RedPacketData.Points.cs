@@ -1,5 +1,4 @@
 using Reward.State;
-using Reward.UI;
 
 namespace Reward.Service;
 
@@ -39,7 +38,7 @@ public sealed partial class RedPacketData
         var added = list.FirstOrDefault(amount => amount > 0);
         if (added <= 0) return -1;
         if (isflag && IsRewardLayerUsable())
-            ViewContoller.instance?.CreateView(ENUM_VIEWS.WithdrawComplete, new Dictionary<string, object> { ["isAdFinish"] = true, ["addScore"] = added });
+            views.OpenWithdrawComplete(added);
         return added;
     }
 

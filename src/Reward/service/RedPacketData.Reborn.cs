@@ -1,4 +1,3 @@
-using Reward.UI;
 
 namespace Reward.Service;
 
@@ -17,8 +16,8 @@ public sealed partial class RedPacketData
             RequestLevelPrizeData(0);
             RequestLevelPrizeData(1);
             var amount = answer.Ints("changeScoreList").FirstOrDefault();
-            ViewContoller.instance?.CreateView(ENUM_VIEWS.RedpacketReborn, new Dictionary<string, object> { ["score"] = amount });
-            ViewContoller.ShowMessageUI(RebornTitle, RebornMessage, 24, "", null);
+            views.OpenReborn(amount);
+            views.ShowMessage(RebornTitle, RebornMessage, 24);
         });
     }
 

@@ -15,6 +15,9 @@ public sealed partial class RedPacketData
     /// <summary>Bonus cash-out records.</summary>
     public readonly List<RedeemRecordItem> redeemRecordList = new();
 
+    /// <summary>Raised after a record answer replaced one of the lists.</summary>
+    public event Action? RecordListsChanged;
+
     public List<RecordItem> GetRecordList() => recordList;
 
     public List<ChangeRecordItem> GetChangeRecordList() => changeRrecordList;
@@ -74,6 +77,7 @@ public sealed partial class RedPacketData
             clear();
             if (answer.IsSuccess) fill(answer);
             else if (answer.IsError) RestartLogin(answer);
+            RecordListsChanged?.Invoke();
         });
     }
 }

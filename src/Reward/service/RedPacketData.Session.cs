@@ -1,7 +1,5 @@
 using System.Collections;
-using Reward.Ads;
 using Reward.State;
-using Reward.UI;
 
 namespace Reward.Service;
 
@@ -167,14 +165,14 @@ public sealed partial class RedPacketData
     /// <summary>Hides the reward entry and the loading indicator.</summary>
     public void CloseRedPacked()
     {
-        ButtonRedPacket.SetActiveButton(false);
-        ViewContoller.instance?.StopLoading();
+        views.ShowEntry(false);
+        views.StopLoading();
     }
 
     public void SetRedPacketEntry(bool _isBan)
     {
         isBan = _isBan;
-        ButtonRedPacket.SetActiveButton(GetRedPacketEntry());
+        views.ShowEntry(GetRedPacketEntry());
     }
 
     /// <summary>The gate of the reward layer: not banned, the reward edition, login accepted, no maintenance, logged in.</summary>
@@ -193,7 +191,7 @@ public sealed partial class RedPacketData
     private bool IsRewardLayerUsable() => !isBan && isChineseVersion && !isBanLogin && !_bIsWebStatus;
 
     private void ShowMessage(string content, int fontSize) =>
-        ViewContoller.ShowMessageUI(LocalizeUtil.GetText(LocalizeKeys.Text_option_title), content, fontSize, "", null);
+        views.ShowMessage(LocalizeUtil.GetText(LocalizeKeys.Text_option_title), content, fontSize);
 
     /// <summary>Counts a missed answer of discovery, ban query or login and schedules the retry: quick while attempts are left, slow after.</summary>
     private void RetryLater(Action send)
@@ -334,12 +332,9 @@ public sealed partial class RedPacketData
             RestartLogin(answer);
             return;
         }
-        if (answer.Bool("requestClaimCommissionPrize")) ClaimCommissionPrize();
+        if (answer.Bool("requestClaimCommissionPrize")) SendClaimInvitePrizeRequest();
         if (answer.Bool("requestGetNoticeList")) SendGetdAnnouncement();
         if (answer.Bool("requestUpdateEvent")) SendGetTaskListRequest();
         if (answer.Bool("requestRebornScore")) SendRebornRequest();
     }
-
-    /// <summary>Sends the commission claim of the invitation feature, which implements it.</summary>
-    partial void ClaimCommissionPrize();
 }

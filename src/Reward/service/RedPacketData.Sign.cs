@@ -1,6 +1,3 @@
-using Reward.Activities.Daily;
-using Reward.UI;
-
 namespace Reward.Service;
 
 public sealed partial class RedPacketData
@@ -13,8 +10,8 @@ public sealed partial class RedPacketData
         if (BanSendHttp()) return;
         Send(UrlConfig.GetSignData, CommonJson(), "请求签到数据 jsonString:", SuccessOrRelogin(answer =>
         {
-            if (answer.IsArray("signList")) SignData.UpdateSignData(SignSlots(answer));
-            if (update) SignData.RequestRefresh();
+            if (answer.IsArray("signList")) activities.SignSlots(answer, claimed: false);
+            if (update) activities.RefreshSignPanel();
         }));
     }
 
@@ -32,11 +29,11 @@ public sealed partial class RedPacketData
         if (answer.Has("score"))
         {
             UpdateScore(answer, true);
-            ViewContoller.RefreshView(ENUM_VIEWS.MAIN_SHOP_CITY);
+            views.RefreshShop();
         }
         if (!answer.IsArray("signList")) return;
-        SignData.ReqSignRsp(SignSlots(answer));
-        if (module == 1) SignData.RequestRefresh();
+        activities.SignSlots(answer, claimed: true);
+        if (module == 1) activities.RefreshSignPanel();
     }
 
     /// <summary>Asks for the cash sign-in tiers; the argument is not used.</summary>
@@ -45,7 +42,7 @@ public sealed partial class RedPacketData
         if (BanSendHttp()) return;
         Send(UrlConfig.GetCashSignData, CommonJson(), "请求现金签到数据 jsonString:", SuccessOrRelogin(answer =>
         {
-            if (answer.IsArray("signList")) CashSignData.SetSignData(CashSignTiers(answer));
+            if (answer.IsArray("signList")) activities.CashSignTiers(answer, claimed: false);
             if (answer.TryGetBool("isTodaySigned", out var signed)) isSignToday = signed;
         }));
     }
@@ -58,35 +55,7 @@ public sealed partial class RedPacketData
 
     private void OnCashSign(ServiceAnswer answer)
     {
-        if (answer.IsArray("signList")) CashSignData.ReqSignRsp(CashSignTiers(answer));
+        if (answer.IsArray("signList")) activities.CashSignTiers(answer, claimed: true);
         if (answer.StrictBool("isTodaySigned") is { } signed) isSignToday = signed;
     }
-
-    private static List<SignModule> SignSlots(ServiceAnswer answer) => answer.Objects("signList").Select(s => new SignModule
-    {
-        signId = s.Int("signId"),
-        beginHour = s.Int("beginHour"),
-        intervalHour = s.Int("intervalHour"),
-        prize = s.Int("prize"),
-        repPrize = s.Int("repPrize"),
-        status = s.Int("status"),
-    }).ToList();
-
-    private static List<CashSignModule> CashSignTiers(ServiceAnswer answer) => answer.Objects("signList").Select(t =>
-    {
-        var prize = t.Object("prize");
-        return new CashSignModule
-        {
-            signId = t.Int("signId"),
-            signCount = t.Int("signCount"),
-            finishSignCount = t.Int("finishSignCount"),
-            sonCount = t.Int("sonCount"),
-            finishSonCount = t.Int("finishSonCount"),
-            showCount = t.Int("showCount"),
-            status = t.Int("status"),
-            prizeType = prize?.Int("type") ?? 0,
-            prizeScore = prize?.Int("score") ?? 0,
-            prizeAmount = prize?.Float("amount") ?? 0,
-        };
-    }).ToList();
 }

@@ -1,4 +1,3 @@
-using Reward.UI;
 
 namespace Reward.Service;
 
@@ -8,6 +7,6 @@ public sealed partial class RedPacketData
     public void UpdateTicket(IReadOnlyList<int> list)
     {
         var added = list.FirstOrDefault(count => count > 0);
-        if (added > 0 && IsRewardLayerUsable()) MoneyPopTip.ShowAddCatchTip(added);
+        if (added > 0 && IsRewardLayerUsable()) views.ShowTicketGain(added);
     }
 }

@@ -1,4 +1,3 @@
-using Reward.UI;
 
 namespace Reward.Service;
 
@@ -11,11 +10,7 @@ public sealed partial class RedPacketData
         Send(UrlConfig.QueryVersionUpdate, json, "jsonString:", answer =>
         {
             if (!answer.IsSuccess || !answer.Has("isUpdate") || !answer.Has("downloadUrl") || !answer.Bool("isUpdate")) return;
-            ViewContoller.instance?.CreateView(ENUM_VIEWS.UpdateVersion, new Dictionary<string, object>
-            {
-                ["url"] = answer.Text("downloadUrl"),
-                ["content"] = answer.Text("content"),
-            });
+            views.OpenUpdateVersion(answer.Text("downloadUrl"), answer.Text("content"));
         });
     }
 }

@@ -1,6 +1,4 @@
-using Reward.Ads;
 using Reward.State;
-using Reward.UI;
 
 namespace Reward.Service;
 
@@ -42,7 +40,7 @@ public sealed partial class RedPacketData
         {
             case VideoBuffAction.POPTIP:
             case VideoBuffAction.INDEBUFF:
-                ViewContoller.ShowMessageUI(LocalizeUtil.GetText(LocalizeKeys.Text_option_title), answer.Text("tip"), 24, "", null);
+                views.ShowMessage(LocalizeUtil.GetText(LocalizeKeys.Text_option_title), answer.Text("tip"), 24);
                 break;
             case VideoBuffAction.INBUFF:
                 SendGetVideoBuffRequest(true);

@@ -1,6 +1,3 @@
-using Reward.Activities.Daily;
-using Reward.UI;
-
 namespace Reward.Service;
 
 public sealed partial class RedPacketData
@@ -20,13 +17,11 @@ public sealed partial class RedPacketData
         {
             if (isUpdate)
             {
-                if (answer.Has("allPlayersRotateCount")) WheelData.UpdateAllCount(answer.Int("allPlayersRotateCount"));
+                if (answer.Has("allPlayersRotateCount")) activities.WheelAllPlayersCount(answer.Int("allPlayersRotateCount"));
                 return;
             }
             if (answer.Has("wheelEnabled")) wheelEnable = answer.Bool("wheelEnabled", wheelEnable);
-            if (answer.IsArray("prizeList"))
-                WheelData.UpdateData(WheelPrizes(answer), answer.Int("rotateCount"), answer.Int("dailyRotateCount"), answer.Int("allPlayersRotateCount"));
-            if (answer.Has("dailyRotateCountLimit")) WheelData.SetMaxLotteryTime(answer.Int("dailyRotateCountLimit"));
+            activities.WheelTable(answer);
         }));
     }
 
@@ -36,11 +31,11 @@ public sealed partial class RedPacketData
         var json = SessionBody().Add("seccode", seccode).Add("requestId", RewardOutbox.NewRequestId()).ToString();
         Post(UrlConfig.RotateWheel, json, response =>
         {
-            ViewContoller.instance?.StopLoading();
+            views.StopLoading();
             var answer = Read(response, "请求抽奖 jsonString:", false);
             if (answer == null)
             {
-                WheelData.OnSpinFailed("");
+                activities.SpinFailed("");
                 return;
             }
             // A refusal carries the counts too, so the next spin's check code and the limit are right.
@@ -48,32 +43,25 @@ public sealed partial class RedPacketData
             if (answer.IsSuccess) OnSpin(answer);
             else
             {
-                WheelData.OnSpinFailed(answer.Text("retMsg"));
+                activities.SpinFailed(answer.Text("retMsg"));
                 if (answer.IsError) RestartLogin(answer);
             }
         });
     }
 
-    private static void UpdateWheelCounts(ServiceAnswer answer) =>
-        WheelData.UpdateCount(answer.Int("rotateCount", -1), answer.Int("dailyRotateCount", -1), answer.Int("allPlayersRotateCount", -1));
+    private void UpdateWheelCounts(ServiceAnswer answer) =>
+        activities.WheelCounts(answer.Int("rotateCount", -1), answer.Int("dailyRotateCount", -1), answer.Int("allPlayersRotateCount", -1));
 
     private void OnSpin(ServiceAnswer answer)
     {
         // Without the prize the answer cannot be shown; the wheel is told, so it does not wait on.
         if (!answer.TryGetInt("prizeId", out var prizeId))
         {
-            WheelData.OnSpinFailed("");
+            activities.SpinFailed("");
             return;
         }
         var addScore = answer.Has("score") ? UpdateScore(answer, false) : 0;
-        WheelData.OnSpinAnswered(prizeId, addScore);
+        activities.SpinAnswered(prizeId, addScore);
         RefreshJifeng();
     }
-
-    private static List<WheelModule> WheelPrizes(ServiceAnswer answer) => answer.Objects("prizeList").Select(p => new WheelModule
-    {
-        prizeId = p.Int("prizeId"),
-        prize = p.Int("prize"),
-        descr = p.Text("descr"),
-    }).ToList();
 }

@@ -1,5 +1,5 @@
+using Engine.Core;
 using Engine.Scene;
-using Reward.Ads;
 using Reward.Platform;
 using Reward.State;
 
@@ -14,12 +14,16 @@ public sealed partial class RedPacketData : Component
 {
     private readonly IDeviceIdentity device;
     private readonly RedPacketConfig config;
+    private readonly IRewardViews views;
+    private readonly IActivityAnswers activities;
     private IAttributionChannel? attribution;
 
-    public RedPacketData(IDeviceIdentity device, RedPacketConfig config, IAttributionChannel? attribution = null)
+    public RedPacketData(IDeviceIdentity device, RedPacketConfig config, IRewardViews views, IActivityAnswers activities, IAttributionChannel? attribution = null)
     {
         this.device = device;
         this.config = config;
+        this.views = views;
+        this.activities = activities;
         this.attribution = attribution;
         EncryptPWD = config.PassPhrase;
         isPrintLog = config.IsPrintLog;
@@ -42,6 +46,7 @@ public sealed partial class RedPacketData : Component
         AppID = device.PackageIdentifier;
         Version = device.VersionText;
         Instance = this;
+        LogGame.Target = PrintLog;
         Game.Scenes.DontDestroyOnLoad(Node);
         Init();
         LoadOutbox();
@@ -53,8 +58,11 @@ public sealed partial class RedPacketData : Component
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        if (Equals(LogGame.Target, (Func<Log?>)PrintLog)) LogGame.Target = null;
         Node.Game?.Scheduler.CancelOwner(outbox);
     }
+
+    private Log? PrintLog() => isPrintLog ? Node.Game?.Log : null;
 
     private void Init()
     {

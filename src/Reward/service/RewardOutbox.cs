@@ -23,6 +23,7 @@ public sealed class RewardOutbox
     public const long MaxAgeSeconds = 24 * 3600;
 
     private readonly List<OutboxEntry> entries = new();
+    private string owner = "";
 
     public IReadOnlyList<OutboxEntry> Entries => entries;
 
@@ -32,9 +33,10 @@ public sealed class RewardOutbox
     /// <summary>A new request id: 32 hex digits, one per user action.</summary>
     public static string NewRequestId() => Guid.NewGuid().ToString("N");
 
-    /// <summary>Reads the reports the store holds; a damaged list is dropped whole with one line.</summary>
-    public void Load(long now)
+    /// <summary>Reads the reports the store holds for the device playing now (others wait for theirs); a damaged list is dropped whole with one line.</summary>
+    public void Load(string deviceId, long now)
     {
+        owner = deviceId;
         entries.Clear();
         var text = UserDefault.getInstance().getStringForKey(KeyTable.RewardOutbox);
         if (text.Length == 0) return;
@@ -46,6 +48,7 @@ public sealed class RewardOutbox
                 entries.Add(new OutboxEntry
                 {
                     RequestId = item.GetProperty("requestId").GetString() ?? "",
+                    DeviceId = item.GetProperty("deviceId").GetString() ?? "",
                     Path = item.GetProperty("path").GetString() ?? "",
                     Kind = item.GetProperty("kind").GetString() ?? "",
                     Members = item.GetProperty("members").GetString() ?? "",
@@ -59,14 +62,16 @@ public sealed class RewardOutbox
             Dropped?.Invoke("stored reward reports unreadable, dropped: " + e.Message);
         }
         DropExpired(now);
-        Save();
     }
 
     /// <summary>Adds a report and writes the store to disk before anything is sent.</summary>
     public OutboxEntry Add(string kind, string path, JsonBody members, long now)
     {
         var requestId = NewRequestId();
-        var entry = new OutboxEntry { RequestId = requestId, Path = path, Kind = kind, Members = members.Add("requestId", requestId).MembersText, CreatedAt = now };
+        var entry = new OutboxEntry
+        {
+            RequestId = requestId, DeviceId = owner, Path = path, Kind = kind, Members = members.Add("requestId", requestId).MembersText, CreatedAt = now,
+        };
         entries.Add(entry);
         while (entries.Count > MaxEntries)
         {
@@ -77,16 +82,25 @@ public sealed class RewardOutbox
         return entry;
     }
 
+    /// <summary>Takes an answered report out. The store reaches the disk at its next flush: a report that comes back after a crash goes again under its request id and is not paid twice.</summary>
     public void Remove(OutboxEntry entry)
     {
-        if (entries.Remove(entry)) Save();
+        if (entries.Remove(entry)) Save(flush: false);
     }
 
-    /// <summary>The first report that may be sent now: not in flight, not waiting for a login, not expired (expired ones are dropped).</summary>
+    /// <summary>The first report that may be sent now: this device's, not in flight, not waiting for a login, not expired (expired ones are dropped).</summary>
     public OutboxEntry? NextDue(long now)
     {
         DropExpired(now);
-        return entries.FirstOrDefault(e => !e.Sending && !e.AwaitingLogin);
+        return entries.FirstOrDefault(e => e.DeviceId == owner && !e.Sending && !e.AwaitingLogin);
+    }
+
+    /// <summary>A report that failed goes behind the others, so one that keeps failing cannot hold back the rest.</summary>
+    public void MoveToBack(OutboxEntry entry)
+    {
+        if (!entries.Remove(entry)) return;
+        entries.Add(entry);
+        Save(flush: false);
     }
 
     /// <summary>After a new login every report may go again, those the old session was refused for included.</summary>
@@ -100,18 +114,18 @@ public sealed class RewardOutbox
         var expired = entries.RemoveAll(e => now - e.CreatedAt > MaxAgeSeconds && !e.Sending);
         if (expired == 0) return;
         Dropped?.Invoke($"{expired} reward report(s) older than a day dropped unanswered");
-        Save();
+        Save(flush: false);
     }
 
-    private void Save()
+    private void Save(bool flush = true)
     {
         var store = UserDefault.getInstance();
         if (entries.Count == 0) store.DeleteKey(KeyTable.RewardOutbox);
         else store.setStringForKey(KeyTable.RewardOutbox, "[" + string.Join(",", entries.Select(Serialise)) + "]");
-        store.SaveAll();
+        if (flush) store.SaveAll();
     }
 
     private static string Serialise(OutboxEntry entry) =>
-        new JsonBody().Add("requestId", entry.RequestId).Add("path", entry.Path).Add("kind", entry.Kind).Add("members", entry.Members)
+        new JsonBody().Add("requestId", entry.RequestId).Add("deviceId", entry.DeviceId).Add("path", entry.Path).Add("kind", entry.Kind).Add("members", entry.Members)
             .AddValue("createdAt", entry.CreatedAt).ToString();
 }

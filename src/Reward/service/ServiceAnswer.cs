@@ -126,6 +126,18 @@ public sealed class ServiceAnswer
         return list;
     }
 
+    /// <summary>The member names of the object, in order; a name that is not valid UTF-16 is skipped.</summary>
+    public IReadOnlyList<string> Names()
+    {
+        var names = new List<string>();
+        foreach (var member in root.EnumerateObject())
+        {
+            try { names.Add(member.Name); }
+            catch (InvalidOperationException) { }
+        }
+        return names;
+    }
+
     public ServiceAnswer? Object(string key) =>
         TryGet(key, out var element) && element.ValueKind == JsonValueKind.Object ? new ServiceAnswer(element) : null;
 

@@ -29,6 +29,10 @@ public static class UrlConfig
     public const string CashSign = "{0}/cashsign.php";
     public const string GetWheelData = "{0}getwheeldata.php";
     public const string RotateWheel = "{0}rotatewheel.php";
+    public const string GetInviteData = "{0}getinvitedata.php";
+    public const string GetAllSonsState = "{0}/getallsonsstate.php";
+    public const string ClaimCommissionPrize = "{0}claimcommissionprize.php";
+    public const string BindInviteCode = "{0}bindinvitecode.php";
 
     /// <summary>The discovery request's address: the discovery service's base address with the path added, or its full address as it is.</summary>
     public static string DiscoveryUrl(string address)

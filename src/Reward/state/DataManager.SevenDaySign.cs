@@ -1,5 +1,4 @@
 using System.Globalization;
-using Reward.Ads;
 using Reward.Service;
 using Reward.UI;
 

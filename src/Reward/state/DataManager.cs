@@ -1,4 +1,3 @@
-using Reward.Ads;
 using Reward.Service;
 using Reward.UI;
 

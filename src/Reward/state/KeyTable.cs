@@ -66,7 +66,7 @@ public static class KeyTable
     /// <summary>Integer, ads watched for the quick withdrawal panel; absent reads 0.</summary>
     public const string WatchAD_Count = "WatchAD_Count";
 
-    /// <summary>Text, the credential the reward service issued to this installation at its first login (43 characters of base64url); absent reads "".</summary>
+    /// <summary>Text, the credentials the reward service issued at each device id's first login here: a JSON object from device id to its secret (43 characters of base64url); absent reads "".</summary>
     public const string deviceSecret = "deviceSecret";
 
     /// <summary>Text, the reward reports not yet answered by the service (see <c>RewardOutbox</c>); absent reads "".</summary>

@@ -1,4 +1,3 @@
-using Reward.Ads;
 using Reward.Service;
 
 namespace Reward.State;

@@ -1,3 +1,4 @@
+using Reward.State;
 using System.Globalization;
 using Engine.Scene;
 using Engine.UI;

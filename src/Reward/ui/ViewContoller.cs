@@ -1,7 +1,7 @@
+using Reward.State;
 using System.Collections;
 using Engine.Scene;
 using Engine.Timing;
-using Reward.Ads;
 using Reward.Platform;
 using Reward.Service;
 

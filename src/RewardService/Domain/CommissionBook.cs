@@ -36,6 +36,9 @@ public static class CommissionBook
             w.SaveCommissionMark(new CommissionMark(player.Id, friend.Friend.PlayerId, friend.Friend.EarnedForParent, true));
         }
         var tips = new List<string>();
+        if (commission == 0 && newlyValid == 0)
+            return tips;
+        var before = amounts.Count;
         if (commission > 0)
         {
             PointsBook.Change(w, player, commission, LedgerTypes.Commission, 0, now);
@@ -53,8 +56,9 @@ public static class CommissionBook
                 tips.AddRange(paid.Select(p => string.Format(CultureInfo.InvariantCulture, "Invite reward +{0} points", p)));
             }
         }
-        if (commission > 0 || newlyValid > 0)
-            w.UpdatePlayer(player);
+        // Admitted last, with all it pays; a refusal undoes the whole claim.
+        PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.Commission, amounts.Skip(before).Sum()));
+        w.UpdatePlayer(player);
         return tips;
     }
 }

@@ -40,8 +40,9 @@ public static class InviteBook
     public static string ShareLink(InviteRules rules, string code) => rules.ShareLink.Replace("{code}", Uri.EscapeDataString(code), StringComparison.Ordinal);
 
     /// <summary>Binds <paramref name="player"/> to the owner of <paramref name="code"/> and pays the binding prize; the empty text on success, else why not.</summary>
-    public static string Bind(IStoreWriter w, PlayerState player, InviteRules rules, ServiceInstant now, string code, List<long> amounts)
+    public static string Bind(IStoreWriter w, PlayerState player, RulesSnapshot snapshot, ServiceInstant now, string code, List<long> amounts)
     {
+        var rules = snapshot.Rules.Invite;
         var own = Ensure(w, player.Id);
         if (own.ParentId != 0)
             return AlreadyBoundMessage;
@@ -56,6 +57,7 @@ public static class InviteBook
             if (up.ParentId == player.Id)
                 return CycleMessage;
         }
+        PayGuard.Admit(w, player, snapshot, now, new PayClaim(PayKinds.InviteBind, rules.BindPrize));
         w.SaveInvite(own with { ParentId = parent.PlayerId, BoundAt = now.UnixSeconds, EarnedForParent = 0 });
         if (rules.BindPrize > 0)
         {

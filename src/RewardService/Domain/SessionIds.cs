@@ -6,7 +6,12 @@ namespace RewardService.Domain;
 /// <summary>Session ids: 256 random bits, stored only as their SHA-256 hash.</summary>
 public static class SessionIds
 {
+    public const int Length = 64;
+
     public static string Create() => Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
+
+    /// <summary>Whether <paramref name="sid"/> could have been made by <see cref="Create"/>; any other text names no session.</summary>
+    public static bool IsWellFormed(string sid) => sid.Length == Length && sid.All(char.IsAsciiHexDigitUpper);
 
     public static string Hash(string sid)
     {

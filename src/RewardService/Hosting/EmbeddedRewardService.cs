@@ -69,6 +69,7 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
             ConfigurationPath = options.ConfigurationPath ?? "",
             PassPhrase = options.PassPhrase,
             AdCallbackKey = options.AdCallbackKey,
+            RateLimits = options.RateLimits,
             BareEndpoint = options.BareEndpoint,
         };
         builder.AddRewardService(settings, options.Rules, options.TimeProvider);

@@ -28,6 +28,9 @@ public sealed class EmbeddedRewardServiceOptions
     /// <summary>Where logs go; by default warnings and errors to the console.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
 
+    /// <summary>Limits per remote address; off unless set, since everything arrives from loopback.</summary>
+    public RateLimitSettings RateLimits { get; set; } = RateLimitSettings.Off;
+
     /// <summary>Also serves the bare form-post yardstick for load tests.</summary>
     public bool BareEndpoint { get; set; }
 }

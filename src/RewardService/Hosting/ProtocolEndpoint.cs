@@ -19,6 +19,7 @@ public sealed class ProtocolEndpoint(
     FormBodyReader form,
     IRewardStore store,
     ServiceSettings settings,
+    RejectionLog rejections,
     ILogger<ProtocolEndpoint> logger)
 {
     public const string HealthPath = "/health";
@@ -40,6 +41,11 @@ public sealed class ProtocolEndpoint(
         {
             logger.LogInformation("Refused {Kind} for player {PlayerId} by rule {Rule}", refused.Kind, refused.PlayerId, refused.Rule);
             answer = RuleRefusals.Answer(refused.RetCode, refused.Message);
+        }
+        catch (ProtocolException flood) when (flood.HttpStatus == StatusCodes.Status429TooManyRequests)
+        {
+            rejections.Refused(flood.Cause, context.Connection.RemoteIpAddress);
+            answer = JsonAnswer.Error(AnswerStatus.BadRequest, flood.Cause, flood.HttpStatus);
         }
         catch (ProtocolException rejected)
         {
@@ -107,7 +113,7 @@ public sealed class ProtocolEndpoint(
         if (operation is IHttpOperation direct)
             return await direct.HandleAsync(request, ct);
         using var document = await decoder.DecodeAsync(request, ct);
-        return await ((IOperation)operation).HandleAsync(new RequestBody(document.RootElement), ct);
+        return await ((IOperation)operation).HandleAsync(new RequestBody(document.RootElement) { Caller = context.Connection.RemoteIpAddress }, ct);
     }
 
     private static string LogSafe(string path)

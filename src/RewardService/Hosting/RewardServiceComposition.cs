@@ -1,4 +1,7 @@
+using System.Net;
+using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
@@ -33,6 +36,10 @@ public static class RewardServiceComposition
         services.AddSingleton<EnvelopeDecoder>();
         services.AddSingleton<IRewardStore>(sp =>
             SqliteRewardStore.Open(settings.DatabasePath, time, sp.GetRequiredService<ILoggerFactory>().CreateLogger<SqliteRewardStore>()));
+        services.AddSingleton(new CallerLimits(settings.RateLimits));
+        services.AddSingleton<RejectionLog>();
+        if (settings.RateLimits.Enabled)
+            AddLoginLimit(services, settings.RateLimits.LoginsPerMinute);
         services.AddSingleton<AccessGate>();
         services.AddHostedService<DayPruner>();
         services.AddSingleton<PayoutDesk>();
@@ -51,12 +58,34 @@ public static class RewardServiceComposition
         else
             app.Lifetime.ApplicationStarted.Register(() => address.Set(ListeningPrefix(app)));
         var endpoint = app.Services.GetRequiredService<ProtocolEndpoint>();
+        if (settings.RateLimits.Enabled)
+            app.UseRateLimiter();
         app.Run(endpoint.InvokeAsync);
     }
 
+    /// <summary>ASP.NET Core's rate limiter in front of the logins, per remote address.</summary>
+    private static void AddLoginLimit(IServiceCollection services, int perMinute) => services.AddRateLimiter(limiter =>
+    {
+        limiter.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, IPAddress>(context =>
+            context.RequestServices.GetRequiredService<OperationTable>().Find(context.Request.Path.Value ?? "/") is LoginOperation
+                ? RateLimitPartition.GetFixedWindowLimiter(CallerLimits.Partition(context.Connection.RemoteIpAddress), _ => CallerLimits.Window(perMinute))
+                : RateLimitPartition.GetNoLimiter(IPAddress.None));
+        limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+        limiter.OnRejected = async (rejected, ct) =>
+        {
+            var context = rejected.HttpContext;
+            context.RequestServices.GetRequiredService<RejectionLog>().Refused("loginsPerMinute", context.Connection.RemoteIpAddress);
+            var answer = JsonAnswer.Error(AnswerStatus.BadRequest, "too many logins from this address", StatusCodes.Status429TooManyRequests);
+            context.Response.ContentType = "application/json; charset=utf-8";
+            await context.Response.Body.WriteAsync(answer.Body, ct);
+        };
+    });
+
     private static string ListeningPrefix(WebApplication app)
     {
-        var listening = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
+        // With HTTPS configured, clients are sent there even when plain HTTP is served too.
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses ?? [];
+        var listening = addresses.FirstOrDefault(a => a.StartsWith("https://", StringComparison.OrdinalIgnoreCase)) ?? addresses.FirstOrDefault()
             ?? throw new InvalidOperationException("the server listens nowhere");
         var uri = new Uri(listening.Replace("://+", "://0.0.0.0", StringComparison.Ordinal).Replace("://*", "://0.0.0.0", StringComparison.Ordinal));
         if (uri.Host is "0.0.0.0" or "[::]")

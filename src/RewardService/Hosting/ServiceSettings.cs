@@ -23,6 +23,8 @@ public sealed class ServiceSettings
     /// <summary>The key the ad network signs its rewarded-view reports with (configuration "Ads:CallbackKey"); none are accepted while empty. Never logged.</summary>
     public string AdCallbackKey { get; set; } = "";
 
+    public RateLimitSettings RateLimits { get; set; } = new();
+
     /// <summary>Serves "/bare.php", a form post that is read and answered without any rule, as a yardstick for load tests.</summary>
     public bool BareEndpoint { get; set; }
 

@@ -1,4 +1,6 @@
+using Microsoft.AspNetCore.Http;
 using RewardService.Domain;
+using RewardService.Hosting;
 using RewardService.Protocol;
 using RewardService.Rules;
 using RewardService.Storage;
@@ -6,7 +8,7 @@ using RewardService.Storage;
 namespace RewardService.Operations;
 
 /// <summary>Decides who may be served: maintenance first, then device bans, then the session.</summary>
-public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClock clock, SessionHashCache sessionHashes)
+public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClock clock, SessionHashCache sessionHashes, CallerLimits limits)
 {
     public const string MaintenanceMessage = "Maintenance";
     public const string LogInAgainMessage = "Please log in again.";
@@ -29,10 +31,31 @@ public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClo
         if (DeviceRefusal(snapshot, deviceId) is { } refusal)
             return (null, refusal);
         var now = clock.Now();
-        var hash = sessionHashes.Hash(sid);
-        var session = await store.FindSessionAsync(hash, ct);
+        // A text that no login could have made is neither hashed nor remembered.
+        var hash = SessionIds.IsWellFormed(sid) ? sessionHashes.Hash(sid) : null;
+        var session = hash is null ? null : await store.FindSessionAsync(hash, ct);
         if (session is null || session.ExpiresAt <= now.UnixSeconds || session.Player.AppId != appId || session.Player.DeviceId != deviceId)
+        {
+            if (!limits.AllowUnknownSession(body.Caller))
+                throw new ProtocolException(StatusCodes.Status429TooManyRequests, "unknownSessionsPerMinute");
             return (null, (AnswerStatus.LogInAgain, LogInAgainMessage));
+        }
+        await SlideAsync(session, hash!, snapshot.Rules, now, ct);
         return (new SessionRequest(body, session.Player, snapshot, now), null);
+    }
+
+    /// <summary>
+    /// Use keeps a session alive: once less than half its lifetime is left, its expiry moves on to a full lifetime from
+    /// now, never past the limit counted from its login. So a playing client writes this once in half a lifetime.
+    /// </summary>
+    private async ValueTask SlideAsync(SessionPlayer session, string hash, RewardRules rules, ServiceInstant now, CancellationToken ct)
+    {
+        var lifetime = rules.SessionLifetimeSeconds;
+        if (session.ExpiresAt - now.UnixSeconds >= lifetime / 2)
+            return;
+        var startedAt = session.StartedAt > 0 ? session.StartedAt : session.ExpiresAt - lifetime;
+        var expiresAt = Math.Min(now.UnixSeconds + lifetime, startedAt + rules.SessionMaxSeconds);
+        if (expiresAt > session.ExpiresAt)
+            await store.WriteAsync(w => { w.ExtendSession(session.Player.Id, hash, expiresAt); return 0; }, ct);
     }
 }

@@ -15,12 +15,11 @@ public sealed class BindInviteCodeOperation(AccessGate gate, IRewardStore store)
     protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var code = request.Body.RequiredString("inviteCode", CodeMaxLength);
-        var rules = request.Rules.Rules.Invite;
         var (refusal, player, amounts, parentCode) = await store.WriteAsync(w =>
         {
             var p = PlayerUnits.Load(w, request.Player.Id);
             var paid = new List<long>();
-            var why = InviteBook.Bind(w, p, rules, request.Now, code, paid);
+            var why = InviteBook.Bind(w, p, request.Rules, request.Now, code, paid);
             if (why.Length == 0)
                 w.UpdatePlayer(p);
             var parentId = w.FindInvite(p.Id)?.ParentId ?? 0;

@@ -1,4 +1,6 @@
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
+using RewardService.Hosting;
 using RewardService.Answers;
 using RewardService.Domain;
 using RewardService.Protocol;
@@ -11,7 +13,7 @@ namespace RewardService.Operations;
 /// Login by application and device: creates the player on first sight and opens a new session, ending the old one.
 /// The installation that first logs in with a device id is given a secret, and every later login of that id must present it.
 /// </summary>
-public sealed class LoginOperation(IRewardStore store, RulesHolder rules, ServiceClock clock, ILogger<LoginOperation> logger) : IOperation
+public sealed class LoginOperation(IRewardStore store, RulesHolder rules, ServiceClock clock, CallerLimits limits, ILogger<LoginOperation> logger) : IOperation
 {
     private const int IdentityMaxLength = 128;
 
@@ -27,6 +29,8 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
         var snapshot = rules.Current;
         if (AccessGate.DeviceRefusal(snapshot, deviceId) is { } refusal)
             return JsonAnswer.Error(refusal.Status, refusal.Message);
+        if (limits.Enabled && await store.ReadAsync(r => r.FindPlayer(appId, deviceId), ct) is null && !limits.AllowNewPlayer(body.Caller))
+            throw new ProtocolException(StatusCodes.Status429TooManyRequests, "newPlayersPerMinute");
         var now = clock.Now();
         var sid = SessionIds.Create();
         var hash = SessionIds.Hash(sid);
@@ -94,7 +98,7 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
         if (issued is not null)
             w.SaveDeviceSecretHash(player.Id, DeviceSecrets.Hash(issued), now.UnixSeconds);
         w.UpdatePlayer(player);
-        w.ReplaceSession(new SessionRecord(sidHash, player.Id, now.UnixSeconds + snapshot.Rules.SessionLifetimeSeconds));
+        w.ReplaceSession(new SessionRecord(sidHash, player.Id, now.UnixSeconds + snapshot.Rules.SessionLifetimeSeconds, now.UnixSeconds));
         return new LoginResult(player, firstLogin, issued, TierListMembers.RedeemedByTier(w, player), w.FindAccountOfPlayer(player.Id), Refused: false);
     }
 

@@ -10,6 +10,9 @@ public sealed class RequestBody(JsonElement root)
 
     public JsonElement Root { get; } = root;
 
+    /// <summary>The remote address the request came from, for the limits on anonymous floods.</summary>
+    public System.Net.IPAddress? Caller { get; init; }
+
     public string RequiredString(string name, int maxLength = DefaultMaxLength) =>
         ReadString(name, Member(name), maxLength);
 

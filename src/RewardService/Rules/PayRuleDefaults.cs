@@ -34,6 +34,9 @@ public static class PayRuleDefaults
             [PayKinds.CashSign] = fallback with { DailyCount = 5, MinIntervalSeconds = 0 },
             [PayKinds.Redeem] = fallback with { DailyCount = 5, MinIntervalSeconds = 5, DailyAmount = 0 },
             [PayKinds.Reborn] = fallback with { DailyCount = 2 },
+            // A code binds once per account; the claim follows the heartbeat, minutes apart.
+            [PayKinds.InviteBind] = fallback with { DailyCount = 1 },
+            [PayKinds.Commission] = fallback with { MinIntervalSeconds = 5 },
         };
     }
 }

@@ -6,8 +6,11 @@ public sealed record RewardRules
     /// <summary>Points a new player starts with.</summary>
     public int InitialBalance { get; init; }
 
-    /// <summary>How long a session id stays valid after its login.</summary>
+    /// <summary>How long a session id stays valid after its last use (a heartbeat or any other request).</summary>
     public int SessionLifetimeSeconds { get; init; } = 86400;
+
+    /// <summary>How long a session id stays valid after its login at most, however much it is used.</summary>
+    public int SessionMaxSeconds { get; init; } = 30 * 86400;
 
     /// <summary>Time zone of the service clock (daily resets, "serverTime"); empty for the host's.</summary>
     public string TimeZone { get; init; } = "";

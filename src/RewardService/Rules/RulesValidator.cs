@@ -14,6 +14,7 @@ public static class RulesValidator
 
         Check(rules.InitialBalance >= 0, "initialBalance must not be negative");
         Check(rules.SessionLifetimeSeconds > 0, "sessionLifetimeSeconds must be positive");
+        Check(rules.SessionMaxSeconds >= rules.SessionLifetimeSeconds, "sessionMaxSeconds must not be below sessionLifetimeSeconds");
         Check(rules.RecordListLimit > 0, "recordListLimit must be positive");
         Check(rules.TimeZone.Length == 0 || TimeZoneInfo.TryFindSystemTimeZoneById(rules.TimeZone, out _), $"timeZone \"{rules.TimeZone}\" is unknown");
         foreach (var id in Duplicates(rules.Tasks.Select(t => t.TaskId)))

@@ -14,6 +14,9 @@ public interface IStoreWriter : IStoreReader
     /// <summary>Stores the session and ends every other session of its player.</summary>
     void ReplaceSession(SessionRecord session);
 
+    /// <summary>Moves the session's expiry on to <paramref name="expiresAt"/> (never back); nothing when the session has been replaced.</summary>
+    void ExtendSession(int playerId, string sidHash, long expiresAt);
+
     void SaveTaskProgress(TaskProgress progress);
 
     /// <summary>Forgets every period's progress of one task.</summary>

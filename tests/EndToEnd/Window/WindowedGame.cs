@@ -8,6 +8,7 @@ using Engine.Testing;
 using Engine.Timing;
 using EndToEnd.Tests.Support;
 using RewardService.Hosting;
+using RewardService.Rules;
 
 namespace EndToEnd.Tests.Window;
 
@@ -27,15 +28,19 @@ public sealed class WindowedGame : IDisposable
     /// Starts a reward service on loopback and the game in a hidden 540x960 window against it,
     /// hands both to <paramref name="shoot"/>, and cleans up the service, window and files after.
     /// </summary>
-    public static async Task RunAgainstEmbeddedService(string name, string deviceId, Action<WindowedGame, RaylibWindow> shoot)
+    public static Task RunAgainstEmbeddedService(string name, string deviceId, Action<WindowedGame, RaylibWindow> shoot) =>
+        RunAgainstEmbeddedService(name, deviceId, null, (run, window, _) => shoot(run, window));
+
+    /// <summary>As above, under rules of the test's choosing, with the service handed over too.</summary>
+    public static async Task RunAgainstEmbeddedService(string name, string deviceId, RewardRules? rules, Action<WindowedGame, RaylibWindow, EmbeddedRewardService> shoot)
     {
         var folder = Directory.CreateTempSubdirectory("e2e-" + name + "-").FullName;
         try
         {
-            await using var service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions { DatabasePath = Path.Combine(folder, "reward.db") });
+            await using var service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions { DatabasePath = Path.Combine(folder, "reward.db"), Rules = rules });
             using var window = RaylibWindow.Open(new WindowSettings { Width = 540, Height = 960, Hidden = true, Title = name + " screenshots" }, new Log());
             using var run = new WindowedGame(window, Path.Combine(folder, "data"), service.DiscoveryAddress, deviceId);
-            shoot(run, window);
+            shoot(run, window, service);
         }
         finally
         {

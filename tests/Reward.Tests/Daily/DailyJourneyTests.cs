@@ -55,6 +55,9 @@ public sealed class DailyJourneyTests : IAsyncLifetime
 
         fixture.Harness.Click(item.signObj.Node);
         RunUntil(() => client.GetAP() == before + 500, "the signed slot's points");
+        // The points-added view opens over the shop; closing it shows the shop again.
+        RunUntil(() => ViewContoller.IsContainView(ENUM_VIEWS.WithdrawComplete), "the points-added view");
+        ViewContoller.CloseView(ENUM_VIEWS.WithdrawComplete);
         RunUntil(() => !item.signObj.Node.ActiveSelf && item.HadSignObj!.ActiveSelf, "the item shown signed");
         fixture.Frames(2);
         Assert.Equal(ButtonRedPacket.MoneyText(before + 500), ButtonRedPacket.instance!.labShop1!.Text);

@@ -35,4 +35,22 @@ public sealed class OutboxRestartTests : IDisposable
         Assert.Equal(2, sent.Count); // the one left over and this run's login event
         Assert.Empty(restarted.Outbox.Entries);
     }
+
+    [Fact]
+    public void A_report_of_one_device_is_never_sent_in_the_session_of_another()
+    {
+        using (var first = new ClientFixture(dataDirectory))
+        {
+            var client = first.StartLoggedIn();
+            first.Transport.Script("event.php", Enumerable.Repeat<string?>(null, 20).ToArray());
+            client.SendPlayerEventRequest(100, 2006, 0, 1);
+            first.Run(5);
+        }
+
+        using var other = new ClientFixture(dataDirectory) { DeviceId = "device-2" };
+        var client2 = other.StartLoggedIn();
+        other.Run(5);
+        Assert.DoesNotContain(other.Transport.To("event.php"), r => r.Json.Int("targetId") == 2006);
+        Assert.Single(client2.Outbox.Entries, e => e.DeviceId == "device-1");
+    }
 }

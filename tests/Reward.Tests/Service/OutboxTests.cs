@@ -49,6 +49,23 @@ public sealed class OutboxTests : ClientFixture
         Assert.Equal(1200, client.score);
     }
 
+    [Theory]
+    [InlineData(400, 1)]
+    [InlineData(404, 1)]
+    [InlineData(302, 2)]
+    [InlineData(408, 2)]
+    [InlineData(429, 2)]
+    [InlineData(503, 2)]
+    public void A_client_fault_status_drops_the_report_and_any_other_failure_sends_it_again(int status, int tries)
+    {
+        var client = StartLoggedIn();
+        Transport.Script("event.php", ScriptedTransport.Status(status, "{\"result\":\"error\",\"status\":-1,\"retMsg\":\"bad\"}"), Paid);
+        client.SendPlayerEventRequest(100, 2010, 0, 1);
+        Run(5);
+        Assert.Equal(tries, Transport.To("event.php").Count - 1);
+        Assert.Empty(client.Outbox.Entries);
+    }
+
     [Fact]
     public void A_report_refused_for_the_session_goes_again_once_after_the_new_login()
     {

@@ -258,4 +258,39 @@ public sealed class SessionTests : ClientFixture
         bar.AddComponent<ButtonRedPacket>();
         return bar;
     }
+
+    [Fact]
+    public void The_issued_device_secret_is_kept_per_device_sent_at_every_later_login_and_never_logged()
+    {
+        const string secret = "AbCdEfGhIjKlMnOpQrStUvWxYz0123456789-_abcde";
+        var client = StartLoggedIn(LoginOk.Replace("}", ",\"deviceSecret\":\"" + secret + "\"}"));
+        Assert.Equal("", Transport.To("login.php")[0].Json.Text("deviceSecret"));
+        Assert.Contains(secret, Game.Store.GetString("deviceSecret"));
+        Assert.DoesNotContain(Harness.Logged, line => line.Message.Contains(secret));
+
+        client.deviceID = "another-device";
+        Transport.Script("login.php", LoginOk);
+        client.InitLogin(false);
+        Frames(2);
+        Assert.Equal("", Transport.To("login.php")[1].Json.Text("deviceSecret"));
+        client.deviceID = "device-1";
+        Transport.Script("login.php", LoginOk);
+        client.InitLogin(false);
+        Frames(2);
+        Assert.Equal(secret, Transport.To("login.php")[2].Json.Text("deviceSecret"));
+    }
+
+    [Fact]
+    public void A_device_registered_elsewhere_shows_the_refusal_once_and_is_not_tried_again()
+    {
+        var views = new ViewRecorder(Game);
+        var client = StartWithLogin("{\"result\":\"error\",\"status\":-7,\"retMsg\":\"This device is registered to another installation.\"}");
+        Run(600);
+        Assert.Single(Transport.To("login.php"));
+        Assert.Equal(["This device is registered to another installation."], views.Messages);
+        Assert.False(client.GetRedPacketEntry());
+        client.InitLogin(false);
+        Frames(2);
+        Assert.Single(Transport.To("login.php"));
+    }
 }

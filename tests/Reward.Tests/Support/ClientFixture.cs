@@ -1,9 +1,11 @@
 using Engine.Core;
 using Engine.Scene;
 using Engine.Testing;
+using Reward.Activities.Daily;
 using Reward.Platform;
 using Reward.Service;
 using Reward.State;
+using Reward.UI;
 
 namespace Reward.Tests.Support;
 
@@ -27,6 +29,15 @@ public class ClientFixture : IDisposable
         HttpHelper.Transport = Transport;
     }
 
+    /// <summary>The view effects the client is given; the UI's own unless a test records them.</summary>
+    public IRewardViews Views { get; set; } = new RewardViews();
+
+    /// <summary>Where the client hands the daily activities' answers.</summary>
+    public IActivityAnswers Activities { get; set; } = new DailyAnswers();
+
+    /// <summary>The device the client plays as.</summary>
+    public string DeviceId { get; set; } = "device-1";
+
     /// <summary>Where the client looks for the discovery service.</summary>
     public string DiscoveryAddress { get; set; } = "http://discovery";
 
@@ -46,7 +57,7 @@ public class ClientFixture : IDisposable
         var clientNode = new Node("RedPacketData");
         Game.Scenes.AddRoot(clientNode);
         var config = new RedPacketConfig { DiscoveryAddress = DiscoveryAddress, IsPrintLog = true };
-        var client = clientNode.AddComponent(new RedPacketData(new TestDevice(), config, attribution ?? new TestAttribution()));
+        var client = clientNode.AddComponent(new RedPacketData(new TestDevice(DeviceId), config, Views, Activities, attribution ?? new TestAttribution()));
         client.TrackEventHook = (name, value) => Tracked.Add((name, value));
         return client;
     }

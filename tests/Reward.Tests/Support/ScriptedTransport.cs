@@ -9,7 +9,8 @@ namespace Reward.Tests.Support;
 /// Answers the client's exchanges from a script, one frame later on the main thread like the real
 /// exchange. Answers are queued per endpoint path; an endpoint without a queued answer gets
 /// <see cref="DefaultAnswer"/>. A null answer is a transport failure; <see cref="Never"/> is no answer;
-/// <see cref="Held"/> is an answer the test gives later with <see cref="Release"/>.
+/// <see cref="Held"/> is an answer the test gives later with <see cref="Release"/>; an answer made
+/// by <see cref="Status"/> comes with that HTTP status.
 /// </summary>
 public sealed class ScriptedTransport(Game game, string passPhrase) : IHttpTransport
 {
@@ -23,7 +24,12 @@ public sealed class ScriptedTransport(Game game, string passPhrase) : IHttpTrans
     private readonly List<SentRequest> sent = new();
     private readonly Queue<Action<HttpResult>> held = new();
 
+    private const string StatusMark = "\u0000status ";
+
     public string? DefaultAnswer { get; set; } = "{\"result\":\"success\"}";
+
+    /// <summary>An answer with an HTTP status other than 200.</summary>
+    public static string Status(int status, string body = "") => StatusMark + status + " " + body;
 
     public IReadOnlyList<SentRequest> Sent => sent;
 
@@ -52,6 +58,12 @@ public sealed class ScriptedTransport(Game game, string passPhrase) : IHttpTrans
 
     public void Get(string url, Action<HttpResult> done) => Record(url, "", [], done);
 
+    private static HttpResult WithStatus(string statusAndBody)
+    {
+        var space = statusAndBody.IndexOf(' ');
+        return new HttpResult(int.Parse(statusAndBody[..space], System.Globalization.CultureInfo.InvariantCulture), Encoding.UTF8.GetBytes(statusAndBody[(space + 1)..]));
+    }
+
     private void Record(string url, string body, IReadOnlyList<KeyValuePair<string, object>> form, Action<HttpResult> done)
     {
         var request = new SentRequest(url, body, form);
@@ -63,7 +75,9 @@ public sealed class ScriptedTransport(Game game, string passPhrase) : IHttpTrans
             held.Enqueue(done);
             return;
         }
-        var result = answer == null ? new HttpResult(0, null, "connection refused") : new HttpResult(200, Encoding.UTF8.GetBytes(answer));
+        var result = answer == null ? new HttpResult(0, null, "connection refused")
+            : answer.StartsWith(StatusMark, StringComparison.Ordinal) ? WithStatus(answer[StatusMark.Length..])
+            : new HttpResult(200, Encoding.UTF8.GetBytes(answer));
         game.MainThread.Post(() => done(result));
     }
 }

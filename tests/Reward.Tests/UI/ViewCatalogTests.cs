@@ -15,18 +15,16 @@ public sealed class ViewCatalogTests
     private const string Bonus = "waits for the bonus and its assistant views";
     private const string Scratch = "waits for the scratch cards";
     private const string Phone = "waits for the phone sign-in and dial";
-    private const string CashOut = "waits for the cash withdrawal";
-    private const string Invitation = "waits for the invitation and sharing";
 
     private static readonly Dictionary<ENUM_VIEWS, string> States = new()
     {
         [ENUM_VIEWS.MAIN_SHOP_CITY] = Built,
-        [ENUM_VIEWS.ENTER_CODE] = Invitation,
-        [ENUM_VIEWS.WITH_DRAWAL] = CashOut,
-        [ENUM_VIEWS.WITH_DRAWAL_RECORD] = CashOut,
+        [ENUM_VIEWS.ENTER_CODE] = Built,
+        [ENUM_VIEWS.WITH_DRAWAL] = Built,
+        [ENUM_VIEWS.WITH_DRAWAL_RECORD] = Built,
         [ENUM_VIEWS.TASK_VIEW] = RedPackets,
-        [ENUM_VIEWS.COMMISSIONVIEW_RECORD] = Invitation,
-        [ENUM_VIEWS.APPRENTICE] = Invitation,
+        [ENUM_VIEWS.COMMISSIONVIEW_RECORD] = Built,
+        [ENUM_VIEWS.APPRENTICE] = Built,
         [ENUM_VIEWS.RedRuleView] = RedPackets,
         [ENUM_VIEWS.MessageTip] = Built,
         [ENUM_VIEWS.Exchange] = RedPackets,
@@ -38,7 +36,7 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.SimpleWindowOkOrNo] = Built,
         [ENUM_VIEWS.OneYuanRedpack] = RedPackets,
         [ENUM_VIEWS.RandRedpack] = RedPackets,
-        [ENUM_VIEWS.Share] = Invitation,
+        [ENUM_VIEWS.Share] = Built,
         [ENUM_VIEWS.GainScore] = Built,
         [ENUM_VIEWS.UpdateVersion] = Built,
         [ENUM_VIEWS.RedpacketReborn] = RedPackets,
@@ -54,11 +52,11 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.ProfitWithdraw] = Bonus,
         [ENUM_VIEWS.ProfitAssistant] = Bonus,
         [ENUM_VIEWS.ProfitDetailFriend] = Bonus,
-        [ENUM_VIEWS.UIFriendHistoryView] = Invitation,
+        [ENUM_VIEWS.UIFriendHistoryView] = Built,
         [ENUM_VIEWS.ProfitWithDrwDetailView] = Bonus,
-        [ENUM_VIEWS.ProfitInviteFrinedView] = Invitation,
-        [ENUM_VIEWS.DrawalDetails] = CashOut,
-        [ENUM_VIEWS.ShareQRView] = Invitation,
+        [ENUM_VIEWS.ProfitInviteFrinedView] = Built,
+        [ENUM_VIEWS.DrawalDetails] = Built,
+        [ENUM_VIEWS.ShareQRView] = Built,
         [ENUM_VIEWS.ProfitWithdrawalrRecord] = Bonus,
         [ENUM_VIEWS.ProfitCloseTip] = Bonus,
         [ENUM_VIEWS.ScratchCardView] = Scratch,
@@ -68,12 +66,15 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.ScratchCardWithdrawalView] = Scratch,
         [ENUM_VIEWS.ScratchCardRankView] = Scratch,
         [ENUM_VIEWS.ScratchWidthdrwalRule] = Scratch,
-        [ENUM_VIEWS.WITH_ChangeDRAWAL_RECORD] = CashOut,
-        [ENUM_VIEWS.SendMailWithdraw] = CashOut,
+        [ENUM_VIEWS.WITH_ChangeDRAWAL_RECORD] = Built,
+        [ENUM_VIEWS.SendMailWithdraw] = Built,
         [ENUM_VIEWS.ShowAdsView] = Built,
-        [ENUM_VIEWS.WithdrawComplete] = CashOut,
+        [ENUM_VIEWS.WithdrawComplete] = Built,
         [ENUM_VIEWS.DialPhoneMain] = Phone,
     };
+
+    /// <summary>Views that close themselves at once without their data (the share task without task 50002).</summary>
+    private static readonly HashSet<ENUM_VIEWS> ClosesWithoutData = [ENUM_VIEWS.Share];
 
     private static IEnumerable<ENUM_VIEWS> BuiltViews => States.Where(s => s.Value == Built).Select(s => s.Key);
 
@@ -98,7 +99,7 @@ public sealed class ViewCatalogTests
         foreach (var value in BuiltViews)
         {
             shell.Registry.CreateView(value, new Dictionary<string, object>());
-            Assert.True(ViewContoller.IsContainView(value), value.ToString());
+            Assert.True(ViewContoller.IsContainView(value) != ClosesWithoutData.Contains(value), value.ToString());
             ViewContoller.CloseView(value);
             // A view may open its follow-up as it closes (the sign-in prize opens the calendar).
             foreach (var next in shell.Registry.dicViews.Keys.ToList()) ViewContoller.CloseView(next);

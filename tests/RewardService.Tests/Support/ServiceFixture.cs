@@ -20,10 +20,12 @@ public sealed class ServiceFixture : IAsyncDisposable
 
     private readonly string folder;
     private readonly RewardRules rules;
+    private readonly RateLimitSettings limits;
     private readonly ConcurrentDictionary<string, string> deviceSecrets = new(StringComparer.Ordinal);
 
-    private ServiceFixture(string folder, RewardRules rules, ManualTime time)
+    private ServiceFixture(string folder, RewardRules rules, RateLimitSettings limits, ManualTime time)
     {
+        this.limits = limits;
         this.folder = folder;
         this.rules = rules;
         Time = time;
@@ -42,11 +44,11 @@ public sealed class ServiceFixture : IAsyncDisposable
     /// <summary>12:00 UTC on a fixed day, so tests know when the day ends.</summary>
     public static DateTimeOffset Noon { get; } = new(2026, 3, 14, 12, 0, 0, TimeSpan.Zero);
 
-    public static async Task<ServiceFixture> StartAsync(RewardRules? rules = null)
+    public static async Task<ServiceFixture> StartAsync(RewardRules? rules = null, RateLimitSettings? limits = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "rewardservice-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var fixture = new ServiceFixture(folder, rules ?? DefaultRules.Create(), new ManualTime(Noon));
+        var fixture = new ServiceFixture(folder, rules ?? DefaultRules.Create(), limits ?? RateLimitSettings.Off, new ManualTime(Noon));
         await fixture.StartServiceAsync();
         return fixture;
     }
@@ -166,6 +168,7 @@ public sealed class ServiceFixture : IAsyncDisposable
             Rules = rules,
             TimeProvider = Time,
             AdCallbackKey = AdCallbackKey,
+            RateLimits = limits,
             ConfigureLogging = logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Information),
         });
     }

@@ -20,7 +20,10 @@ internal sealed class StandaloneProcess : IDisposable
     /// <summary>The service's base address, ending in '/'.</summary>
     public string Prefix { get; }
 
-    /// <summary>Starts the program with <paramref name="arguments"/> after "--urls" and waits until it answers its health check.</summary>
+    /// <summary>
+    /// Starts the program with <paramref name="arguments"/> after "--urls" ("{port}" in them is the plain HTTP port) and waits until
+    /// it answers its health check.
+    /// </summary>
     public static async Task<StandaloneProcess> StartAsync(HttpClient http, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, string? workingDirectory = null)
     {
         var port = FreePort();
@@ -32,7 +35,7 @@ internal sealed class StandaloneProcess : IDisposable
             WorkingDirectory = workingDirectory ?? "",
         };
         foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
+            start.ArgumentList.Add(argument.Replace("{port}", port.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         var process = Process.Start(start)!;
@@ -72,7 +75,7 @@ internal sealed class StandaloneProcess : IDisposable
         throw new TimeoutException("the service did not start");
     }
 
-    private static int FreePort()
+    public static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

@@ -107,6 +107,8 @@ public sealed class UISignView : Component
     {
         SignData.RefreshRequested += RefreshView;
         SignData.SignItemsChanged += UpdateSignItem;
+        // Lists that arrived while a view above hid this one (the points-added view after a claim) are shown now.
+        UpdateSignItem();
     }
 
     protected override void OnDisable()

@@ -1,5 +1,5 @@
-using Reward.Ads;
 using Reward.Service;
+using Reward.State;
 using Reward.UI;
 
 namespace Reward.Activities.Daily;

@@ -1,5 +1,7 @@
 using Engine.Resources;
 using Reward.Activities.Daily;
+using Reward.Cashout;
+using Reward.Invite;
 
 namespace Reward.UI.Templates;
 
@@ -14,5 +16,7 @@ public static class HubViewTemplates
         resources.RegisterView(ENUM_VIEWS.MAIN_SHOP_CITY, ShopMainViewTemplate.Build);
         resources.RegisterView(ENUM_VIEWS.OpenRedpack, UILoginRewardTemplate.Build);
         DailyActivities.Register(resources);
+        CashoutViews.Register(resources);
+        InviteViews.Register(resources);
     }
 }

@@ -34,8 +34,15 @@ public sealed partial class SqliteStoreSession
     {
         TouchedPlayers.Add(session.PlayerId);
         Execute("DELETE FROM sessions WHERE player_id = $player", ("$player", session.PlayerId));
-        Execute("INSERT INTO sessions (sid_hash, player_id, expires_at) VALUES ($hash, $player, $expires)",
-            ("$hash", session.SidHash), ("$player", session.PlayerId), ("$expires", session.ExpiresAt));
+        Execute("INSERT INTO sessions (sid_hash, player_id, expires_at, started_at) VALUES ($hash, $player, $expires, $started)",
+            ("$hash", session.SidHash), ("$player", session.PlayerId), ("$expires", session.ExpiresAt), ("$started", session.StartedAt));
+    }
+
+    public void ExtendSession(int playerId, string sidHash, long expiresAt)
+    {
+        TouchedPlayers.Add(playerId);
+        Execute("UPDATE sessions SET expires_at = $expires WHERE sid_hash = $hash AND player_id = $player AND expires_at < $expires",
+            ("$expires", expiresAt), ("$hash", sidHash), ("$player", playerId));
     }
 
     public void SaveTaskProgress(TaskProgress progress) => Execute(

@@ -38,13 +38,13 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
     }
 
     public SessionPlayer? FindSession(string sidHash) =>
-        QuerySingle($"SELECT {PlayerColumns}, s.expires_at FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.sid_hash = $hash",
-            r => new SessionPlayer(ReadPlayer(r), r.GetInt64(17)), ("$hash", sidHash));
+        QuerySingle($"SELECT {PlayerColumns}, s.expires_at, s.started_at FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.sid_hash = $hash",
+            r => new SessionPlayer(ReadPlayer(r), r.GetInt64(17), r.GetInt64(18)), ("$hash", sidHash));
 
     /// <summary>The player with its current session (sid hash and expiry), or null when it has none.</summary>
     internal PlayerSession? FindPlayerSession(int playerId) =>
-        QuerySingle($"SELECT {PlayerColumns}, s.expires_at, s.sid_hash FROM players p JOIN sessions s ON s.player_id = p.id WHERE p.id = $id",
-            r => new PlayerSession(new SessionPlayer(ReadPlayer(r), r.GetInt64(17)), r.GetString(18)), ("$id", playerId));
+        QuerySingle($"SELECT {PlayerColumns}, s.expires_at, s.started_at, s.sid_hash FROM players p JOIN sessions s ON s.player_id = p.id WHERE p.id = $id",
+            r => new PlayerSession(new SessionPlayer(ReadPlayer(r), r.GetInt64(17), r.GetInt64(18)), r.GetString(19)), ("$id", playerId));
 
     public IReadOnlyList<TaskProgress> GetTaskProgress(int playerId, int day) =>
         Query("SELECT task_id, period_day, target_finish_count, task_finish_count FROM task_progress WHERE player_id = $player AND period_day IN ($day, 0)",

@@ -1,8 +1,8 @@
 using Engine.Core;
-using Reward.Ads;
+using Reward.State;
 using Reward.Tests.Support;
 
-namespace Reward.Tests.Ads;
+namespace Reward.Tests.State;
 
 /// <summary>The diagnostic log speaks only while a client exists with its switch on.</summary>
 public sealed class LogGameTests

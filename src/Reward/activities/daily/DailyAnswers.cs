@@ -1,0 +1,71 @@
+using Reward.Service;
+
+namespace Reward.Activities.Daily;
+
+/// <summary>Reads the daily activities' answers into their data: the wheel's, the sign-in slots and the cash sign-in tiers.</summary>
+public sealed class DailyAnswers : IActivityAnswers
+{
+    public void WheelTable(ServiceAnswer answer)
+    {
+        if (answer.IsArray("prizeList"))
+            WheelData.UpdateData(WheelPrizes(answer), answer.Int("rotateCount"), answer.Int("dailyRotateCount"), answer.Int("allPlayersRotateCount"));
+        if (answer.Has("dailyRotateCountLimit")) WheelData.SetMaxLotteryTime(answer.Int("dailyRotateCountLimit"));
+    }
+
+    public void WheelAllPlayersCount(int count) => WheelData.UpdateAllCount(count);
+
+    public void WheelCounts(int rotate, int daily, int allPlayers) => WheelData.UpdateCount(rotate, daily, allPlayers);
+
+    public void SpinAnswered(int prizeId, int addScore) => WheelData.OnSpinAnswered(prizeId, addScore);
+
+    public void SpinFailed(string reason) => WheelData.OnSpinFailed(reason);
+
+    public void SignSlots(ServiceAnswer answer, bool claimed)
+    {
+        if (claimed) SignData.ReqSignRsp(Slots(answer));
+        else SignData.UpdateSignData(Slots(answer));
+    }
+
+    public void RefreshSignPanel() => SignData.RequestRefresh();
+
+    public void CashSignTiers(ServiceAnswer answer, bool claimed)
+    {
+        if (claimed) CashSignData.ReqSignRsp(Tiers(answer));
+        else CashSignData.SetSignData(Tiers(answer));
+    }
+
+    private static List<WheelModule> WheelPrizes(ServiceAnswer answer) => answer.Objects("prizeList").Select(p => new WheelModule
+    {
+        prizeId = p.Int("prizeId"),
+        prize = p.Int("prize"),
+        descr = p.Text("descr"),
+    }).ToList();
+
+    private static List<SignModule> Slots(ServiceAnswer answer) => answer.Objects("signList").Select(s => new SignModule
+    {
+        signId = s.Int("signId"),
+        beginHour = s.Int("beginHour"),
+        intervalHour = s.Int("intervalHour"),
+        prize = s.Int("prize"),
+        repPrize = s.Int("repPrize"),
+        status = s.Int("status"),
+    }).ToList();
+
+    private static List<CashSignModule> Tiers(ServiceAnswer answer) => answer.Objects("signList").Select(t =>
+    {
+        var prize = t.Object("prize");
+        return new CashSignModule
+        {
+            signId = t.Int("signId"),
+            signCount = t.Int("signCount"),
+            finishSignCount = t.Int("finishSignCount"),
+            sonCount = t.Int("sonCount"),
+            finishSonCount = t.Int("finishSonCount"),
+            showCount = t.Int("showCount"),
+            status = t.Int("status"),
+            prizeType = prize?.Int("type") ?? 0,
+            prizeScore = prize?.Int("score") ?? 0,
+            prizeAmount = prize?.Float("amount") ?? 0,
+        };
+    }).ToList();
+}

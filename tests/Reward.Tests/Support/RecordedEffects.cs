@@ -1,0 +1,51 @@
+using Reward.Service;
+
+namespace Reward.Tests.Support;
+
+/// <summary>Records every view effect and activity answer the client hands on, in order, and passes each to the real one.</summary>
+public sealed class RecordedEffects(IRewardViews views, IActivityAnswers activities) : IRewardViews, IActivityAnswers
+{
+    public List<string> Calls { get; } = new();
+
+    public void ShowMessage(string title, string content, int fontSize) => Note($"ShowMessage({content})", () => views.ShowMessage(title, content, fontSize));
+
+    public void OpenUpdateVersion(string url, string content) => Note($"OpenUpdateVersion({url})", () => views.OpenUpdateVersion(url, content));
+
+    public void OpenReborn(int score) => Note($"OpenReborn({score})", () => views.OpenReborn(score));
+
+    public void OpenWithdrawComplete(int addScore) => Note($"OpenWithdrawComplete({addScore})", () => views.OpenWithdrawComplete(addScore));
+
+    public void RefreshShop() => Note("RefreshShop", views.RefreshShop);
+
+    public void RefreshCashOut() => Note("RefreshCashOut", views.RefreshCashOut);
+
+    public void CloseRedGuide() => Note("CloseRedGuide", views.CloseRedGuide);
+
+    public void StopLoading() => Note("StopLoading", views.StopLoading);
+
+    public void ShowEntry(bool shown) => Note($"ShowEntry({shown})", () => views.ShowEntry(shown));
+
+    public void ShowTicketGain(int added) => Note($"ShowTicketGain({added})", () => views.ShowTicketGain(added));
+
+    public void WheelTable(ServiceAnswer answer) => Note("WheelTable", () => activities.WheelTable(answer));
+
+    public void WheelAllPlayersCount(int count) => Note($"WheelAllPlayersCount({count})", () => activities.WheelAllPlayersCount(count));
+
+    public void WheelCounts(int rotate, int daily, int allPlayers) => Note($"WheelCounts({rotate},{daily},{allPlayers})", () => activities.WheelCounts(rotate, daily, allPlayers));
+
+    public void SpinAnswered(int prizeId, int addScore) => Note($"SpinAnswered({prizeId},{addScore})", () => activities.SpinAnswered(prizeId, addScore));
+
+    public void SpinFailed(string reason) => Note($"SpinFailed({reason})", () => activities.SpinFailed(reason));
+
+    public void SignSlots(ServiceAnswer answer, bool claimed) => Note($"SignSlots({claimed})", () => activities.SignSlots(answer, claimed));
+
+    public void RefreshSignPanel() => Note("RefreshSignPanel", activities.RefreshSignPanel);
+
+    public void CashSignTiers(ServiceAnswer answer, bool claimed) => Note($"CashSignTiers({claimed})", () => activities.CashSignTiers(answer, claimed));
+
+    private void Note(string call, Action pass)
+    {
+        Calls.Add(call);
+        pass();
+    }
+}
