@@ -5,6 +5,7 @@ using Engine.UI;
 using Puzzle;
 using Puzzle.Economy;
 using Puzzle.Services;
+using Reward.Activities;
 using Reward.Activities.Daily;
 using Reward.Ads;
 using Reward.Service;
@@ -63,7 +64,7 @@ public sealed class FreeCoinsJourneyTests : IAsyncLifetime
         var stack = AdsComposition.Compose(game, puzzle, settings, new ScriptedFill());
         var device = new DesktopDevice(game.DataDirectory, new DeviceSettings(), game.Log);
         var client = game.Scenes.CreateRoot("RedPacketData")
-            .AddComponent(new RedPacketData(device, new RedPacketConfig { DiscoveryAddress = service!.DiscoveryAddress }, new RewardViews(), new DailyAnswers(), stack.Tracking));
+            .AddComponent(new RedPacketData(device, new RedPacketConfig { DiscoveryAddress = service!.DiscoveryAddress }, new RewardViews(), new ActivityAnswers(), stack.Tracking));
         RunUntil(() => client.GetRedPacketEntry() && AdsManager.IsRewardAdReady(), "the open entry and a loaded video");
         var watchedBefore = VideosCountedToday(client);
         var coinsBefore = puzzle.Coins.Coins;

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Reward.Activities;
 using Reward.Activities.Daily;
 using Reward.Platform;
 using Reward.Service;
@@ -23,7 +24,7 @@ public sealed class RewardClientStarter(Func<string?> discoveryAddress, Func<str
         if (discoveryAddress() is not { } address) return;
         var node = Game.Scenes.CreateRoot(NodeName);
         var config = configFor(address);
-        Client = node.AddComponent(new RedPacketData(device, config, new RewardViews(), new DailyAnswers(), attribution));
+        Client = node.AddComponent(new RedPacketData(device, config, new RewardViews(), new ActivityAnswers(), attribution));
         Client.TrackEventHook = static (name, value) => ShopCityLaunch.Instance?.TrackEvent(name, value);
         Enabled = false;
     }

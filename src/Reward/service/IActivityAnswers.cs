@@ -1,8 +1,8 @@
 namespace Reward.Service;
 
 /// <summary>
-/// Where the reward client hands the answers that belong to the daily activities (wheel, sign-in,
-/// cash sign-in), which keep and read their own data. Implemented by <c>Reward.Activities.Daily.DailyAnswers</c>.
+/// Where the reward client hands the answers that belong to the activities (wheel, sign-in, cash
+/// sign-in, invitation), which keep and read their own data. Implemented by <c>Reward.Activities.ActivityAnswers</c>.
 /// </summary>
 public interface IActivityAnswers
 {
@@ -26,4 +26,10 @@ public interface IActivityAnswers
 
     /// <summary>The cash sign-in tiers of a data answer (<paramref name="claimed"/> false) or of a claim's answer.</summary>
     void CashSignTiers(ServiceAnswer answer, bool claimed);
+
+    /// <summary>The reward for binding an inviter's code.</summary>
+    void InvitePrize(int prize);
+
+    /// <summary>The invited friends of a friend-list answer.</summary>
+    void InvitedFriends(IReadOnlyList<ServiceAnswer> friends);
 }

@@ -29,4 +29,7 @@ public interface IRewardViews
 
     /// <summary>The tip for raid tickets gained.</summary>
     void ShowTicketGain(int added);
+
+    /// <summary>A money toast with a prize's own text.</summary>
+    void ShowMoneyGain(string text);
 }

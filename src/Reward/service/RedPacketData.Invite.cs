@@ -1,8 +1,6 @@
 using System.Collections;
 using Engine.Timing;
-using Reward.Ads;
-using Reward.Invite;
-using Reward.UI;
+using Reward.State;
 
 namespace Reward.Service;
 
@@ -33,12 +31,12 @@ public sealed partial class RedPacketData
         inviteCode = answer.Text("inviteCode");
         parentInviteCode = answer.Text("parentInviteCode");
         wxshareLink = answer.Text("wxshareLink");
-        ShareData.SetBingInvitePrize(answer.Int("bindInvitePrize"));
+        activities.InvitePrize(answer.Int("bindInvitePrize"));
     });
 
     /// <summary>The invited friends.</summary>
     public void SendGetInvitePrizeRequest() =>
-        SendInviteCall(UrlConfig.GetAllSonsState, FriendListLog, null, answer => ShareData.SetShareData(answer.Objects("sonList")));
+        SendInviteCall(UrlConfig.GetAllSonsState, FriendListLog, null, answer => activities.InvitedFriends(answer.Objects("sonList")));
 
     /// <summary>The commission claim the heartbeat asks for; its prizes are shown one after another.</summary>
     public void SendClaimInvitePrizeRequest() => SendInviteCall(UrlConfig.ClaimCommissionPrize, CommissionLog, WithRequestId, answer =>
@@ -68,7 +66,7 @@ public sealed partial class RedPacketData
         {
             yield return Wait.Seconds(PrizeRewardStepSeconds);
             LogGame.Log(CommissionLog + text);
-            MoneyPopTip.ShowAddMoney(text);
+            views.ShowMoneyGain(text);
         }
     }
 

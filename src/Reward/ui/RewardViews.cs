@@ -27,4 +27,6 @@ public sealed class RewardViews : IRewardViews
     public void ShowEntry(bool shown) => ButtonRedPacket.SetActiveButton(shown);
 
     public void ShowTicketGain(int added) => MoneyPopTip.ShowAddCatchTip(added);
+
+    public void ShowMoneyGain(string text) => MoneyPopTip.ShowAddMoney(text);
 }

@@ -1,3 +1,4 @@
+using Reward.Activities;
 using Reward.Activities.Daily;
 using Reward.Tests.Support;
 using Reward.UI;
@@ -7,7 +8,7 @@ namespace Reward.Tests.Service;
 /// <summary>The view effects and activity answers the client hands on, in the order it hands them on.</summary>
 public sealed class EffectOrderTests : ClientFixture
 {
-    private readonly RecordedEffects effects = new(new RewardViews(), new DailyAnswers());
+    private readonly RecordedEffects effects = new(new RewardViews(), new ActivityAnswers());
 
     public EffectOrderTests()
     {

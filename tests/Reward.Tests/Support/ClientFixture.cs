@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Scene;
 using Engine.Testing;
+using Reward.Activities;
 using Reward.Activities.Daily;
 using Reward.Platform;
 using Reward.Service;
@@ -33,7 +34,7 @@ public class ClientFixture : IDisposable
     public IRewardViews Views { get; set; } = new RewardViews();
 
     /// <summary>Where the client hands the daily activities' answers.</summary>
-    public IActivityAnswers Activities { get; set; } = new DailyAnswers();
+    public IActivityAnswers Activities { get; set; } = new ActivityAnswers();
 
     /// <summary>The device the client plays as.</summary>
     public string DeviceId { get; set; } = "device-1";

@@ -43,6 +43,12 @@ public sealed class RecordedEffects(IRewardViews views, IActivityAnswers activit
 
     public void CashSignTiers(ServiceAnswer answer, bool claimed) => Note($"CashSignTiers({claimed})", () => activities.CashSignTiers(answer, claimed));
 
+    public void ShowMoneyGain(string text) => Note($"ShowMoneyGain({text})", () => views.ShowMoneyGain(text));
+
+    public void InvitePrize(int prize) => Note($"InvitePrize({prize})", () => activities.InvitePrize(prize));
+
+    public void InvitedFriends(IReadOnlyList<ServiceAnswer> friends) => Note($"InvitedFriends({friends.Count})", () => activities.InvitedFriends(friends));
+
     private void Note(string call, Action pass)
     {
         Calls.Add(call);

@@ -1,9 +1,11 @@
+using Reward.Activities.Daily;
+using Reward.Invite;
 using Reward.Service;
 
-namespace Reward.Activities.Daily;
+namespace Reward.Activities;
 
-/// <summary>Reads the daily activities' answers into their data: the wheel's, the sign-in slots and the cash sign-in tiers.</summary>
-public sealed class DailyAnswers : IActivityAnswers
+/// <summary>Reads the activities' answers into their data: the wheel's, the sign-in slots, the cash sign-in tiers and the invitation's.</summary>
+public sealed class ActivityAnswers : IActivityAnswers
 {
     public void WheelTable(ServiceAnswer answer)
     {
@@ -33,6 +35,10 @@ public sealed class DailyAnswers : IActivityAnswers
         if (claimed) CashSignData.ReqSignRsp(Tiers(answer));
         else CashSignData.SetSignData(Tiers(answer));
     }
+
+    public void InvitePrize(int prize) => ShareData.SetBingInvitePrize(prize);
+
+    public void InvitedFriends(IReadOnlyList<ServiceAnswer> friends) => ShareData.SetShareData(friends);
 
     private static List<WheelModule> WheelPrizes(ServiceAnswer answer) => answer.Objects("prizeList").Select(p => new WheelModule
     {
