@@ -18,9 +18,12 @@ public sealed class LoopbackConnection : IDisposable
     {
     }
 
-    public static async Task<LoopbackConnection> OpenAsync(int port)
+    /// <param name="from">The loopback address to connect from (any of 127.0.0.0/8), so the service sees another caller; the usual one when null.</param>
+    public static async Task<LoopbackConnection> OpenAsync(int port, IPAddress? from = null)
     {
         var connection = new LoopbackConnection();
+        if (from is not null)
+            connection.socket.Bind(new IPEndPoint(from, 0));
         await connection.socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, port));
         return connection;
     }

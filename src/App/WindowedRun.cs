@@ -18,7 +18,7 @@ public static class WindowedRun
             NoDisplayHint = "set DISPLAY to a running X server, run under xvfb-run, or use --headless",
         }, log);
         if (GameSetup.LoadFonts(log) is not { } fonts) return FailureExitCode;
-        using var renderer = new RaylibRenderer(fonts, log);
+        using var renderer = new RaylibRenderer(fonts, log) { RedrawChangedOnly = window.SoftwareRendering };
         using var audio = RaylibAudio.Open(log);
         using var game = new Game(GameSetup.Options(options, log, renderer, fonts, audio, window.Width, window.Height));
         compose(game);
@@ -26,6 +26,7 @@ public static class WindowedRun
         var host = new WindowHost(window, renderer, game);
         host.Run(options.Frames);
         log.Info($"frame time (update + draw, waits excluded): {host.Stats}");
+        if (renderer.RedrawSummary is { } redraw) log.Info($"drawing: {redraw}");
         return options.Screenshot is { } path ? SaveScreenshot(renderer, path, log) : 0;
     }
 

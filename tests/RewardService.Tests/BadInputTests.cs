@@ -68,14 +68,8 @@ public sealed class BadInputTests
     public async Task A_malformed_chunked_body_is_a_client_fault_answered_400_and_logged_as_a_warning()
     {
         await using var fixture = await ServiceFixture.StartAsync();
-        var address = new Uri(fixture.Service.UrlPrefix);
-        using var socket = new System.Net.Sockets.TcpClient();
-        await socket.ConnectAsync(address.Host, address.Port);
-        var stream = socket.GetStream();
-        var request = "POST /login.php HTTP/1.1\r\nHost: x\r\nContent-Type: application/x-www-form-urlencoded\r\nTransfer-Encoding: chunked\r\n\r\nZZ\r\ndata\r\n";
-        await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(request));
-        var reader = new StreamReader(stream, System.Text.Encoding.ASCII);
-        var statusLine = await reader.ReadLineAsync();
+        var statusLine = await RawHttp.SendAsync(new Uri(fixture.Service.UrlPrefix),
+            "POST /login.php HTTP/1.1\r\nHost: x\r\nContent-Type: application/x-www-form-urlencoded\r\nTransfer-Encoding: chunked\r\n\r\nZZ\r\ndata\r\n");
         Assert.StartsWith("HTTP/1.1 400", statusLine);
         Assert.Contains(fixture.Logs.Lines, l => l.StartsWith("Warning: Rejected POST /login.php", StringComparison.Ordinal));
         Assert.DoesNotContain(fixture.Logs.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Http;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using RewardService.Hosting;
 using RewardService.Tests.Support;
@@ -36,7 +39,7 @@ public sealed class RateLimitTests
     }
 
     [Fact]
-    public async Task Requests_with_unknown_sessions_beyond_the_limit_are_refused_and_never_fill_the_hash_cache()
+    public async Task An_address_past_its_limit_of_unknown_sessions_is_shut_out_for_the_minute_and_other_addresses_are_not()
     {
         await using var fixture = await ServiceFixture.StartAsync(limits: Tight);
         var player = await fixture.LoginAsync("sid-owner");
@@ -45,6 +48,19 @@ public sealed class RateLimitTests
             unknown.Add(await fixture.SessionCallAsync(player with { Sid = sid }, "heartbeat.php"));
         Assert.Equal([-4, -4, -4, -1, -1], unknown.Select(a => a.Int("status")));
         Assert.Equal(429, unknown[^1].HttpStatus);
-        Assert.Equal("success", (await fixture.SessionCallAsync(player, "heartbeat.php")).Result);
+        Assert.Equal(429, (await fixture.SessionCallAsync(player, "heartbeat.php")).HttpStatus);
+
+        using var elsewhere = new HttpClient(new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, ct) =>
+            {
+                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                socket.Bind(new IPEndPoint(IPAddress.Parse("127.0.0.2"), 0));
+                await socket.ConnectAsync(context.DnsEndPoint, ct);
+                return new NetworkStream(socket, ownsSocket: true);
+            },
+        });
+        var body = new JsonObject { ["appId"] = player.AppId, ["deviceId"] = player.DeviceId, ["sid"] = player.Sid };
+        Assert.Equal("success", (await new WireClient(elsewhere).PostAsync(fixture.Service.UrlPrefix + "heartbeat.php", body)).Result);
     }
 }

@@ -45,6 +45,7 @@ public sealed class TransportTests : IDisposable
         {
             ["appId"] = "a", ["deviceId"] = "tls", ["serviceId"] = "scorecenter", ["channelId"] = "c", ["version"] = "1.0",
         });
+        Assert.True(discovery.Result == "success", discovery.ToString());
         var prefix = (string)discovery.Array("serverList")[0]!["urlPrefix"]!;
         Assert.Equal($"https://127.0.0.1:{httpsPort}/", prefix);
         var login = await client.PostAsync(prefix + "login.php", new JsonObject { ["appId"] = "a", ["deviceId"] = "tls", ["version"] = "1.0", ["deviceSecret"] = "" });

@@ -5,17 +5,19 @@ using Engine.Core;
 namespace Engine.Raylib.Audio;
 
 /// <summary>
-/// Routes ALSA's own error printing (a dozen lines on machines without a sound card) into the
-/// debug log, so a silent run says so in the one line of <see cref="RaylibAudio"/>.
+/// Silences ALSA's own error printing (some fifty lines on a machine without a sound card, all
+/// saying there is no card), so a silent run says so in the one line of <see cref="RaylibAudio"/>.
 /// </summary>
 internal static unsafe class AlsaMessages
 {
-    private static Log? log;
+    private static int count;
 
-    public static void Capture(Log target)
+    /// <summary>ALSA messages held back since <see cref="Capture"/>.</summary>
+    public static int Count => count;
+
+    public static void Capture(Log log)
     {
         if (!OperatingSystem.IsLinux()) return;
-        log = target;
         try
         {
             _ = SetErrorHandler(&OnError);
@@ -31,10 +33,5 @@ internal static unsafe class AlsaMessages
 
     // The C handler is variadic; only its fixed leading arguments are read here.
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    private static void OnError(sbyte* file, int line, sbyte* function, int error, sbyte* format)
-    {
-        var name = function == null ? "?" : new string(function);
-        var template = format == null ? "" : new string(format);
-        log?.Debug($"ALSA: {name}: {template} (error {error})");
-    }
+    private static void OnError(sbyte* file, int line, sbyte* function, int error, sbyte* format) => Interlocked.Increment(ref count);
 }

@@ -27,7 +27,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         AlsaMessages.Capture(log);
         Raylib_cs.Raylib.InitAudioDevice();
         var ready = Raylib_cs.Raylib.IsAudioDeviceReady();
-        if (!ready) log.Info("audio: no output device; the game runs silent");
+        if (!ready) log.Info(AlsaMessages.Count > 0 ? $"sound is off: no audio output device ({AlsaMessages.Count} ALSA messages held back)" : "sound is off: no audio output device");
         return new RaylibAudio(ready);
     }
 

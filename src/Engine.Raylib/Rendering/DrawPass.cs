@@ -16,9 +16,11 @@ internal sealed class DrawPass
     private readonly SurfaceCache surfaces;
     private readonly GreyscaleShader greyscale;
     private readonly ClipStack clips = new();
+    private readonly RaylibFontMetrics fonts;
 
-    public DrawPass(TextPainter text, TextureCache textures, SurfaceCache surfaces, GreyscaleShader greyscale)
+    public DrawPass(RaylibFontMetrics fonts, TextPainter text, TextureCache textures, SurfaceCache surfaces, GreyscaleShader greyscale)
     {
+        this.fonts = fonts;
         this.text = text;
         this.textures = textures;
         this.surfaces = surfaces;
@@ -34,11 +36,13 @@ internal sealed class DrawPass
         text.BuildPending();
     }
 
-    public void Draw(DrawList list, float scale)
+    /// <summary>Plays the list; with <paramref name="area"/> (at scale 1), only what touches that area, clipped to it.</summary>
+    public void Draw(DrawList list, float scale, RectF? area = null)
     {
         // Triangle lists and mirrored shapes may wind either way.
         Rlgl.DisableBackfaceCulling();
         var vertices = list.Vertices;
+        clips.Begin(area);
         foreach (ref readonly var command in list.Commands)
         {
             switch (command.Kind)
@@ -46,6 +50,7 @@ internal sealed class DrawPass
                 case DrawKind.PushClip: clips.Push(command.Rect, scale); continue;
                 case DrawKind.PopClip: clips.Pop(); continue;
             }
+            if (area is { } limit && CommandBounds.IsEmpty(CommandBounds.Of(command, vertices, fonts).Intersect(limit))) continue;
             var rotated = command.Rotation != 0f;
             if (rotated)
             {
@@ -66,7 +71,8 @@ internal sealed class DrawPass
         var grey = c.Grayscale;
         switch (c.Kind)
         {
-            case DrawKind.Rect when c.Radius > 0f:
+            // Turned rectangles take the feathered path; upright ones sit on whole pixels anyway.
+            case DrawKind.Rect when c.Radius > 0f || c.Rotation != 0f:
                 ShapePainter.RoundedRect(rect, c.Radius * scale, c.Color.ToRaylib(grey), c.Color.ToRaylib(grey), c.Gradient);
                 break;
             case DrawKind.Rect:
@@ -116,12 +122,7 @@ internal sealed class DrawPass
     private static void DrawCircle(Rectangle rect, float thickness, Raylib_cs.Color color)
     {
         var center = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-        var radius = MathF.Min(rect.Width, rect.Height) / 2f;
-        var segments = Math.Clamp((int)MathF.Ceiling(radius * 0.8f), 24, 180);
-        if (thickness > 0f && thickness < radius)
-            Raylib_cs.Raylib.DrawRing(center, radius - thickness, radius, 0f, 360f, segments, color);
-        else
-            Raylib_cs.Raylib.DrawCircleSector(center, radius, 0f, 360f, segments, color);
+        ShapePainter.Circle(center, MathF.Min(rect.Width, rect.Height) / 2f, thickness, color);
     }
 
     private static Rectangle Scaled(RectF r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);

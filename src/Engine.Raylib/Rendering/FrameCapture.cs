@@ -18,24 +18,29 @@ internal static class FrameCapture
             Raylib_cs.Raylib.ClearBackground(Letterbox.BarColor);
             draw(supersample);
             Raylib_cs.Raylib.EndTextureMode();
-
-            var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
-            try
-            {
-                Raylib_cs.Raylib.ImageFlipVertical(ref image);
-                // Alpha blended into a texture is not the window's alpha; the screen is opaque.
-                Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-                if (supersample != 1) Raylib_cs.Raylib.ImageResize(ref image, width, height);
-                return EncodePng(image);
-            }
-            finally
-            {
-                Raylib_cs.Raylib.UnloadImage(image);
-            }
+            return Read(target.Texture, width, height);
         }
         finally
         {
             Raylib_cs.Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    /// <summary>A render texture's picture as an opaque PNG of the given size.</summary>
+    public static byte[] Read(Texture2D texture, int width, int height)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            Raylib_cs.Raylib.ImageFlipVertical(ref image);
+            // Alpha blended into a texture is not the window's alpha; the screen is opaque.
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            if (image.Width != width || image.Height != height) Raylib_cs.Raylib.ImageResize(ref image, width, height);
+            return EncodePng(image);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
         }
     }
 

@@ -18,7 +18,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly SurfaceCache surfaces;
     private readonly GreyscaleShader greyscale = new();
     private readonly DrawPass pass;
+    private readonly RetainedCanvas canvas;
     private DrawList? lastList;
+    private RectF viewport;
     private int lastWidth;
     private int lastHeight;
     private bool loaded;
@@ -30,11 +32,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         text = new TextPainter(fonts);
         textures = new TextureCache(log);
         surfaces = new SurfaceCache(textures);
-        pass = new DrawPass(text, textures, surfaces, greyscale);
+        pass = new DrawPass(fonts, text, textures, surfaces, greyscale);
+        canvas = new RetainedCanvas(fonts);
     }
 
     /// <summary>The game's area of the window (Game.Viewport); everything outside it is letterbox.</summary>
-    public RectF Viewport { get; set; }
+    public RectF Viewport
+    {
+        get => viewport;
+        set
+        {
+            if (value == viewport) return;
+            viewport = value;
+            canvas.Invalidate();
+        }
+    }
 
     /// <summary>False when pictures drawn grey use converted copies because the shader did not link.</summary>
     public bool GreyscaleShaderAvailable => greyscale.IsAvailable;
@@ -44,6 +56,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Captures are drawn this many times larger and scaled down, for smooth edges; 1 captures what the window shows.</summary>
     public int CaptureSupersample { get; init; } = 2;
+
+    /// <summary>
+    /// Keeps the last frame in a texture and redraws only what changed: much cheaper where GL
+    /// is software and fills every pixel on the CPU, but without the window's multisampling.
+    /// </summary>
+    public bool RedrawChangedOnly { get; init; }
+
+    /// <summary>With <see cref="RedrawChangedOnly"/>: the share of the window redrawn and of frames shown, for the log.</summary>
+    public string? RedrawSummary => !RedrawChangedOnly || canvas.Frames == 0 ? null
+        : $"redrawn {100 * canvas.RedrawnPixels / Math.Max(1, canvas.WindowPixels):F1} % of the window's pixels, shown {canvas.Shown} of {canvas.Frames} frames";
 
     /// <summary>Swaps the greyscale shader's source, to prove the fallback when a driver rejects it.</summary>
     internal string? GreyscaleSourceOverride { get; init; }
@@ -57,11 +79,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         pass.PrepareText(list, 1f);
         surfaces.Update(list);
 
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(Letterbox.BarColor);
-        pass.Draw(list, 1f);
-        Letterbox.Draw(Viewport, lastWidth, lastHeight, 1f);
-        Raylib_cs.Raylib.EndDrawing();
+        if (RedrawChangedOnly)
+        {
+            canvas.Present(list, lastWidth, lastHeight, surfaces.Changed, area =>
+            {
+                pass.Draw(list, 1f, area);
+                Letterbox.Draw(Viewport, lastWidth, lastHeight, 1f);
+            });
+        }
+        else
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Letterbox.BarColor);
+            pass.Draw(list, 1f);
+            Letterbox.Draw(Viewport, lastWidth, lastHeight, 1f);
+            Raylib_cs.Raylib.EndDrawing();
+        }
 
         if (++frames % SweepEveryFrames == 0)
         {
@@ -82,6 +115,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         });
     }
 
+    /// <summary>With <see cref="RedrawChangedOnly"/>: the kept picture the window shows, as PNG.</summary>
+    internal byte[]? CaptureKeptPng() => RedrawChangedOnly ? canvas.ReadPng() : null;
+
     private void EnsureLoaded()
     {
         if (loaded) return;
@@ -93,6 +129,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         text.Dispose();
+        canvas.Unload();
         surfaces.Clear();
         textures.Clear();
         greyscale.Unload();

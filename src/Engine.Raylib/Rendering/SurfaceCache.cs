@@ -12,14 +12,19 @@ internal sealed class SurfaceCache
 {
     private readonly GpuCache<ErasableSurface, SurfaceTarget> cache = new(t => t.Unload());
     private readonly TextureCache textures;
+    private readonly HashSet<ErasableSurface> changed = new();
 
     public SurfaceCache(TextureCache textures) => this.textures = textures;
 
     public Texture2D? Get(ErasableSurface surface) => cache.TryGet(surface, out var target) ? target.Target.Texture : null;
 
+    /// <summary>Surfaces whose pixels the last <see cref="Update"/> changed.</summary>
+    public IReadOnlySet<ErasableSurface> Changed => changed;
+
     /// <summary>Brings every surface the list draws up to date.</summary>
     public void Update(DrawList list)
     {
+        changed.Clear();
         foreach (ref readonly var command in list.Commands)
             if (command.Kind == DrawKind.Surface && command.Surface is { } surface) Update(surface);
     }
@@ -33,8 +38,13 @@ internal sealed class SurfaceCache
             target = new SurfaceTarget(texture);
             cache.Add(surface, target);
         }
-        if (target.PaintedGeneration != surface.Generation) PaintCover(surface, target);
+        if (target.PaintedGeneration != surface.Generation)
+        {
+            PaintCover(surface, target);
+            changed.Add(surface);
+        }
         if (surface.PendingStamps.Count == 0) return;
+        changed.Add(surface);
         Raylib_cs.Raylib.BeginTextureMode(target.Target);
         BlendStates.BeginErase();
         foreach (var (center, radius) in surface.PendingStamps) Raylib_cs.Raylib.DrawCircleV(center, radius, Raylib_cs.Color.White);

@@ -15,6 +15,9 @@ internal static unsafe class RaylibTraceLog
     private static Log? log;
     private static string? guardHint;
 
+    /// <summary>The GL renderer raylib named when the last window opened (e.g. "llvmpipe (LLVM 15.0.6, 256 bits)").</summary>
+    public static string? Renderer { get; private set; }
+
     /// <summary>Process exit code when no window can be opened.</summary>
     public const int NoDisplayExitCode = 1;
 
@@ -31,6 +34,9 @@ internal static unsafe class RaylibTraceLog
 
     public static void EndWindowGuard() => guardHint = null;
 
+    // raylib lists the GL device at start-up, one line each: "    > Renderer: llvmpipe (...)".
+    private const string RendererPrefix = "> Renderer:";
+
     private static bool IsDisplayFailure(string message) =>
         message.StartsWith("GLFW: Error", StringComparison.Ordinal) || message.Contains("Failed to initialize", StringComparison.Ordinal);
 
@@ -45,6 +51,8 @@ internal static unsafe class RaylibTraceLog
             // raylib would go on and crash in GL set-up; leave before it does.
             Environment.Exit(NoDisplayExitCode);
         }
+        if (message.TrimStart().StartsWith(RendererPrefix, StringComparison.Ordinal))
+            Renderer = message.TrimStart()[RendererPrefix.Length..].Trim();
         log?.Debug($"raylib: {message}");
     }
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Engine.Raylib.Window;
 
 /// <summary>
-/// The one raylib window of the process: portrait, resizable, multisampled. Without a usable
+/// The one raylib window of the process: portrait, resizable, multisampled on a GPU. Without a usable
 /// display, opening it prints one error line and exits with code 1.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -19,23 +19,48 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(WindowSettings settings, Log log)
     {
         RaylibTraceLog.Install(log);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (settings.Hidden) flags |= ConfigFlags.HiddenWindow;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        RaylibTraceLog.BeginWindowGuard(settings.NoDisplayHint);
-        Raylib_cs.Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-        RaylibTraceLog.EndWindowGuard();
-        if (!Raylib_cs.Raylib.IsWindowReady())
+        Create(settings, multisample: true);
+        var software = IsSoftwareRenderer(RaylibTraceLog.Renderer);
+        if (software)
         {
-            Console.Error.WriteLine($"error: cannot open a window; {settings.NoDisplayHint}");
-            Environment.Exit(RaylibTraceLog.NoDisplayExitCode);
+            // A software rasteriser fills every sample of every pixel on the CPU: 4x multisampling
+            // costs about a third of a frame there. Reopen without it; shapes smooth their own edges.
+            using (DisplayHold.Take())
+            {
+                Raylib_cs.Raylib.CloseWindow();
+                Create(settings, multisample: false);
+            }
+            log.Info($"graphics: software GL ({RaylibTraceLog.Renderer}); no multisampling, only changed areas redrawn");
         }
         // Escape belongs to the game (closing dialogs, leaving input fields), not to raylib.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself so it can poll input while it waits.
         Raylib_cs.Raylib.SetTargetFPS(0);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
-        return new RaylibWindow();
+        return new RaylibWindow { SoftwareRendering = software };
+    }
+
+    /// <summary>True when GL draws on the CPU (Mesa llvmpipe, softpipe, swrast), where every filled pixel counts.</summary>
+    public bool SoftwareRendering { get; private init; }
+
+    /// <summary>Tells software rasterisers by the renderer name GL reports.</summary>
+    public static bool IsSoftwareRenderer(string? renderer) =>
+        renderer is not null && SoftwareRendererNames.Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
+
+    private static readonly string[] SoftwareRendererNames = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "SwiftShader"];
+
+    private static void Create(WindowSettings settings, bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (settings.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        RaylibTraceLog.BeginWindowGuard(settings.NoDisplayHint);
+        Raylib_cs.Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        RaylibTraceLog.EndWindowGuard();
+        if (Raylib_cs.Raylib.IsWindowReady()) return;
+        Console.Error.WriteLine($"error: cannot open a window; {settings.NoDisplayHint}");
+        Environment.Exit(RaylibTraceLog.NoDisplayExitCode);
     }
 
     public int Width => Raylib_cs.Raylib.GetScreenWidth();

@@ -42,12 +42,13 @@ public sealed class WindowHost
             var start = game.Clock.Elapsed;
             game.Frame();
             window.RememberClose();
-            Stats.Add(game.Clock.Elapsed - start);
+            Stats.Add(game.Clock.Elapsed - start, game.Clock.Elapsed);
             input.Collect();
             frames++;
             if (maxFrames is { } last && frames >= last) break;
             pacer.WaitForNextFrame(Poll);
         }
+        Stats.Stop(game.Clock.Elapsed);
         game.NotifyQuit();
     }
 

@@ -11,6 +11,13 @@ namespace Engine.Input;
 /// </summary>
 internal static class Raycaster
 {
+    /// <summary>The centre of a node's rectangle in window pixels.</summary>
+    public static Vector2 CenterOf(Node node)
+    {
+        var rect = node.Rect;
+        return rect.LocalToScreen((rect.LocalMin + rect.LocalMax) / 2f);
+    }
+
     public static Graphic? Raycast(IReadOnlyList<Node> canvasOrder, Vector2 point)
     {
         for (var i = canvasOrder.Count - 1; i >= 0; i--)

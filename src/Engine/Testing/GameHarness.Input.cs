@@ -16,11 +16,7 @@ public sealed partial class GameHarness
     }
 
     /// <summary>The visual centre of a node's rectangle in window pixels.</summary>
-    public static Vector2 CenterOf(Node node)
-    {
-        var rect = node.Rect;
-        return rect.LocalToScreen((rect.LocalMin + rect.LocalMax) / 2f);
-    }
+    public static Vector2 CenterOf(Node node) => Raycaster.CenterOf(node);
 
     /// <summary>Presses and releases the pointer on the node's centre, a frame for each.</summary>
     public void Click(Node node)

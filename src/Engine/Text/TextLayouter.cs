@@ -6,6 +6,8 @@ namespace Engine.Text;
 /// Lays styled runs out in a box: measures with the given metrics, wraps Latin text by words and
 /// CJK text by characters (a word longer than the line breaks by characters), drops the spaces
 /// where a line wraps, aligns each line and the block, and places one piece per run per line.
+/// Wrapped text is balanced: it takes the narrowest width that needs no more lines, so the last
+/// line is never one short word left alone under a full one.
 /// </summary>
 public static class TextLayouter
 {
@@ -16,7 +18,8 @@ public static class TextLayouter
     {
         var characters = Measure(runs, metrics);
         var lines = new List<(int Start, int End)>();
-        BreakLines(characters, box, lines);
+        var forced = BreakLines(characters, box.Wrap, box.Width, lines);
+        if (box.Wrap && lines.Count > 1) Balance(characters, box.Width, forced, lines);
 
         var advances = new float[characters.Count];
         for (var i = 0; i < characters.Count; i++) advances[i] = characters[i].Advance;
@@ -68,8 +71,30 @@ public static class TextLayouter
         return characters;
     }
 
-    private static void BreakLines(List<MeasuredCharacter> characters, TextBox box, List<(int Start, int End)> lines)
+    /// <summary>Narrows the wrap width while the text keeps its number of lines and breaks no more words.</summary>
+    private static void Balance(List<MeasuredCharacter> characters, float width, bool forced, List<(int Start, int End)> lines)
     {
+        var count = lines.Count;
+        var trial = new List<(int Start, int End)>(count);
+        var low = width / (count + 1);
+        var high = width;
+        for (var step = 0; step < 12 && high - low > 0.5f; step++)
+        {
+            var middle = (low + high) / 2f;
+            trial.Clear();
+            var trialForced = BreakLines(characters, true, middle, trial);
+            if (trial.Count <= count && (forced || !trialForced)) high = middle;
+            else low = middle;
+        }
+        if (high >= width) return;
+        lines.Clear();
+        BreakLines(characters, true, high, lines);
+    }
+
+    /// <summary>Greedy line breaking at <paramref name="width"/>; true when some word had to break between its characters.</summary>
+    private static bool BreakLines(List<MeasuredCharacter> characters, bool wrap, float width, List<(int Start, int End)> lines)
+    {
+        var forced = false;
         var lineStart = 0;
         var x = 0f;
         var lastBreak = -1;
@@ -84,9 +109,10 @@ public static class TextLayouter
                 lastBreak = -1;
                 continue;
             }
-            if (box.Wrap && i > lineStart && character.Kind != CharacterKind.Space && character.Advance > 0f && x + character.Advance > box.Width + Epsilon)
+            if (wrap && i > lineStart && character.Kind != CharacterKind.Space && character.Advance > 0f && x + character.Advance > width + Epsilon)
             {
                 var breakAt = lastBreak > lineStart ? lastBreak : i;
+                forced |= breakAt == i && !LineBreaking.CanBreakBetween(characters[i - 1].Kind, characters[i - 1].CodePoint, character.Kind, character.CodePoint);
                 lines.Add((lineStart, breakAt));
                 lineStart = breakAt;
                 while (lineStart < i && characters[lineStart].Kind == CharacterKind.Space) lineStart++;
@@ -99,6 +125,7 @@ public static class TextLayouter
             if (next < characters.Count && LineBreaking.CanBreakBetween(character.Kind, character.CodePoint, characters[next].Kind, characters[next].CodePoint)) lastBreak = next;
         }
         lines.Add((lineStart, characters.Count));
+        return forced;
     }
 
     private static int NextVisible(List<MeasuredCharacter> characters, int i)

@@ -19,7 +19,7 @@ public sealed class Label : Graphic
     private bool richText = true;
     private float lineSpacing = 1f;
     private bool bestFit;
-    private float minFontSize = 16f;
+    private float minFontSize = LegibleFontSize;
 
     public Label()
     {
@@ -50,6 +50,9 @@ public sealed class Label : Graphic
     public bool BestFit { get => bestFit; set => Set(ref bestFit, value); }
 
     public float MinFontSize { get => minFontSize; set => Set(ref minFontSize, value); }
+
+    /// <summary>The smallest size best fit shrinks to by default: 12 px on a 540-pixel-wide window of the 1080-unit canvas.</summary>
+    public const float LegibleFontSize = 24f;
 
     /// <summary>Width of the text on one line (explicit line breaks kept), canvas units.</summary>
     public float PreferredWidth => text.PreferredWidth;

@@ -33,6 +33,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Brightness of the target graphic while pressed (1 turns the darkening off).</summary>
     public float PressedBrightness { get; set; } = 0.82f;
 
+    /// <summary>Scale the node is drawn at while it has the keyboard focus (Tab moves it, Enter clicks).</summary>
+    public float FocusedScale { get; set; } = 1.06f;
+
+    /// <summary>True while the keyboard focus is on this widget.</summary>
+    public bool HasKeyboardFocus { get; internal set; }
+
     /// <summary>True while the pointer holds this widget down and is over it.</summary>
     public bool IsPressed => pointerDown && pointerInside && IsInteractable();
 
@@ -77,8 +83,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected internal override void Update()
     {
         RefreshLook();
-        var target = IsPressed ? PressedScale : 1f;
-        var step = Math.Abs(1f - PressedScale) * Game.Time.UnscaledDeltaTime / PressSeconds;
+        var target = IsPressed ? PressedScale : HasKeyboardFocus && IsInteractable() ? FocusedScale : 1f;
+        var step = Math.Max(Math.Abs(1f - PressedScale), Math.Abs(FocusedScale - 1f)) * Game.Time.UnscaledDeltaTime / PressSeconds;
         VisualScale = VisualScale < target ? Math.Min(target, VisualScale + step) : Math.Max(target, VisualScale - step);
     }
 

@@ -58,7 +58,10 @@ public sealed partial class ButtonRedPacket : Component
     }
 
     /// <summary>The cash value of a balance as the buttons write it: two decimals and "USD".</summary>
-    public static string MoneyText(int points) => string.Format(CultureInfo.InvariantCulture, "{0:F}USD", RedPacketData.GetRMB(points));
+    public static string MoneyText(int points) => Cash(RedPacketData.GetRMB(points)) + "USD";
+
+    /// <summary>A cash amount as every English view writes it: two decimals (halves rounded up), no currency sign.</summary>
+    public static string Cash(float amount) => ((decimal)amount).ToString("F2", CultureInfo.InvariantCulture);
 
     public void ShowButton()
     {

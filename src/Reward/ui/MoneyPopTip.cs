@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.Tweens;
 using Engine.UI;
+using Reward.Service;
 using Reward.State;
 using Reward.UI.Windows;
 
@@ -35,7 +36,7 @@ public sealed class MoneyPopTip : Component
     {
         tip.Set(tip.labReward, "");
         tip.Set(tip.labScore, score.ToString(CultureInfo.InvariantCulture));
-        tip.Set(tip.labMoney, LocalizeUtil.GetText(LocalizeKeys.MoneyGet, score / 10000f));
+        tip.Set(tip.labMoney, LocalizeUtil.GetText(LocalizeKeys.MoneyGet, ButtonRedPacket.Cash(RedPacketData.GetRMB(score))));
     });
 
     /// <summary>A toast with a text of its own instead of points.</summary>
@@ -50,7 +51,7 @@ public sealed class MoneyPopTip : Component
     public static void ShowAddAmount(float score) => Show(TemplatePath, tip =>
     {
         tip.Set(tip.labReward, "");
-        tip.Set(tip.labScore, LocalizeUtil.GetText(LocalizeKeys.about_amount_yuan, score));
+        tip.Set(tip.labScore, LocalizeUtil.GetText(LocalizeKeys.about_amount_yuan, ButtonRedPacket.Cash(score)));
         tip.Set(tip.labMoney, "");
     });
 

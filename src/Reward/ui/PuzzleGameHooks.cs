@@ -52,8 +52,11 @@ public sealed class PuzzleGameHooks : Component
         AdsManager.ShowInterRandomly();
     }
 
+    // One offer at a time: the last word of a level also completes it, and an offer still open
+    // must not be stacked under a second one.
     private static bool AdOfferChance() =>
-        RedPacketData.Instance is { } client && client.GetRedPacketEntry() && FunctionLimitData.CheckLevelRedpackOpenRate(client.GetAP());
+        RedPacketData.Instance is { } client && client.GetRedPacketEntry() && !ViewContoller.IsContainView(ENUM_VIEWS.ShowAdsView)
+        && FunctionLimitData.CheckLevelRedpackOpenRate(client.GetAP());
 
     private static void ShowAdOffer() => ViewContoller.instance?.CreateView(ENUM_VIEWS.ShowAdsView);
 }

@@ -19,14 +19,18 @@ public sealed class ProtocolEndpoint(
     FormBodyReader form,
     IRewardStore store,
     ServiceSettings settings,
+    PublicAddress address,
     RejectionLog rejections,
+    CallerLimits limits,
     ILogger<ProtocolEndpoint> logger)
 {
     public const string HealthPath = "/health";
     public const string BarePath = "/bare.php";
 
     private static readonly Answer Healthy = JsonAnswer.Build(200, w => w.WriteString("status", "ok"));
+    private static readonly Answer Starting = JsonAnswer.Build(StatusCodes.Status503ServiceUnavailable, w => w.WriteString("status", "starting"));
     private static readonly Answer BareAnswer = JsonAnswer.Success();
+    private static readonly Answer FloodAnswer = JsonAnswer.Error(AnswerStatus.BadRequest, CallerLimits.TooManyUnknownSessions, StatusCodes.Status429TooManyRequests);
 
     public async Task InvokeAsync(HttpContext context)
     {
@@ -100,12 +104,18 @@ public sealed class ProtocolEndpoint(
         if (path == HealthPath && HttpMethods.IsGet(request.Method))
         {
             await store.ReadAsync(r => r.GetPlayer(0), ct);
-            return Healthy;
+            // Ready only once every endpoint listens, so discovery can hand out the prefix.
+            return address.IsKnown ? Healthy : Starting;
         }
         if (settings.BareEndpoint && path == BarePath && HttpMethods.IsPost(request.Method))
         {
             await form.ReadFieldAsync(request, EnvelopeDecoder.DataField, ct);
             return BareAnswer;
+        }
+        if (limits.IsFlooding(context.Connection.RemoteIpAddress))
+        {
+            rejections.Refused(CallerLimits.TooManyUnknownSessions, context.Connection.RemoteIpAddress);
+            return FloodAnswer;
         }
         var operation = operations.Find(path) ?? throw new ProtocolException(StatusCodes.Status404NotFound, "no such operation");
         if (!HttpMethods.IsPost(request.Method))

@@ -19,6 +19,6 @@ public sealed class RejectionLog(TimeProvider time, ILogger<RejectionLog> logger
         if (Interlocked.CompareExchange(ref lastLineAt, now, last) != last)
             return;
         Interlocked.Add(ref refused, -count);
-        logger.LogWarning("Rate limits refused {Count} requests; the latest by {Limit} from {Address}", count, limit, CallerLimits.Partition(caller));
+        logger.LogWarning("Rate limits refused {Count} requests; the latest from {Address}: {Limit}", count, CallerLimits.Partition(caller), limit);
     }
 }

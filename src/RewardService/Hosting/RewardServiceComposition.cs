@@ -36,7 +36,7 @@ public static class RewardServiceComposition
         services.AddSingleton<EnvelopeDecoder>();
         services.AddSingleton<IRewardStore>(sp =>
             SqliteRewardStore.Open(settings.DatabasePath, time, sp.GetRequiredService<ILoggerFactory>().CreateLogger<SqliteRewardStore>()));
-        services.AddSingleton(new CallerLimits(settings.RateLimits));
+        services.AddSingleton(new CallerLimits(settings.RateLimits, time));
         services.AddSingleton<RejectionLog>();
         if (settings.RateLimits.Enabled)
             AddLoginLimit(services, settings.RateLimits.LoginsPerMinute);
@@ -74,9 +74,10 @@ public static class RewardServiceComposition
         limiter.OnRejected = async (rejected, ct) =>
         {
             var context = rejected.HttpContext;
-            context.RequestServices.GetRequiredService<RejectionLog>().Refused("loginsPerMinute", context.Connection.RemoteIpAddress);
-            var answer = JsonAnswer.Error(AnswerStatus.BadRequest, "too many logins from this address", StatusCodes.Status429TooManyRequests);
+            context.RequestServices.GetRequiredService<RejectionLog>().Refused(CallerLimits.TooManyLogins, context.Connection.RemoteIpAddress);
+            var answer = JsonAnswer.Error(AnswerStatus.BadRequest, CallerLimits.TooManyLogins, StatusCodes.Status429TooManyRequests);
             context.Response.ContentType = "application/json; charset=utf-8";
+            context.Response.ContentLength = answer.Body.Length;
             await context.Response.Body.WriteAsync(answer.Body, ct);
         };
     });

@@ -37,7 +37,7 @@ public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClo
         if (session is null || session.ExpiresAt <= now.UnixSeconds || session.Player.AppId != appId || session.Player.DeviceId != deviceId)
         {
             if (!limits.AllowUnknownSession(body.Caller))
-                throw new ProtocolException(StatusCodes.Status429TooManyRequests, "unknownSessionsPerMinute");
+                throw new ProtocolException(StatusCodes.Status429TooManyRequests, CallerLimits.TooManyUnknownSessions);
             return (null, (AnswerStatus.LogInAgain, LogInAgainMessage));
         }
         await SlideAsync(session, hash!, snapshot.Rules, now, ct);

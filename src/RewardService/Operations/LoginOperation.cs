@@ -30,7 +30,7 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
         if (AccessGate.DeviceRefusal(snapshot, deviceId) is { } refusal)
             return JsonAnswer.Error(refusal.Status, refusal.Message);
         if (limits.Enabled && await store.ReadAsync(r => r.FindPlayer(appId, deviceId), ct) is null && !limits.AllowNewPlayer(body.Caller))
-            throw new ProtocolException(StatusCodes.Status429TooManyRequests, "newPlayersPerMinute");
+            throw new ProtocolException(StatusCodes.Status429TooManyRequests, CallerLimits.TooManyNewPlayers);
         var now = clock.Now();
         var sid = SessionIds.Create();
         var hash = SessionIds.Hash(sid);

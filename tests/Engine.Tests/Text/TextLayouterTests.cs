@@ -18,9 +18,19 @@ public sealed class TextLayouterTests
     {
         var layout = Lay("hello world foo", 60, alignX: 0.5f);
 
-        Assert.Equal(["hello world", "foo"], Lines(layout));
-        Assert.Equal((60 - 3 * 5.6f) / 2, layout.Lines[1].X, 3);
-        Assert.Equal(58.8f, layout.Lines[0].Width, 3);
+        // Balanced: "foo" is not left alone under "hello world".
+        Assert.Equal(["hello", "world foo"], Lines(layout));
+        Assert.Equal((60 - layout.Lines[1].Width) / 2, layout.Lines[1].X, 3);
+        Assert.Equal(28f, layout.Lines[0].Width, 3);
+    }
+
+    [Theory]
+    [InlineData("You gained 500 points", 70, new[] { "You gained", "500 points" })]
+    [InlineData("Watch a short video to open it", 140, new[] { "Watch a short", "video to open it" })]
+    [InlineData("one two", 100, new[] { "one two" })]
+    public void Wrapped_lines_are_balanced_and_never_leave_one_word_alone(string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, Lines(Lay(text, width)));
     }
 
     [Fact]
@@ -42,7 +52,11 @@ public sealed class TextLayouterTests
     [Fact]
     public void Mixed_text_breaks_next_to_chinese_and_keeps_latin_words_whole()
     {
-        Assert.Equal(["获得100金币", "bonus"], Lines(Lay("获得100金币bonus", 60)));
+        var lines = Lines(Lay("获得100金币bonus", 60));
+
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith("bonus", lines[1]);
+        Assert.DoesNotContain("100", lines[1]);
     }
 
     [Theory]

@@ -70,7 +70,7 @@ public sealed class SevenDayViewTests : IDisposable
         var calendar = ViewContoller.GetView<UIDaySignView>(ENUM_VIEWS.DaySignedView)!;
         Assert.Equal("已连续签到<color=#FFA818>7天</color>", calendar.labStreak!.Text);
         Assert.True(calendar.secondRoundObj!.ActiveSelf);
-        Assert.Equal("钻", calendar.secondRoundObj.Find("Glyph")!.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.Equal(Reward.UI.Look.RewardIcons.Diamond, calendar.secondRoundObj.Find("Glyph")!.GetComponent<Engine.UI.Label>()!.Text);
     }
 
     [Fact]

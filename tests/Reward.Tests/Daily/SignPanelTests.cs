@@ -20,9 +20,9 @@ public sealed class SignPanelTests : IDisposable
 
     [Theory]
     [InlineData(1, 50, 0, "x50", "0.01USD", false)]
-    [InlineData(3, 50, 0, "x50", "0.005USD", true)]
-    [InlineData(2, 300, 150, "x150", "0.015USD", false)]
-    [InlineData(4, 300, 150, "x150", "0.015USD", true)]
+    [InlineData(3, 50, 0, "x50", "0.01USD", true)]
+    [InlineData(2, 300, 150, "x150", "0.02USD", false)]
+    [InlineData(4, 300, 150, "x150", "0.02USD", true)]
     [InlineData(0, 500, 250, "x500", "0.05USD", false)]
     public void An_item_shows_the_amount_of_its_state_and_dims_once_signed(int status, int prize, int repPrize, string value, string money, bool signed)
     {

@@ -43,6 +43,37 @@ public sealed class WheelViewsTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_and_its_rules_opened_before_the_prizes_fill_in_when_they_come()
+    {
+        WheelData.SetData([]);
+        var wheel = Open<WheelLuckyView>(ENUM_VIEWS.WheelLuckyView);
+        Assert.All(wheel.rewardLabels, label => Assert.Equal("", label.Text));
+        Prizes(6);
+        Assert.Equal(Enumerable.Range(1, 6).Select(i => $"{i * 100} Points"), wheel.rewardLabels.Select(l => l.Text));
+
+        WheelData.SetData([]);
+        var rules = Open<WheelRuleTipManager>(ENUM_VIEWS.WheelRuleTipManager);
+        Assert.Equal("", rules.ruleText!.Text);
+        Prizes(6);
+        Assert.Contains("6th\u3000Prize:\u3000600\u3000Points", rules.ruleText.Text);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_rules_over_the_text()
+    {
+        var rules = Open<WheelRuleTipManager>(ENUM_VIEWS.WheelRuleTipManager);
+        rules.UpdateQuizRuleView();
+        hub.Frames();
+        var content = rules.content!.Rect;
+        var top = content.AnchoredPosition.Y;
+
+        hub.Harness.Scroll(rules.ruleText!.Node, -2);
+        hub.Frames();
+
+        Assert.True(content.AnchoredPosition.Y > top, $"the rules did not scroll down: {top} -> {content.AnchoredPosition.Y}");
+    }
+
+    [Fact]
     public void The_full_screen_wheel_turns_a_first_sector_win_to_sector_one_and_pays_on_the_tap()
     {
         Prizes(6);

@@ -48,7 +48,7 @@ public sealed class MoneyPopTipTests : IDisposable
         Assert.Equal("每种五福龙需要6个才能合成分红龙", tips[1].labReward!.Text);
         Assert.False(tips[1].labScore!.Node.ActiveSelf);
         Assert.False(tips[1].imgRed!.Node.ActiveSelf);
-        Assert.Equal(("+0.5USD", "", ""), Texts(tips[2]));
+        Assert.Equal(("+0.50USD", "", ""), Texts(tips[2]));
         Assert.Equal("Raid Coupon +2", tips[3].labScore!.Text);
         Assert.Equal("CatchPopTip", tips[3].Node.Name);
     }

@@ -51,6 +51,23 @@ public sealed class PuzzleHooksTests : IDisposable
     }
 
     [Fact]
+    public void Words_offer_the_level_ad_at_the_band_rate_and_never_while_one_is_open()
+    {
+        FunctionLimitData.scoreRateDic = new() { [1] = new ScoreRateItem { id = 1, minScore = 0, maxScore = 1000000, rate = 0.5 } };
+        FunctionLimitData.Random = new Random(23);
+        for (var word = 0; word < 400; word++) game.FindWord();
+        var offered = ads.Views.Of(ENUM_VIEWS.ShowAdsView).Count();
+
+        var open = ads.Game.Scenes.CreateRoot("OpenOffer").AddComponent<GainScoreView>();
+        ViewContoller.instance!.dicViews[ENUM_VIEWS.ShowAdsView] = open;
+        for (var word = 0; word < 50; word++) game.FindWord();
+        game.Complete(5, newlyReached: true);
+
+        Assert.InRange(offered, 170, 230);
+        Assert.Equal(offered, ads.Views.Of(ENUM_VIEWS.ShowAdsView).Count());
+    }
+
+    [Fact]
     public void No_level_ad_is_offered_while_the_entry_is_closed()
     {
         FunctionLimitData.scoreRateDic = new() { [1] = new ScoreRateItem { id = 1, minScore = 0, maxScore = 1000000, rate = 1 } };

@@ -43,6 +43,7 @@ public sealed class PopupWindow : PuzzleBehaviour
     public void AddCloseButton()
     {
         var close = panel.IconButton("Close", Vector2.One, -20, -20, 96, IconKind.Close, Theme.RedTop, Theme.RedBottom);
+        close.Button.IsCancel = true;
         close.Button.Clicked += () => Close();
     }
 

@@ -16,9 +16,9 @@ public static class DaySignRewardGetShowViewTemplate
         {
             labTitle = modal.Title,
             iconCoin = Badge(panel, "IconCoin", RewardLook.Gold, RewardLook.GoldDeep, "$"),
-            iconMagic = Badge(panel, "IconMagic", RewardLook.Gold, RewardLook.GoldDeep, "宝"),
-            iconDiamond = Badge(panel, "IconDiamond", RewardLook.GoldPale, RewardLook.Gold, "钻"),
-            iconRedpack = Badge(panel, "IconRedpack", RewardLook.Red, RewardLook.RedDeep, "¥"),
+            iconMagic = Badge(panel, "IconMagic", RewardLook.Gold, RewardLook.GoldDeep, RewardIcons.MagicBox),
+            iconDiamond = Badge(panel, "IconDiamond", RewardLook.GoldPale, RewardLook.Gold, RewardIcons.Diamond),
+            iconRedpack = Badge(panel, "IconRedpack", RewardLook.Red, RewardLook.RedDeep, "$"),
         };
         view.iconMoneyPage = RewardText.On(panel.Child("IconMoneyPage").Size(200, 70).Pos(120, 40), "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold).Node;
         view.labFirst = RewardText.On(panel.Child("LabFirst").Size(760, 90).Pos(0, -110), "", RewardLook.TitleSize, RewardLook.RedDeep, FontWeight.Bold);

@@ -29,7 +29,7 @@ public static class DrawMainManagerTemplate
         var pill = wheel.Child("TodayPill").Anchor(new Vector2(0.5f, 1), new Vector2(0.5f, 1)).Pivot(new Vector2(0.5f, 1)).Size(320, 80).Pos(0, -120);
         RewardPanels.Rounded(pill, 40, RewardLook.Red, RewardLook.RedDeep, RewardLook.Gold, 3f, raycast: false);
         // The day's count is written in a light yellow, which needs the dark pill under it.
-        hall.labWheelToday = RewardText.On(pill.Child("LabWheelToday").Stretch(0, -30, 0, 0), "", RewardLook.BodySize, RewardLook.OnRed, FontWeight.Bold);
+        hall.labWheelToday = RewardText.On(pill.Child("LabWheelToday").Stretch(), "", RewardLook.BodySize, RewardLook.OnRed, FontWeight.Bold);
         hall.labSuperReward = Line(wheel, "LabSuperReward", -200);
         RewardText.On(wheel.Child("AllCaption").Anchor(new Vector2(0, 1), new Vector2(0.6f, 1)).Pivot(new Vector2(0, 1)).Size(-40, 60).Pos(40, -270),
             "Spins of all players:", RewardLook.SmallSize, RewardLook.InkSoft, alignment: TextAnchor.MiddleLeft);

@@ -25,7 +25,7 @@ public sealed class RedpackDialView : Component
     public const int waitTime = 28800;
     public const float OverlaySeconds = 10f;
     public const int SectorDegrees = 60;
-    public const string CountFormat = "Today:{0}\n ";
+    public const string CountFormat = "Today: {0}";
     public const string PointsFormat = "Points: {0}";
 
     /// <summary>The turning piece.</summary>

@@ -20,7 +20,7 @@ public static class RedpackDialViewTemplate
             .Pos(40, -RewardLook.TitleBandHeight - 30);
         RewardPanels.Rounded(pill, 45, RewardLook.Red, RewardLook.RedDeep, RewardLook.Gold, 3f, raycast: false);
         // The day's count is written in a light yellow, which needs the dark pill under it.
-        view.countText = RewardText.On(pill.Child("CountText").Stretch(24, -30, 12, 0), "", RewardLook.BodySize, RewardLook.OnRed, FontWeight.Bold, TextAnchor.MiddleLeft);
+        view.countText = RewardText.On(pill.Child("CountText").Stretch(16, 0, 16, 0), "", RewardLook.BodySize, RewardLook.OnRed, FontWeight.Bold);
         view.pointsText = RewardText.On(panel.Child("PointsText").Anchor(new Vector2(0.5f, 1), Vector2.One).Pivot(new Vector2(1, 1)).Size(-40, 110)
             .Pos(-40, -RewardLook.TitleBandHeight - 20), "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold, TextAnchor.MiddleRight);
 

@@ -39,9 +39,9 @@ public static class SevenDayBadge
         if (glyph == null) return;
         glyph.Text = kind switch
         {
-            ResKey.Diamond => "钻",
-            ResKey.Box => "宝",
-            ResKey.Redpack or ResKey.MoneyPage => "¥",
+            ResKey.Diamond => RewardIcons.Diamond,
+            ResKey.Box => RewardIcons.MagicBox,
+            ResKey.Redpack or ResKey.MoneyPage => "$",
             _ => "$",
         };
         glyph.Color = red ? RewardLook.Gold : RewardLook.RedDeep;

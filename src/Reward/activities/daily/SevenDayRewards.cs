@@ -1,4 +1,5 @@
 using Reward.Service;
+using Reward.UI;
 
 namespace Reward.Activities.Daily;
 
@@ -34,7 +35,7 @@ public static class SevenDayRewards
     }
 
     /// <summary>The points a money page of this many points is worth in cash, as the reward layer writes cash.</summary>
-    public static string CashText(int points) => RedPacketData.GetRMB(points).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+    public static string CashText(int points) => ButtonRedPacket.Cash(RedPacketData.GetRMB(points));
 
     /// <summary>Credits a game reward to the host game; red packets are paid by the service instead.</summary>
     public static void Credit(RewardMap reward)

@@ -5,6 +5,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Reward.State;
 using Reward.UI;
+using Reward.UI.Look;
 
 namespace Reward.Activities.Daily;
 
@@ -23,6 +24,12 @@ public sealed class UIDaySignView : UIBaseView
 
     public Node?[] rewardObj = new Node?[7];
     public Image?[] signedMark = new Image?[7];
+
+    /// <summary>
+    /// A signed day's card: a deep red under the white day label and the red-and-gold mark (a
+    /// plain white would hide the white label).
+    /// </summary>
+    public static readonly Color SignedBackground = RewardLook.RedDeep;
     public Image?[] bgImage = new Image?[7];
     public Label?[] dayLab = new Label?[7];
     public Label?[] numLab = new Label?[7];
@@ -82,7 +89,7 @@ public sealed class UIDaySignView : UIBaseView
         }
         var background = bgImage[day];
         if (background == null) return;
-        background.DOColor(new Color(255, 255, 255, 255), StepSeconds).OnComplete(() =>
+        background.DOColor(SignedBackground, StepSeconds).OnComplete(() =>
         {
             mark?.DOFillAmount(1f, StepSeconds);
             dayLab[day]?.DOColor(Color.White, StepSeconds);
@@ -107,7 +114,7 @@ public sealed class UIDaySignView : UIBaseView
         numLab[day]?.Node.SetActive(false);
         rewardObj[day]?.SetActive(false);
         if (dayLab[day] != null) dayLab[day]!.Color = Color.White;
-        if (bgImage[day] != null) bgImage[day]!.Color = new Color(255, 255, 255, 255);
+        if (bgImage[day] != null) bgImage[day]!.Color = SignedBackground;
     }
 
     private void ShowOpen(int day)

@@ -60,6 +60,8 @@ public static class UIDaySignViewTemplate
         {
             i.Shape = ImageShape.Circle;
             i.Color = RewardLook.Red;
+            i.OutlineColor = RewardLook.Gold;
+            i.OutlineWidth = 4f;
             i.FillMethod = FillMethod.Radial360;
             i.FillAmount = 1f;
             i.RaycastTarget = false;

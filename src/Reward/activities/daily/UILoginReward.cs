@@ -50,7 +50,7 @@ public sealed class UILoginReward : UIBaseView
     {
         InitTitle(value);
         var cash = RedPacketData.Instance?.GetRMB() ?? 0f;
-        if (labMoney != null) labMoney.Text = LocalizeUtil.GetText(LocalizeKeys.rmb_yuan, cash.ToString("F2", CultureInfo.InvariantCulture));
+        if (labMoney != null) labMoney.Text = LocalizeUtil.GetText(LocalizeKeys.rmb_yuan, ButtonRedPacket.Cash(cash));
         if (labTip != null) labTip.Text = LocalizeUtil.GetText(LocalizeKeys.First_Redpack);
         closeButton?.Node.SetActive(false);
         if (resultPanel != null) resultPanel.Rect.Opacity = 0f;

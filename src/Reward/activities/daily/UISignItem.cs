@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Reward.State;
+using Reward.UI;
 
 namespace Reward.Activities.Daily;
 
@@ -85,7 +86,7 @@ public sealed class UISignItem : Component
     private void ShowAmount(int amount, float money)
     {
         Set(valueLab, "x" + amount.ToString(CultureInfo.InvariantCulture));
-        Set(moneyLab, LocalizeUtil.GetText(LocalizeKeys.Text_exchange_rmb, money));
+        Set(moneyLab, LocalizeUtil.GetText(LocalizeKeys.Text_exchange_rmb, ButtonRedPacket.Cash(money)));
     }
 
     private static void Set(Label? label, string text)

@@ -58,11 +58,17 @@ public sealed class WheelLuckyView : UIBaseView
     public override void InitView(ENUM_VIEWS value)
     {
         InitTitle(value);
+        ShowPrizes();
+        rewardEffect?.SetActive(false);
+    }
+
+    // Opened before the wheel's data came, the view fills itself when it comes.
+    private void ShowPrizes()
+    {
         var prizes = WheelData.GetWheelData();
         for (var i = 0; i < rewardLabels.Count; i++)
             if (prizes.TryGetValue(i, out var prize)) rewardLabels[i].Text = prize.descr;
         UpdateLotteryView();
-        rewardEffect?.SetActive(false);
     }
 
     public static void UpdateLotteryView()
@@ -173,12 +179,15 @@ public sealed class WheelLuckyView : UIBaseView
     {
         WheelData.SpinAnswered += OnSpinAnswered;
         WheelData.SpinFailed += OnSpinFailed;
+        WheelData.CountsChanged += ShowPrizes;
+        ShowPrizes();
     }
 
     protected override void OnDisable()
     {
         WheelData.SpinAnswered -= OnSpinAnswered;
         WheelData.SpinFailed -= OnSpinFailed;
+        WheelData.CountsChanged -= ShowPrizes;
         isBusy = false;
     }
 

@@ -44,7 +44,7 @@ public static class WheelLuckyViewTemplate
             i.Color = RewardLook.Gold.Fade(0.7f);
             i.RaycastTarget = false;
         }).Node;
-        view.rewardSprite = RewardText.On(node.Child("RewardSprite").Size(300, 200).Pos(0, 120), "¥", 180f, RewardLook.Gold, FontWeight.Bold).Node;
+        view.rewardSprite = RewardText.On(node.Child("RewardSprite").Size(300, 200).Pos(0, 120), "$", 180f, RewardLook.Gold, FontWeight.Bold).Node;
         view.rewardPointImage = RewardText.On(node.Child("RewardPointImage").Size(200, 80).Pos(-150, -60), "Points", RewardLook.BodySize, RewardLook.GoldPale, FontWeight.Bold).Node;
         view.rewardLabel = RewardText.On(node.Child("RewardLabel").Size(300, 100).Pos(100, -60), "", RewardLook.TitleSize, Color.White, FontWeight.Bold);
         view.tapHint = RewardText.On(node.Child("TapHint").Size(600, 60).Pos(0, -220), "Tap to collect", RewardLook.SmallSize, RewardLook.OnRed).Node;

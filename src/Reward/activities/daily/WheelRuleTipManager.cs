@@ -29,6 +29,8 @@ public sealed class WheelRuleTipManager : UIBaseView
     /// <summary>Sized to the text's height.</summary>
     public Engine.Scene.Node? content;
 
+    private bool showingDial;
+
     public override void InitView(ENUM_VIEWS value)
     {
         base.InitView(value);
@@ -47,6 +49,7 @@ public sealed class WheelRuleTipManager : UIBaseView
     /// <summary>The wheel's rules; empty until all six prizes are known.</summary>
     public void UpdateDialRuleView()
     {
+        showingDial = true;
         var prizes = WheelData.GetWheelData();
         if (prizes.Count < 6)
         {
@@ -56,9 +59,17 @@ public sealed class WheelRuleTipManager : UIBaseView
         UpdateText(string.Format(System.Globalization.CultureInfo.InvariantCulture, DialRule, Enumerable.Range(0, 6).Select(i => (object)prizes[i].descr).ToArray()));
     }
 
-    public void UpdateQuizRuleView() => UpdateText(QuizRule);
+    public void UpdateQuizRuleView()
+    {
+        showingDial = false;
+        UpdateText(QuizRule);
+    }
 
-    public void UpdateRaidersRuleView() => UpdateText(RaidersRule);
+    public void UpdateRaidersRuleView()
+    {
+        showingDial = false;
+        UpdateText(RaidersRule);
+    }
 
     protected override void Awake()
     {
@@ -67,5 +78,15 @@ public sealed class WheelRuleTipManager : UIBaseView
             PlayClick();
             CloseView();
         };
+    }
+
+    // Opened before the wheel's prizes came, the dial's rules fill in when they come.
+    protected override void OnEnable() => WheelData.CountsChanged += RefreshDialRule;
+
+    protected override void OnDisable() => WheelData.CountsChanged -= RefreshDialRule;
+
+    private void RefreshDialRule()
+    {
+        if (showingDial) UpdateDialRuleView();
     }
 }

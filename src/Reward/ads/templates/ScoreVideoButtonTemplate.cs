@@ -32,7 +32,7 @@ public static class ScoreVideoButtonTemplate
             i.FillOrigin = 2;
             i.RaycastTarget = false;
         });
-        RedPacketArt.Build(face, "Packet", Width * 0.5f, "¥");
+        RedPacketArt.Build(face, "Packet", Width * 0.5f, "$");
         var tag = face.Child("AdTag").Anchor(Vector2.One, Vector2.One).Size(78, 46).Pos(-14, -10);
         RewardPanels.Rounded(tag, 23f, RewardLook.RedDeep, null, RewardLook.Gold, 3f, raycast: false);
         RewardText.Fill(tag, "Text", "AD", 28f, RewardLook.Gold, FontWeight.Bold);

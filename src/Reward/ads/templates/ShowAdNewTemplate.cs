@@ -11,7 +11,7 @@ public static class ShowAdNewTemplate
     public static Node Build()
     {
         var modal = RewardModal.Build("ShowAdNew", 860, 1060);
-        RedPacketArt.Build(modal.Panel, "Packet", 260, "¥").Pos(0, 150);
+        RedPacketArt.Build(modal.Panel, "Packet", 260, "$").Pos(0, 150);
         var tip = RewardText.On(modal.Panel.Child("Tip").Stretch(50, 380, 50, 570), "", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold);
         var watch = RewardButtons.Primary(modal.Panel, "WatchBtn", "", 640, 130);
         watch.Node.AtBottom(0, 160);
@@ -20,7 +20,7 @@ public static class ShowAdNewTemplate
         down.AtBottom(0, 50);
         var downLabel = RewardText.On(down, "", RewardLook.SmallSize, RewardLook.InkSoft);
         downLabel.RaycastTarget = true;
-        var decline = down.Add<Button>();
+        var decline = down.Add<Button>(b => b.IsCancel = true);
         modal.Root.AddComponent(new ShowAdd
         {
             labTitle = modal.Title,

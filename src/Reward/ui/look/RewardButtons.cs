@@ -28,7 +28,7 @@ public static class RewardButtons
             i.OutlineWidth = 5f;
         });
         RewardText.Fill(node, "Cross", "×", 80f, RewardLook.Gold, FontWeight.Bold);
-        return node.Add<Button>();
+        return node.Add<Button>(b => b.IsCancel = true);
     }
 
     /// <summary>The label of a button made by this class.</summary>
@@ -48,7 +48,9 @@ public static class RewardButtons
                 i.GradientDirection = GradientDirection.Vertical;
                 i.RaycastTarget = false;
             });
-        RewardText.Fill(node, "Text", text, RewardLook.ButtonTextSize, ink, FontWeight.Bold, inset: 12f).BestFit = true;
+        // The caption keeps clear of the rim: a margin at each end that grows with the button.
+        var margin = Math.Max(28f, height * 0.3f);
+        RewardText.On(node.Child("Text").Stretch(margin, 8f, margin, 8f), text, RewardLook.ButtonTextSize, ink, FontWeight.Bold).BestFit = true;
         return node.Add<Button>();
     }
 }

@@ -24,9 +24,14 @@ public static class ButtonRedPacketTemplate
 
     private const float IconSize = 78f;
     private const float OfferSize = 76f;
+
+    // Captions in the bar wrap two-word names onto two lines so neighbours keep apart; the side
+    // column has room for "Compound" on one line.
+    private const float BarCaptionWidth = 112f;
+    private const float OfferCaptionWidth = 130f;
     private const float Margin = 24f;
-    private const float MainWidth = 300f;
-    private const float ShopWidth = 270f;
+    private const float MainWidth = 280f;
+    private const float ShopWidth = 250f;
 
     /// <summary>How far the floating offers' centres sit in from the screen's sides.</summary>
     private const float OfferInset = 100f;
@@ -71,16 +76,16 @@ public static class ButtonRedPacketTemplate
         var icons = band.Child("Activities").Stretch(Margin + MainWidth + 40, 0, Margin + ShopWidth + 10, 0);
         (string Glyph, ENUM_VIEWS Caption, Action Click)[] activities =
         [
-            ("转", ENUM_VIEWS.WheelLuckyView, bar.ShowLotteryView),
-            ("刮", ENUM_VIEWS.ScratchCardMain, bar.ShowScratchCard),
-            ("利", ENUM_VIEWS.ProfitMain, bar.ShowProfit),
-            ("友", ENUM_VIEWS.COMMISSIONVIEW_RECORD, bar.ShowShareView),
+            (RewardIcons.LuckyWheel, ENUM_VIEWS.WheelLuckyView, bar.ShowLotteryView),
+            (RewardIcons.ScratchCard, ENUM_VIEWS.ScratchCardMain, bar.ShowScratchCard),
+            (RewardIcons.Dividends, ENUM_VIEWS.ProfitMain, bar.ShowProfit),
+            (RewardIcons.Friends, ENUM_VIEWS.COMMISSIONVIEW_RECORD, bar.ShowShareView),
         ];
         for (var i = 0; i < activities.Length; i++)
         {
             var (glyph, caption, click) = activities[i];
             var x = (i + 0.5f) / activities.Length;
-            var button = HubArt.IconButton(icons, caption.ToString(), glyph, LocalizeUtil.GetDescByID((int)caption), IconSize);
+            var button = HubArt.IconButton(icons, caption.ToString(), glyph, LocalizeUtil.GetDescByID((int)caption), IconSize, BarCaptionWidth);
             button.Node.Anchor(new Vector2(x, 0.5f), new Vector2(x, 0.5f));
             button.Clicked += click;
         }
@@ -99,19 +104,21 @@ public static class ButtonRedPacketTemplate
     {
         Node Offer(string name, string glyph, ENUM_VIEWS caption, Action click, float x, float y)
         {
-            var button = HubArt.IconButton(barNode, name, glyph, LocalizeUtil.GetDescByID((int)caption), OfferSize);
+            var button = HubArt.IconButton(barNode, name, glyph, LocalizeUtil.GetDescByID((int)caption), OfferSize, OfferCaptionWidth);
             var side = x < 0 ? new Vector2(1, 0) : Vector2.Zero;
             button.Node.Anchor(side, side).Pos(x, y);
             button.Clicked += click;
             return button.Node;
         }
-        bar.redImg = Offer("RedImg", "福", ENUM_VIEWS.RandRedpack, bar.ShowRandRedpack, -OfferInset, 935);
-        var sign = Offer("Sign", "签", ENUM_VIEWS.DaySignedView, bar.ShowSignView, -OfferInset, 805);
+        bar.redImg = Offer("RedImg", RewardIcons.RedPacket, ENUM_VIEWS.RandRedpack, bar.ShowRandRedpack, -OfferInset, 935);
+        var sign = Offer("Sign", RewardIcons.SignIn, ENUM_VIEWS.DaySignedView, bar.ShowSignView, -OfferInset, 805);
         bar.signTip = HubArt.Badge(sign, "SignTip");
-        RewardText.Fill(bar.signTip, "Done", "已", 20f, Color.White, FontWeight.Bold);
-        Offer("ProfitAssistant", "助", ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, -OfferInset, 675);
-        Offer("Compound", "合", ENUM_VIEWS.ProfitCompound, bar.CompoundClick, -OfferInset, 545);
-        bar.levelRed = Offer("LevelRed", "级", ENUM_VIEWS.LevelRedpack, bar.ShowLevelRed, -OfferInset, 415);
+        RewardText.Fill(bar.signTip, "Done", RewardIcons.Check, Label.LegibleFontSize, Color.White, FontWeight.Bold);
+        // Hidden until the sign-in state is known, so it never flashes up at start.
+        bar.signTip.SetActive(false);
+        Offer("ProfitAssistant", RewardIcons.Assistant, ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, -OfferInset, 675);
+        Offer("Compound", RewardIcons.Compound, ENUM_VIEWS.ProfitCompound, bar.CompoundClick, -OfferInset, 545);
+        bar.levelRed = Offer("LevelRed", RewardIcons.LevelPrize, ENUM_VIEWS.LevelRedpack, bar.ShowLevelRed, -OfferInset, 415);
         bar.levelRed.SetActive(false);
         bar.yiyuan = Offer("Yiyuan", "1", ENUM_VIEWS.OneYuanRedpack, bar.ShowOneYuan, OfferInset, 420);
         var video = ScoreVideoButtonTemplate.Build();

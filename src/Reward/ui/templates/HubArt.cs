@@ -9,7 +9,7 @@ namespace Reward.UI.Templates;
 /// <summary>Pictures of the entry hub drawn from shapes: the gold coin, the round icon button and the badge.</summary>
 public static class HubArt
 {
-    private const float CaptionHeight = 48f;
+    private const float CaptionHeight = 60f;
 
     /// <summary>A gold coin with a pale rim and a mark in its middle.</summary>
     public static Image Coin(Node parent, string name, float size, string mark)
@@ -30,13 +30,13 @@ public static class HubArt
     }
 
     /// <summary>A round red-and-gold icon button with a short caption under it.</summary>
-    public static Button IconButton(Node parent, string name, string glyph, string caption, float size)
+    public static Button IconButton(Node parent, string name, string glyph, string caption, float size, float captionWidth)
     {
-        var node = parent.Child(name).Size(size + 30f, size + CaptionHeight);
+        var node = parent.Child(name).Size(Math.Max(size, captionWidth), size + CaptionHeight);
         var face = Disc(node.Child("Disc").Anchor(new Vector2(0.5f, 1), new Vector2(0.5f, 1)).Pivot(new Vector2(0.5f, 1)).Size(size, size), glyph);
         // Two short lines under the disc, shrunk to fit rather than spilling onto a neighbour.
         var label = RewardText.On(node.Child("Caption").Anchor(Vector2.Zero, new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(0, CaptionHeight - 4f),
-            caption, 22f, Color.White, FontWeight.Bold);
+            caption, Label.LegibleFontSize, Color.White);
         label.LineSpacing = 0.9f;
         label.BestFit = true;
         return node.Add<Button>(b => b.TargetGraphic = face);

@@ -13,6 +13,7 @@ public static class SimpleInfoCheckTemplate
         var tip = modal.Body("Tip", bottomInset: 210);
         var cancel = RewardButtons.Secondary(modal.Panel, "CancelBtn", "", 340, 120);
         cancel.Node.AtBottom(-195, 62);
+        cancel.IsCancel = true;
         var ok = RewardButtons.Primary(modal.Panel, "OkBtn", "", 340, 120);
         ok.Node.AtBottom(195, 62);
         modal.Root.AddComponent(new SimpleInfoCheckWindow

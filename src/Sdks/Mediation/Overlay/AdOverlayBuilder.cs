@@ -79,7 +79,7 @@ internal static class AdOverlayBuilder
             i.OutlineWidth = 5f;
         });
         OverlayText.On(close.Child("Cross").Stretch(0, 6, 0, 0), "×", 84f, Color.White, FontWeight.Bold);
-        var closeButton = close.Add<Button>();
+        var closeButton = close.Add<Button>(b => b.IsCancel = true);
 
         var app = screen.Child("App").Anchor(new Vector2(0.5f, 0), new Vector2(0.5f, 0)).Pivot(new Vector2(0.5f, 0)).Size(980, 360).Pos(0, 70);
         OverlayText.Rounded(app, 48f, Color.White, Color.Hex("#EEF1F8"));
