@@ -1,11 +1,11 @@
 namespace RewardService.Bench;
 
-/// <summary>Drives one scenario over a fixed number of connections for a warm-up and then a measured period.</summary>
-public sealed class LoadRunner(int port, TimeProvider time, TimeSpan warmUp, TimeSpan measured)
+/// <summary>Drives one scenario over a fixed number of connections, spread over the nodes' ports in turn, for a warm-up and then a measured period.</summary>
+public sealed class LoadRunner(int[] ports, TimeProvider time, TimeSpan warmUp, TimeSpan measured)
 {
     public async Task<ScenarioResult> RunAsync(Scenario scenario, int connections)
     {
-        var sockets = await Task.WhenAll(Enumerable.Range(0, connections).Select(_ => LoopbackConnection.OpenAsync(port)));
+        var sockets = await Task.WhenAll(Enumerable.Range(0, connections).Select(n => LoopbackConnection.OpenAsync(ports[n % ports.Length])));
         var phase = new Phase();
         var workers = sockets.Select((socket, index) => Task.Run(() => DriveAsync(socket, index, scenario, phase))).ToArray();
         await Task.Delay(warmUp);

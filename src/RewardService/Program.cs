@@ -5,6 +5,8 @@ var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = ar
 builder.Configuration.AddCommandLine(args, new Dictionary<string, string>
 {
     ["--database"] = $"{ServiceSettings.SectionName}:{nameof(ServiceSettings.DatabasePath)}",
+    ["--database-provider"] = $"{ServiceSettings.SectionName}:{nameof(ServiceSettings.DatabaseProvider)}",
+    ["--connection-string"] = $"{ServiceSettings.SectionName}:{nameof(ServiceSettings.ConnectionString)}",
     ["--config"] = $"{ServiceSettings.SectionName}:{nameof(ServiceSettings.ConfigurationPath)}",
     ["--pass-phrase"] = $"{ServiceSettings.SectionName}:{nameof(ServiceSettings.PassPhrase)}",
     ["--public-url-prefix"] = $"{ServiceSettings.SectionName}:{nameof(ServiceSettings.PublicUrlPrefix)}",

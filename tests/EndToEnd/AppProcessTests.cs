@@ -30,6 +30,7 @@ public sealed class AppProcessTests
 
     [Theory]
     [InlineData(new[] { "--service", "http://10.0.0.5:5080/" }, "http://10.0.0.5:5080", null, null)]
+    [InlineData(new[] { "--service", "http://10.0.0.5:5080/usercenter/getserverlist.php" }, "http://10.0.0.5:5080/usercenter/getserverlist.php", null, null)]
     [InlineData(new[] { "--device=player-2.b_c", "--open-view", "main_shop_city" }, null, "player-2.b_c", "main_shop_city")]
     public void The_reward_options_parse(string[] args, string? service, string? device, string? view)
     {

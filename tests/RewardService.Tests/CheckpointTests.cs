@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using RewardService.Storage.Sqlite;
+using RewardService.Tests.Support;
 
 namespace RewardService.Tests;
 
@@ -14,7 +15,7 @@ public sealed class CheckpointTests : IDisposable
     public async Task An_idle_store_empties_its_wal_and_keeps_every_commit()
     {
         var path = Path.Combine(folder, "store.db");
-        await using var store = SqliteRewardStore.Open(path, TimeProvider.System, NullLogger.Instance, TimeSpan.FromMilliseconds(300));
+        await using var store = SqliteRewardStore.Open(path, TimeProvider.System, NullLogger.Instance, TestMetrics.Create(), TimeSpan.FromMilliseconds(300));
         await Task.WhenAll(Enumerable.Range(0, 200).Select(unit => store.WriteAsync(w =>
         {
             for (var n = 0; n < 100; n++)

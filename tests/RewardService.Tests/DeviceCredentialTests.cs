@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
 using RewardService.Rules;
 using RewardService.Tests.Support;
 
@@ -39,13 +38,7 @@ public sealed class DeviceCredentialTests
     {
         await using var fixture = await ServiceFixture.StartAsync();
         var player = await fixture.LoginAsync("older");
-        using (var connection = new SqliteConnection($"Data Source={fixture.DatabasePath};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "DELETE FROM device_secrets";
-            command.ExecuteNonQuery();
-        }
+        fixture.Execute("DELETE FROM device_secrets");
         var login = await fixture.CallAsync("login.php", Login("older", null));
         Assert.Equal((player.PlayerId, 43), (login.Int("playerId"), login.Text("deviceSecret").Length));
         Assert.Equal(-7, (await fixture.CallAsync("login.php", Login("older", null))).Int("status"));

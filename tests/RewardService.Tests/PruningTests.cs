@@ -1,9 +1,6 @@
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
-using Microsoft.Extensions.Logging.Abstractions;
 using RewardService.Domain;
 using RewardService.Rules;
-using RewardService.Storage.Sqlite;
 using RewardService.Tests.Support;
 
 namespace RewardService.Tests;
@@ -49,41 +46,29 @@ public sealed class PruningTests
     [Fact]
     public async Task A_unit_deletes_at_most_its_limit_and_never_a_lasting_or_kept_row()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "rewardservice-tests", Guid.NewGuid().ToString("N"));
-        try
+        await using var database = await TestDatabase.CreateAsync();
+        await using var store = database.OpenStore();
+        await store.WriteAsync(w =>
         {
-            await using var store = SqliteRewardStore.Open(Path.Combine(folder, "store.db"), TimeProvider.System, NullLogger.Instance);
-            await store.WriteAsync(w =>
-            {
-                foreach (var day in new[] { 0, 20260101, 20260102, 20260103 })
-                    for (var player = 0; player < 1500; player++)
-                        w.SetCounter(player, "c", day, 1);
-                return 0;
-            });
+            foreach (var day in new[] { 0, 20260101, 20260102, 20260103 })
+                for (var player = 0; player < 1500; player++)
+                    w.SetCounter(player, "c", day, 1);
+            return 0;
+        });
 
-            var units = new List<int>();
-            for (var deleted = -1; deleted != 0;)
-                units.Add(deleted = await store.WriteAsync(w => w.DeletePastDays(20260103, 2000)));
+        var units = new List<int>();
+        for (var deleted = -1; deleted != 0;)
+            units.Add(deleted = await store.WriteAsync(w => w.DeletePastDays(20260103, 2000)));
 
-            Assert.Equal([2000, 1000, 0], units);
-            Assert.Equal((1, 1, 0, 0), await store.ReadAsync(r =>
-                (r.GetCounter(7, "c", 0), r.GetCounter(7, "c", 20260103), r.GetCounter(7, "c", 20260102), r.GetCounter(7, "c", 20260101))));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal([2000, 1000, 0], units);
+        Assert.Equal((1, 1, 0, 0), await store.ReadAsync(r =>
+            (r.GetCounter(7, "c", 0), r.GetCounter(7, "c", 20260103), r.GetCounter(7, "c", 20260102), r.GetCounter(7, "c", 20260101))));
     }
 
     private static int Rows(ServiceFixture fixture, string tableAndColumn, int day)
     {
         var (table, column) = (tableAndColumn.Split('.')[0], tableAndColumn.Split('.')[1]);
-        using var connection = new SqliteConnection($"Data Source={fixture.DatabasePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT COUNT(*) FROM {table} WHERE {column} = $day";
-        command.Parameters.AddWithValue("$day", day);
-        return Convert.ToInt32(command.ExecuteScalar());
+        return (int)fixture.Scalar($"SELECT COUNT(*) FROM {table} WHERE {column} = @p", day);
     }
 
     /// <summary>Moves the clock an hour at a time (the pass interval) until a pass logs <paramref name="text"/>.</summary>

@@ -23,7 +23,7 @@ public sealed class RateLimitTests
         var flood = await Task.WhenAll(Enumerable.Range(0, 20).Select(n => fixture.CallAsync("login.php", Login("flood-" + n))));
         Assert.All(flood, a => Assert.Equal((429, "error"), (a.HttpStatus, a.Result)));
         Assert.Equal(known.PlayerId, (await fixture.LoginAsync("known-0")).PlayerId);
-        Assert.Equal(2, fixture.Scalar("SELECT COUNT(*) FROM players WHERE id > $p", 0));
+        Assert.Equal(2, fixture.Scalar("SELECT COUNT(*) FROM players WHERE id > @p", 0));
         Assert.InRange(fixture.Logs.Lines.Count(l => l.Contains("Rate limits refused")), 1, 2);
     }
 

@@ -10,7 +10,7 @@ public sealed class RequestIdTests
 {
     private static readonly WheelRules Wheel = DefaultRules.Create().Wheel;
 
-    private const string PaidClaims = "SELECT COALESCE(SUM(pay_count), 0) FROM pay_tallies WHERE player_id = $p";
+    private const string PaidClaims = "SELECT COALESCE(SUM(pay_count), 0) FROM pay_tallies WHERE player_id = @p";
 
     private static RewardRules Rich => DefaultRules.Create() with { InitialBalance = 1_000_000 };
 

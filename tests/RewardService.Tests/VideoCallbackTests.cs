@@ -43,7 +43,7 @@ public sealed class VideoCallbackTests
             : await fixture.PostViewAsync(report);
         Assert.Equal((status, "error"), (answer.HttpStatus, answer.Result));
         Assert.Contains(cause, answer.Text("retMsg"));
-        Assert.Equal(stored, fixture.Scalar("SELECT COUNT(*) FROM video_views WHERE player_id = $p", player.PlayerId));
+        Assert.Equal(stored, fixture.Scalar("SELECT COUNT(*) FROM video_views WHERE player_id = @p", player.PlayerId));
         Assert.Contains(fixture.Logs.Lines, l => l.StartsWith("Warning: Rejected POST", StringComparison.Ordinal) && l.Contains(cause));
     }
 

@@ -17,11 +17,13 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
 {
     private readonly WebApplication app;
     private readonly RulesHolder rules;
+    private readonly RulesSync sync;
 
     private EmbeddedRewardService(WebApplication app, string discoveryAddress)
     {
         this.app = app;
         rules = app.Services.GetRequiredService<RulesHolder>();
+        sync = app.Services.GetRequiredService<RulesSync>();
         DiscoveryAddress = discoveryAddress;
         UrlPrefix = app.Services.GetRequiredService<PublicAddress>().UrlPrefix;
         Payouts = app.Services.GetRequiredService<PayoutDesk>();
@@ -48,7 +50,9 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
 
     public static async Task<EmbeddedRewardService> StartAsync(EmbeddedRewardServiceOptions options, CancellationToken ct = default)
     {
-        ArgumentException.ThrowIfNullOrEmpty(options.DatabasePath);
+        var postgres = options.Postgres;
+        if (postgres is null)
+            ArgumentException.ThrowIfNullOrEmpty(options.DatabasePath);
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         // Only the options decide how an embedded service behaves, never files or variables of the host program.
         builder.Configuration.Sources.Clear();
@@ -65,7 +69,12 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
         var settings = new ServiceSettings
         {
+            DatabaseProvider = postgres is null ? ServiceSettings.SqliteProvider : ServiceSettings.PostgresProvider,
             DatabasePath = options.DatabasePath,
+            ConnectionString = postgres?.ConnectionString ?? "",
+            PostgresWriters = postgres?.Writers ?? 0,
+            PostgresReaders = postgres?.Readers ?? 0,
+            MetricsEndpoint = false,
             ConfigurationPath = options.ConfigurationPath ?? "",
             PassPhrase = options.PassPhrase,
             AdCallbackKey = options.AdCallbackKey,
@@ -80,8 +89,8 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
         return new EmbeddedRewardService(app, prefix.TrimEnd('/'));
     }
 
-    /// <summary>Replaces the rules while the service runs (ban list, maintenance, white list, initial balance ...).</summary>
-    public void UpdateRules(Func<RewardRules, RewardRules> change) => rules.Update(change);
+    /// <summary>Replaces the rules while the service runs (ban list, maintenance, white list, initial balance ...), here at once and on every other node within a second.</summary>
+    public void UpdateRules(Func<RewardRules, RewardRules> change) => sync.Change(change);
 
     public async ValueTask DisposeAsync()
     {

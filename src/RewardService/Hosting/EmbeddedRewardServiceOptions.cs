@@ -1,13 +1,17 @@
 using Microsoft.Extensions.Logging;
 using RewardService.Rules;
+using RewardService.Storage.Postgres;
 
 namespace RewardService.Hosting;
 
 /// <summary>How to start the service in-process.</summary>
 public sealed class EmbeddedRewardServiceOptions
 {
-    /// <summary>The SQLite file; created when missing. Required.</summary>
+    /// <summary>The SQLite file; created when missing. Required unless the store is PostgreSQL.</summary>
     public string DatabasePath { get; set; } = "";
+
+    /// <summary>A PostgreSQL database; when set, the service keeps its data there instead of in <see cref="DatabasePath"/>.</summary>
+    public PostgresStoreOptions? Postgres { get; set; }
 
     /// <summary>A rules file; the built-in rules when null. Ignored when <see cref="Rules"/> is set.</summary>
     public string? ConfigurationPath { get; set; }

@@ -4,22 +4,22 @@ using Microsoft.Extensions.Logging;
 using RewardService.Domain;
 using RewardService.Operations;
 using RewardService.Protocol;
-using RewardService.Storage;
+using RewardService.Telemetry;
 
 namespace RewardService.Hosting;
 
 /// <summary>
-/// The one request handler: health, the bare yardstick, and the operations. Every request is answered with JSON;
-/// bad input gets a 4xx and one log line naming the cause, a refusal by a pay rule its own answer and log line,
+/// The one request handler: the bare yardstick and the operations (health and metrics are answered before it).
+/// Every request is answered with JSON; bad input gets a 4xx and one log line naming the cause, a refusal by a pay rule its own answer and log line,
 /// an unavailable store a 503 and any other failure a 500.
 /// </summary>
 public sealed class ProtocolEndpoint(
     OperationTable operations,
     EnvelopeDecoder decoder,
     FormBodyReader form,
-    IRewardStore store,
     ServiceSettings settings,
-    PublicAddress address,
+    ServiceMetrics metrics,
+    TimeProvider time,
     RejectionLog rejections,
     CallerLimits limits,
     ILogger<ProtocolEndpoint> logger)
@@ -27,8 +27,6 @@ public sealed class ProtocolEndpoint(
     public const string HealthPath = "/health";
     public const string BarePath = "/bare.php";
 
-    private static readonly Answer Healthy = JsonAnswer.Build(200, w => w.WriteString("status", "ok"));
-    private static readonly Answer Starting = JsonAnswer.Build(StatusCodes.Status503ServiceUnavailable, w => w.WriteString("status", "starting"));
     private static readonly Answer BareAnswer = JsonAnswer.Success();
     private static readonly Answer FloodAnswer = JsonAnswer.Error(AnswerStatus.BadRequest, CallerLimits.TooManyUnknownSessions, StatusCodes.Status429TooManyRequests);
 
@@ -36,6 +34,7 @@ public sealed class ProtocolEndpoint(
     {
         var request = context.Request;
         var path = request.Path.Value ?? "/";
+        var started = time.GetTimestamp();
         Answer answer;
         try
         {
@@ -76,6 +75,7 @@ public sealed class ProtocolEndpoint(
             logger.LogError(failure, "Failed {Method} {Path}", request.Method, LogSafe(path));
             answer = JsonAnswer.Error(AnswerStatus.BadRequest, "internal error", StatusCodes.Status500InternalServerError);
         }
+        metrics.Answered(OperationName(path), ResultOf(answer), time.GetElapsedTime(started));
         await WriteAsync(context, answer);
     }
 
@@ -101,12 +101,6 @@ public sealed class ProtocolEndpoint(
     {
         var request = context.Request;
         var ct = context.RequestAborted;
-        if (path == HealthPath && HttpMethods.IsGet(request.Method))
-        {
-            await store.ReadAsync(r => r.GetPlayer(0), ct);
-            // Ready only once every endpoint listens, so discovery can hand out the prefix.
-            return address.IsKnown ? Healthy : Starting;
-        }
         if (settings.BareEndpoint && path == BarePath && HttpMethods.IsPost(request.Method))
         {
             await form.ReadFieldAsync(request, EnvelopeDecoder.DataField, ct);
@@ -125,6 +119,22 @@ public sealed class ProtocolEndpoint(
         using var document = await decoder.DecodeAsync(request, ct);
         return await ((IOperation)operation).HandleAsync(new RequestBody(document.RootElement) { Caller = context.Connection.RemoteIpAddress }, ct);
     }
+
+    private string OperationName(string path) =>
+        settings.BareEndpoint && path == BarePath ? "bare" : operations.Find(path) switch
+        {
+            IOperation enveloped => enveloped.Path,
+            IHttpOperation direct => direct.Path,
+            _ => "unknown",
+        };
+
+    /// <summary>"success" or "error" as the answer says, "rejected" for bad input, "failed" when the service failed.</summary>
+    private static string ResultOf(Answer answer) => answer.HttpStatus switch
+    {
+        >= 500 => "failed",
+        >= 400 => "rejected",
+        _ => answer.Body.AsSpan().StartsWith("{\"result\":\"success\""u8) ? "success" : "error",
+    };
 
     private static string LogSafe(string path)
     {

@@ -10,6 +10,7 @@ public sealed class PublicAddress
     /// <summary>The service prefix, ending in "/"; a request before it is known (while the listeners start) is answered 503.</summary>
     public string UrlPrefix => urlPrefix ?? throw new ProtocolException(503, "the service is starting");
 
+    /// <summary>False until the service knows the prefix it hands out, shortly after it starts listening.</summary>
     public bool IsKnown => Volatile.Read(ref urlPrefix) is not null;
 
     /// <summary>The path part of the prefix, where operations live ("/" unless the prefix has a path).</summary>

@@ -4,15 +4,21 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Diagnostics.HealthChecks;
+using System.Diagnostics.Metrics;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using OpenTelemetry.Metrics;
 using RewardService.Domain;
+using RewardService.Health;
 using RewardService.Operations;
 using RewardService.Operators;
 using RewardService.Protocol;
 using RewardService.Rules;
 using RewardService.Storage;
+using RewardService.Storage.Postgres;
 using RewardService.Storage.Sqlite;
+using RewardService.Telemetry;
 
 namespace RewardService.Hosting;
 
@@ -34,8 +40,20 @@ public static class RewardServiceComposition
         services.AddSingleton(new FormBodyReader(settings.MaxBodyBytes));
         services.AddSingleton(new Rc4Cipher(settings.PassPhrase));
         services.AddSingleton<EnvelopeDecoder>();
-        services.AddSingleton<IRewardStore>(sp =>
-            SqliteRewardStore.Open(settings.DatabasePath, time, sp.GetRequiredService<ILoggerFactory>().CreateLogger<SqliteRewardStore>()));
+        services.AddMetrics();
+        services.AddSingleton(sp => new ServiceMetrics(sp.GetRequiredService<IMeterFactory>().Create(ServiceMetrics.MeterName)));
+        services.AddSingleton(sp => OpenStore(settings, time, sp));
+        services.AddSingleton<RulesSync>();
+        // One SQLite file has one service; only nodes sharing a database have others' changes to take in.
+        if (string.Equals(settings.DatabaseProvider, ServiceSettings.PostgresProvider, StringComparison.OrdinalIgnoreCase))
+            services.AddHostedService(sp => sp.GetRequiredService<RulesSync>());
+        services.AddHealthChecks().AddCheck<StoreHealthCheck>("store").AddCheck<WriterHealthCheck>("writer").AddCheck<AddressHealthCheck>("address");
+        if (settings.MetricsEndpoint)
+        {
+            services.AddOpenTelemetry().WithMetrics(metrics => metrics
+                .AddMeter(ServiceMetrics.MeterName, "Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel")
+                .AddPrometheusExporter());
+        }
         services.AddSingleton(new CallerLimits(settings.RateLimits, time));
         services.AddSingleton<RejectionLog>();
         if (settings.RateLimits.Enabled)
@@ -53,14 +71,32 @@ public static class RewardServiceComposition
         var settings = app.Services.GetRequiredService<ServiceSettings>();
         var address = app.Services.GetRequiredService<PublicAddress>();
         app.Services.GetRequiredService<IRewardStore>();
+        app.Services.GetRequiredService<RulesSync>().Initialise();
         if (settings.PublicUrlPrefix.Length > 0)
             address.Set(settings.PublicUrlPrefix);
         else
             app.Lifetime.ApplicationStarted.Register(() => address.Set(ListeningPrefix(app)));
+        app.UseHealthChecks(ProtocolEndpoint.HealthPath, new HealthCheckOptions { ResponseWriter = HealthAnswer.WriteAsync });
+        if (settings.MetricsEndpoint)
+            app.UseOpenTelemetryPrometheusScrapingEndpoint();
         var endpoint = app.Services.GetRequiredService<ProtocolEndpoint>();
         if (settings.RateLimits.Enabled)
             app.UseRateLimiter();
         app.Run(endpoint.InvokeAsync);
+    }
+
+    private static IRewardStore OpenStore(ServiceSettings settings, TimeProvider time, IServiceProvider services)
+    {
+        var loggers = services.GetRequiredService<ILoggerFactory>();
+        var metrics = services.GetRequiredService<ServiceMetrics>();
+        return settings.DatabaseProvider.ToLowerInvariant() switch
+        {
+            ServiceSettings.SqliteProvider => SqliteRewardStore.Open(settings.DatabasePath, time, loggers.CreateLogger<SqliteRewardStore>(), metrics),
+            ServiceSettings.PostgresProvider => PostgresRewardStore.Open(
+                new PostgresStoreOptions { ConnectionString = settings.ConnectionString, Writers = settings.PostgresWriters, Readers = settings.PostgresReaders },
+                time, metrics, loggers.CreateLogger<PostgresRewardStore>()),
+            var other => throw new InvalidOperationException($"unknown database provider \"{other}\"; use \"sqlite\" or \"postgres\""),
+        };
     }
 
     /// <summary>ASP.NET Core's rate limiter in front of the logins, per remote address.</summary>

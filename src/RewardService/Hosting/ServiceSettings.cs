@@ -6,8 +6,25 @@ public sealed class ServiceSettings
     public const string SectionName = "RewardService";
     public const string DefaultPassPhrase = "mokrel_quastine";
 
+    public const string SqliteProvider = "sqlite";
+    public const string PostgresProvider = "postgres";
+
+    /// <summary>"sqlite" (one node, the default) or "postgres" (any number of nodes on one database).</summary>
+    public string DatabaseProvider { get; set; } = SqliteProvider;
+
+    /// <summary>Serves "/metrics" in the Prometheus format; off for the service embedded in the game, which nothing monitors.</summary>
+    public bool MetricsEndpoint { get; set; } = true;
+
     /// <summary>The SQLite database file; by default "rewardservice.db" in the data folder, never the current one.</summary>
     public string DatabasePath { get; set; } = DefaultDatabasePath();
+
+    /// <summary>The PostgreSQL connection string (with the "postgres" provider); it may hold a password, so it is never logged.</summary>
+    public string ConnectionString { get; set; } = "";
+
+    /// <summary>Connections and threads of the PostgreSQL store on this node.</summary>
+    public int PostgresWriters { get; set; } = 32;
+
+    public int PostgresReaders { get; set; } = 16;
 
     /// <summary>The rules file; the built-in rules when empty.</summary>
     public string ConfigurationPath { get; set; } = "";

@@ -31,6 +31,10 @@ public static class RulesJson
 
     public static string Write(RewardRules rules) => JsonSerializer.Serialize(rules, Options);
 
+    /// <summary>Rules as <see cref="Write"/> wrote them, whole: nothing of the built-in rules is laid under them.</summary>
+    public static RewardRules ReadWritten(string json) =>
+        JsonSerializer.Deserialize<RewardRules>(json, Options) ?? throw new InvalidDataException("the stored rules are empty");
+
     private static void Merge(JsonObject target, JsonObject overlay)
     {
         foreach (var (name, value) in overlay.ToList())

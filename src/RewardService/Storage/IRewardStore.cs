@@ -10,4 +10,10 @@ public interface IRewardStore : IAsyncDisposable
 
     /// <summary>Runs <paramref name="write"/> as one atomic unit; it must not block or await. An exception undoes the unit.</summary>
     Task<T> WriteAsync<T>(Func<IStoreWriter, T> write, CancellationToken ct = default);
+
+    /// <summary>Completes once the database has answered a trivial query; throws when it cannot be reached.</summary>
+    Task PingAsync(CancellationToken ct = default);
+
+    /// <summary>False when a writer has stopped, or has left a queued unit waiting longer than <paramref name="stall"/>.</summary>
+    bool IsWriterAlive(TimeSpan stall);
 }

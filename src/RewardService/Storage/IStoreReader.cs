@@ -42,6 +42,9 @@ public interface IStoreReader
 
     int GetCounter(int playerId, string name, int day);
 
+    /// <summary>The newest rules revision, or null before any was stored.</summary>
+    RulesRevision? GetLatestRules();
+
     /// <summary>The player's tally of one kind of paying operation for a service day (0: all time), or null before the first.</summary>
     PayTally? GetPayTally(int playerId, string kind, int day);
 

@@ -37,6 +37,12 @@ public interface IStoreWriter : IStoreReader
 
     void SetCounter(int playerId, string name, int day, int value);
 
+    /// <summary>Stores a new rules revision and returns its number.</summary>
+    long AppendRules(string rulesJson, long createdAt);
+
+    /// <summary>Closes a term once: true for the one unit that closed it (and must draw it), false when it was already closed.</summary>
+    bool TryCloseTerm(string activity, long termId, long closedAt);
+
     void SavePayTally(PayTally tally);
 
     /// <summary>

@@ -2,17 +2,18 @@ using System.Reflection;
 
 namespace RewardService.Storage;
 
-/// <summary>The schema migrations, embedded SQL files named NNNN_title.sql and applied in number order.</summary>
+/// <summary>The schema migrations, embedded SQL files named NNNN_title.sql and applied in number order, one folder per engine.</summary>
 public static class MigrationScripts
 {
-    private const string Prefix = "RewardService.Storage.Migrations.";
+    public const string Sqlite = "RewardService.Storage.Migrations.";
+    public const string Postgres = "RewardService.Storage.PostgresMigrations.";
 
-    public static IReadOnlyList<(int Version, string Sql)> All()
+    public static IReadOnlyList<(int Version, string Sql)> All(string prefix)
     {
         var assembly = typeof(MigrationScripts).Assembly;
         return assembly.GetManifestResourceNames()
-            .Where(n => n.StartsWith(Prefix, StringComparison.Ordinal) && n.EndsWith(".sql", StringComparison.Ordinal))
-            .Select(n => (Version: int.Parse(n.AsSpan(Prefix.Length, 4)), Sql: Read(assembly, n)))
+            .Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && n.EndsWith(".sql", StringComparison.Ordinal))
+            .Select(n => (Version: int.Parse(n.AsSpan(prefix.Length, 4)), Sql: Read(assembly, n)))
             .OrderBy(m => m.Version)
             .ToList();
     }

@@ -1,14 +1,13 @@
 using System.Collections.Concurrent;
 using System.Net.Http;
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 using RewardService.Hosting;
 using RewardService.Rules;
 
 namespace RewardService.Tests.Support;
 
-/// <summary>An embedded service on a fresh database in a temporary folder, a manual clock, captured logs and a wire client.</summary>
+/// <summary>An embedded service on a fresh database (of the store under test), a manual clock, captured logs and a wire client.</summary>
 public sealed class ServiceFixture : IAsyncDisposable
 {
     public const string AppId = "com.test.wordblocks";
@@ -18,18 +17,19 @@ public sealed class ServiceFixture : IAsyncDisposable
 
     private static readonly HttpClient Http = new(new SocketsHttpHandler { MaxConnectionsPerServer = 256 });
 
-    private readonly string folder;
     private readonly RewardRules rules;
     private readonly RateLimitSettings limits;
     private readonly ConcurrentDictionary<string, string> deviceSecrets = new(StringComparer.Ordinal);
 
-    private ServiceFixture(string folder, RewardRules rules, RateLimitSettings limits, ManualTime time)
+    private ServiceFixture(TestDatabase database, RewardRules rules, RateLimitSettings limits, ManualTime time)
     {
+        Database = database;
         this.limits = limits;
-        this.folder = folder;
         this.rules = rules;
         Time = time;
     }
+
+    public TestDatabase Database { get; }
 
     public EmbeddedRewardService Service { get; private set; } = null!;
 
@@ -39,16 +39,12 @@ public sealed class ServiceFixture : IAsyncDisposable
 
     public WireClient Client { get; } = new(Http);
 
-    public string DatabasePath => Path.Combine(folder, "rewards.db");
-
     /// <summary>12:00 UTC on a fixed day, so tests know when the day ends.</summary>
     public static DateTimeOffset Noon { get; } = new(2026, 3, 14, 12, 0, 0, TimeSpan.Zero);
 
     public static async Task<ServiceFixture> StartAsync(RewardRules? rules = null, RateLimitSettings? limits = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "rewardservice-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var fixture = new ServiceFixture(folder, rules ?? DefaultRules.Create(), limits ?? RateLimitSettings.Off, new ManualTime(Noon));
+        var fixture = new ServiceFixture(await TestDatabase.CreateAsync(), rules ?? DefaultRules.Create(), limits ?? RateLimitSettings.Off, new ManualTime(Noon));
         await fixture.StartServiceAsync();
         return fixture;
     }
@@ -118,34 +114,31 @@ public sealed class ServiceFixture : IAsyncDisposable
     /// <summary>Reads the database directly: the ledger's sum, the balance and the message numbers of one player.</summary>
     public (long LedgerSum, long Balance, List<long> MsgIds) Audit(int playerId)
     {
-        using var connection = new SqliteConnection($"Data Source={DatabasePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT msg_id, amount FROM ledger WHERE player_id = $p ORDER BY msg_id";
-        command.Parameters.AddWithValue("$p", playerId);
-        var ids = new List<long>();
-        long sum = 0;
-        using (var reader = command.ExecuteReader())
-        {
-            while (reader.Read())
-            {
-                ids.Add(reader.GetInt64(0));
-                sum += reader.GetInt64(1);
-            }
-        }
-        command.CommandText = "SELECT balance FROM players WHERE id = $p";
-        return (sum, (long)command.ExecuteScalar()!, ids);
+        using var connection = Database.Open();
+        return LedgerAudit.Read(connection, playerId);
     }
 
-    /// <summary>A number the database answers for one player ($p in <paramref name="sql"/>).</summary>
-    public long Scalar(string sql, int playerId)
+    /// <summary>A number the database answers, past the service; <paramref name="value"/> (a player id, a day) is @p (or $p) in <paramref name="sql"/>.</summary>
+    public long Scalar(string sql, int value)
     {
-        using var connection = new SqliteConnection($"Data Source={DatabasePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
+        using var connection = Database.Open();
+        using var command = connection.CreateCommand();
+        // "$p" is SQLite's own spelling; both engines take "@p".
+        command.CommandText = sql.Replace("$p", "@p", StringComparison.Ordinal);
+        var parameter = command.CreateParameter();
+        parameter.ParameterName = "p";
+        parameter.Value = value;
+        command.Parameters.Add(parameter);
+        return Convert.ToInt64(command.ExecuteScalar());
+    }
+
+    /// <summary>Changes the database past the service, as an operator's tool or an older version would have.</summary>
+    public void Execute(string sql)
+    {
+        using var connection = Database.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;
-        command.Parameters.AddWithValue("$p", playerId);
-        return (long)command.ExecuteScalar()!;
+        command.ExecuteNonQuery();
     }
 
     public async Task RestartAsync()
@@ -157,14 +150,15 @@ public sealed class ServiceFixture : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Service.DisposeAsync();
-        Directory.Delete(folder, recursive: true);
+        await Database.DisposeAsync();
     }
 
     private async Task StartServiceAsync()
     {
         Service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions
         {
-            DatabasePath = DatabasePath,
+            DatabasePath = Database.SqlitePath,
+            Postgres = Database.Postgres,
             Rules = rules,
             TimeProvider = Time,
             AdCallbackKey = AdCallbackKey,

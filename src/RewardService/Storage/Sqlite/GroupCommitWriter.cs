@@ -1,5 +1,6 @@
 using System.Threading.Channels;
 using Microsoft.Extensions.Logging;
+using RewardService.Telemetry;
 
 namespace RewardService.Storage.Sqlite;
 
@@ -15,12 +16,18 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
     private readonly SessionCache cache;
     private readonly Checkpointer checkpointer;
     private readonly ILogger logger;
+    private readonly ServiceMetrics metrics;
+    private readonly TimeProvider time;
     private readonly Channel<IWriteItem> queue = Channel.CreateUnbounded<IWriteItem>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Thread thread;
     private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // When the batch being committed was taken; 0 while the writer waits for work.
+    private long busySince;
 
-    public GroupCommitWriter(SqliteStoreSession session, SessionCache cache, Checkpointer checkpointer, ILogger logger)
+    public GroupCommitWriter(SqliteStoreSession session, SessionCache cache, Checkpointer checkpointer, TimeProvider time, ILogger logger, ServiceMetrics metrics)
     {
+        this.time = time;
+        this.metrics = metrics;
         this.session = session;
         this.cache = cache;
         this.checkpointer = checkpointer;
@@ -35,6 +42,13 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         if (!queue.Writer.TryWrite(item))
             item.Fail(new ObjectDisposedException(nameof(GroupCommitWriter)));
         return item.Task;
+    }
+
+    /// <summary>True while the thread runs and is waiting for work or has spent less than <paramref name="stall"/> on its batch.</summary>
+    public bool IsAlive(TimeSpan stall)
+    {
+        var busy = Volatile.Read(ref busySince);
+        return thread.IsAlive && (busy == 0 || time.GetElapsedTime(busy) < stall);
     }
 
     public async ValueTask DisposeAsync()
@@ -54,9 +68,11 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
             while (queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
             {
                 batch.Clear();
+                Volatile.Write(ref busySince, time.GetTimestamp());
                 while (batch.Count < MaxBatch && queue.Reader.TryRead(out var item))
                     batch.Add(item);
                 CommitBatch(batch, succeeded);
+                Volatile.Write(ref busySince, 0);
             }
         }
         finally
@@ -80,6 +96,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
             logger.LogError(error, "Commit of {Count} write units failed; none of them took effect", batch.Count);
             TryRollback();
             session.RowCache!.Clear();
+            session.Tally!.Clear();
             EvictTouched();
             // Every unit of the batch fails, also those not reached; units that failed on their own keep their error.
             foreach (var item in batch)
@@ -88,6 +105,8 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         }
         // Before any answer goes out, so no later read can see a player older than that answer.
         EvictTouched();
+        session.Tally!.Committed(metrics);
+        metrics.BatchCommitted(succeeded.Count);
         foreach (var item in succeeded)
             item.Complete();
         checkpointer.Request();
@@ -103,6 +122,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
     {
         session.Execute("SAVEPOINT unit");
         session.RowCache!.BeginUnit();
+        var mark = session.Tally!.Mark();
         try
         {
             item.Run(session);
@@ -112,6 +132,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
             session.Execute("ROLLBACK TO unit");
             session.Execute("RELEASE unit");
             session.RowCache!.UndoUnit();
+            session.Tally.UndoTo(mark);
             item.Fail(error);
             return;
         }

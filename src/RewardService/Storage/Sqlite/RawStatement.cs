@@ -7,7 +7,7 @@ namespace RewardService.Storage.Sqlite;
 /// One prepared statement driven through SQLite's own interface: bound by position, stepped and reset.
 /// The ADO.NET layer costs several times the statement itself on the writer's hot path.
 /// </summary>
-internal sealed class RawStatement : IDisposable
+internal sealed class RawStatement : IRow, IDisposable
 {
     private readonly sqlite3 database;
     private readonly sqlite3_stmt statement;
@@ -61,6 +61,8 @@ internal sealed class RawStatement : IDisposable
     public long GetInt64(int column) => raw.sqlite3_column_int64(statement, column);
 
     public string GetString(int column) => raw.sqlite3_column_text(statement, column).utf8_to_string() ?? "";
+
+    public bool GetBoolean(int column) => GetInt32(column) != 0;
 
     public bool IsNull(int column) => raw.sqlite3_column_type(statement, column) == raw.SQLITE_NULL;
 

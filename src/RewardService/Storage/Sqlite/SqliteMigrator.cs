@@ -19,7 +19,7 @@ public static class SqliteMigrator
             while (reader.Read())
                 applied.Add(reader.GetInt32(0));
         }
-        foreach (var (version, sql) in MigrationScripts.All().Where(m => !applied.Contains(m.Version)))
+        foreach (var (version, sql) in MigrationScripts.All(MigrationScripts.Sqlite).Where(m => !applied.Contains(m.Version)))
         {
             using var transaction = connection.BeginTransaction();
             Execute(connection, transaction, sql);

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using RewardService.Telemetry;
 
 namespace RewardService.Storage.Sqlite;
 
@@ -11,19 +12,20 @@ public sealed class SqliteRewardStore : IRewardStore
     private readonly SessionCache sessions;
     private readonly PlayerRowCache rows;
 
-    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, TimeProvider time, ILogger logger, TimeSpan idleAfter)
+    private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, TimeProvider time, ILogger logger, ServiceMetrics metrics, TimeSpan idleAfter)
     {
         readers = new SqliteReaderPool(connectionString);
         sessions = new SessionCache(readers);
         rows = writerSession.RowCache!;
-        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, time, logger, idleAfter), logger);
+        writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, time, logger, idleAfter), time, logger, metrics);
     }
 
     /// <summary>Opens (creating when needed) and migrates the database at <paramref name="path"/>.</summary>
-    public static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger) => Open(path, time, logger, Checkpointer.DefaultIdleAfter);
+    public static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger, ServiceMetrics metrics) =>
+        Open(path, time, logger, metrics, Checkpointer.DefaultIdleAfter);
 
     /// <param name="idleAfter">How long without a commit before the WAL is cut back to nothing.</param>
-    internal static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger, TimeSpan idleAfter)
+    internal static SqliteRewardStore Open(string path, TimeProvider time, ILogger logger, ServiceMetrics metrics, TimeSpan idleAfter)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
@@ -31,7 +33,7 @@ public sealed class SqliteRewardStore : IRewardStore
         var connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
         var connection = new SqliteConnection(connectionString);
         connection.Open();
-        var session = new SqliteStoreSession(connection) { RowCache = new PlayerRowCache() };
+        var session = new SqliteStoreSession(connection) { RowCache = new PlayerRowCache(), Tally = new CommitTally() };
         session.Execute("PRAGMA journal_mode = WAL");
         // Every answer is sent after its commit, so the commit must survive a power cut, not only a crash.
         session.Execute("PRAGMA synchronous = FULL");
@@ -41,7 +43,7 @@ public sealed class SqliteRewardStore : IRewardStore
         // every write waiting behind it; this rarely, it reaches under one in a hundred answers even at full load.
         session.Execute("PRAGMA wal_autocheckpoint = 100000");
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
-        return new SqliteRewardStore(session, connectionString, time, logger, idleAfter);
+        return new SqliteRewardStore(session, connectionString, time, logger, metrics, idleAfter);
     }
 
     /// <summary>What the per-player caches (sessions with their players, the writer's rows) hold on the heap, about.</summary>
@@ -67,6 +69,15 @@ public sealed class SqliteRewardStore : IRewardStore
         ct.ThrowIfCancellationRequested();
         return writer.Enqueue(write);
     }
+
+    public Task PingAsync(CancellationToken ct = default)
+    {
+        ct.ThrowIfCancellationRequested();
+        readers.Read(r => r.GetPlayer(0));
+        return Task.CompletedTask;
+    }
+
+    public bool IsWriterAlive(TimeSpan stall) => writer.IsAlive(stall);
 
     public async ValueTask DisposeAsync()
     {

@@ -28,13 +28,17 @@ public sealed partial class SqliteStoreSession
         QuerySingle("SELECT 1 FROM redemptions WHERE player_id = $player AND result_code = $state LIMIT 1", r => true,
             ("$player", playerId), ("$state", state));
 
-    public void InsertRedemption(RedemptionRecord redemption) => Execute(
-        $"INSERT INTO redemptions ({RedemptionColumns}) " +
-        "VALUES ($player, $msg, $tier, $ext, $cents, $points, $way, $union, $open, $result, $at, $decidedAt, $decidedBy, $note, $refund)",
-        ("$player", redemption.PlayerId), ("$msg", redemption.MsgId), ("$tier", redemption.TierType), ("$ext", redemption.ExtType),
-        ("$cents", redemption.AmountCents), ("$points", redemption.Points), ("$way", redemption.Way), ("$union", redemption.UnionId),
-        ("$open", redemption.OpenId), ("$result", redemption.ResultCode), ("$at", redemption.CreatedAt), ("$decidedAt", redemption.DecidedAt),
-        ("$decidedBy", redemption.DecidedBy), ("$note", redemption.Note), ("$refund", redemption.RefundMsgId));
+    public void InsertRedemption(RedemptionRecord redemption)
+    {
+        Execute(
+            $"INSERT INTO redemptions ({RedemptionColumns}) " +
+            "VALUES ($player, $msg, $tier, $ext, $cents, $points, $way, $union, $open, $result, $at, $decidedAt, $decidedBy, $note, $refund)",
+            ("$player", redemption.PlayerId), ("$msg", redemption.MsgId), ("$tier", redemption.TierType), ("$ext", redemption.ExtType),
+            ("$cents", redemption.AmountCents), ("$points", redemption.Points), ("$way", redemption.Way), ("$union", redemption.UnionId),
+            ("$open", redemption.OpenId), ("$result", redemption.ResultCode), ("$at", redemption.CreatedAt), ("$decidedAt", redemption.DecidedAt),
+            ("$decidedBy", redemption.DecidedBy), ("$note", redemption.Note), ("$refund", redemption.RefundMsgId));
+        Tally?.Add(redemption);
+    }
 
     public void UpdateRedemption(RedemptionRecord redemption) => Execute(
         "UPDATE redemptions SET result_code = $result, decided_at = $decidedAt, decided_by = $decidedBy, note = $note, refund_msg_id = $refund " +

@@ -25,10 +25,14 @@ public sealed partial class SqliteStoreSession
             PlayerParameters(player));
     }
 
-    public void InsertLedger(LedgerEntry entry) => Execute(
-        "INSERT INTO ledger (player_id, msg_id, amount, cs_type, extra_id, balance_after, created_at) VALUES ($player, $msg, $amount, $cs, $extra, $balance, $at)",
-        ("$player", entry.PlayerId), ("$msg", entry.MsgId), ("$amount", entry.Amount), ("$cs", entry.CsType), ("$extra", entry.ExtraId),
-        ("$balance", entry.BalanceAfter), ("$at", entry.CreatedAt));
+    public void InsertLedger(LedgerEntry entry)
+    {
+        Execute(
+            "INSERT INTO ledger (player_id, msg_id, amount, cs_type, extra_id, balance_after, created_at) VALUES ($player, $msg, $amount, $cs, $extra, $balance, $at)",
+            ("$player", entry.PlayerId), ("$msg", entry.MsgId), ("$amount", entry.Amount), ("$cs", entry.CsType), ("$extra", entry.ExtraId),
+            ("$balance", entry.BalanceAfter), ("$at", entry.CreatedAt));
+        Tally?.Add(entry);
+    }
 
     public void ReplaceSession(SessionRecord session)
     {
@@ -65,6 +69,14 @@ public sealed partial class SqliteStoreSession
         "INSERT INTO daily_counters (player_id, name, day, counter_value) VALUES ($player, $name, $day, $value) " +
         "ON CONFLICT (player_id, name, day) DO UPDATE SET counter_value = excluded.counter_value",
         ("$player", playerId), ("$name", name), ("$day", day), ("$value", value));
+
+    public long AppendRules(string rulesJson, long createdAt) =>
+        QuerySingle("INSERT INTO rules_revisions (rules_json, created_at) VALUES ($json, $at) RETURNING revision", r => r.GetInt64(0),
+            ("$json", rulesJson), ("$at", createdAt));
+
+    public bool TryCloseTerm(string activity, long termId, long closedAt) =>
+        QuerySingle("INSERT INTO term_closures (activity, term_id, closed_at) VALUES ($activity, $term, $at) ON CONFLICT DO NOTHING RETURNING 1",
+            r => true, ("$activity", activity), ("$term", termId), ("$at", closedAt));
 
     public void SavePayTally(PayTally tally) => Execute(
         "INSERT INTO pay_tallies (player_id, kind, day, pay_count, amount, last_at, best_level) VALUES ($player, $kind, $day, $count, $amount, $last, $level) " +

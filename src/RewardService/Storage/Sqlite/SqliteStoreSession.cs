@@ -5,9 +5,7 @@ namespace RewardService.Storage.Sqlite;
 /// <summary>The store's statements on one open connection, each prepared once and reused.</summary>
 public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
 {
-    private const string PlayerColumns =
-        "p.id, p.app_id, p.device_id, p.balance, p.msg_id, p.earned_since_reborn, p.redeem_count, p.tickets, p.channel, p.notice_seen, " +
-        "p.tasks_seen_day, p.tasks_stale, p.last_video_at, p.buff_status, p.buff_begin, p.buff_end, p.created_at";
+    private const string PlayerColumns = PlayerRows.Columns;
 
     private readonly Dictionary<string, RawStatement> statements = new(StringComparer.Ordinal);
 
@@ -23,6 +21,9 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
 
     /// <summary>The writer's copy of the rows it has read or written; null on readers, whose rows change under them.</summary>
     internal PlayerRowCache? RowCache { get; init; }
+
+    /// <summary>What the writer's units have written since the last commit; null on readers.</summary>
+    internal CommitTally? Tally { get; init; }
 
     public PlayerState? FindPlayer(string appId, string deviceId) =>
         QuerySingle($"SELECT {PlayerColumns} FROM players p WHERE p.app_id = $app AND p.device_id = $device", ReadPlayer, ("$app", appId), ("$device", deviceId));
@@ -67,6 +68,9 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
         QuerySingle("SELECT counter_value FROM daily_counters WHERE player_id = $player AND name = $name AND day = $day",
             r => (int?)r.GetInt32(0), ("$player", playerId), ("$name", name), ("$day", day)) ?? 0;
 
+    public RulesRevision? GetLatestRules() =>
+        QuerySingle("SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT 1", r => new RulesRevision(r.GetInt64(0), r.GetString(1)));
+
     public PayTally? GetPayTally(int playerId, string kind, int day) =>
         QuerySingle("SELECT pay_count, amount, last_at, best_level FROM pay_tallies WHERE player_id = $player AND kind = $kind AND day = $day",
             r => new PayTally(playerId, kind, day, r.GetInt32(0), r.GetInt64(1), r.GetInt64(2), r.GetInt32(3)), ("$player", playerId), ("$kind", kind), ("$day", day));
@@ -90,26 +94,7 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
         Connection.Dispose();
     }
 
-    private static PlayerState ReadPlayer(RawStatement r) => new()
-    {
-        Id = r.GetInt32(0),
-        AppId = r.GetString(1),
-        DeviceId = r.GetString(2),
-        Balance = r.GetInt64(3),
-        MsgId = r.GetInt64(4),
-        EarnedSinceReborn = r.GetInt64(5),
-        RedeemCount = r.GetInt32(6),
-        Tickets = r.GetInt32(7),
-        Channel = r.GetString(8),
-        NoticeSeen = r.GetString(9),
-        TasksSeenDay = r.GetInt32(10),
-        TasksStale = r.GetInt32(11) != 0,
-        LastVideoAt = r.GetInt64(12),
-        BuffStatus = r.GetInt32(13),
-        BuffBegin = r.GetInt64(14),
-        BuffEnd = r.GetInt64(15),
-        CreatedAt = r.GetInt64(16),
-    };
+    private static PlayerState ReadPlayer(RawStatement r) => PlayerRows.Read(r);
 
     private static AccountRecord ReadAccount(RawStatement r) =>
         new(r.GetString(0), r.GetInt32(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetInt64(5));

@@ -1,4 +1,4 @@
-namespace RewardService.Storage.Sqlite;
+namespace RewardService.Storage;
 
 internal sealed class WriteItem<T>(Func<IStoreWriter, T> work) : IWriteItem
 {
