@@ -18,6 +18,8 @@ var only = args.SkipWhile(a => a != "--only").Skip(1).Select(a => a.Split(',')).
 var postgres = args.SkipWhile(a => a != "--postgres").Skip(1).FirstOrDefault();
 // Service nodes on the one store, each on its own port; the load generator spreads its connections over them.
 var nodeCount = args.SkipWhile(a => a != "--nodes").Skip(1).Select(int.Parse).FirstOrDefault(1);
+// Write units in flight at once on each node (PostgreSQL only), each on its own connection.
+var writers = args.SkipWhile(a => a != "--writers").Skip(1).Select(int.Parse).FirstOrDefault(new PostgresStoreOptions().Writers);
 if (nodeCount > 1 && postgres is null)
     throw new ArgumentException("--nodes needs --postgres: several nodes share one PostgreSQL database, never one SQLite file");
 // Also measures the mix beside an anonymous flood from another address, round by round with and without it.
@@ -46,7 +48,7 @@ for (var n = 0; n < nodeCount; n++)
     nodes.Add(await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions
     {
         DatabasePath = Path.Combine(folder, "bench.db"),
-        Postgres = postgres is null ? null : new PostgresStoreOptions { ConnectionString = postgres },
+        Postgres = postgres is null ? null : new PostgresStoreOptions { ConnectionString = postgres, Writers = writers },
         Rules = rules,
         BareEndpoint = true,
         // The limits a standalone service runs with; the bench's players log in from many addresses.

@@ -42,6 +42,9 @@ public sealed class DailyScreenshotTests(ITestOutputHelper output)
         run.Advance(2.5f);
         using (var calendar = Check(run.Capture("seven-day-calendar")))
             Assert.True(calendar.Share(0.15, 0.35, 0.85, 0.65, IsRedOrGold) > 0.3, "the calendar's day cards are not red and gold");
+        // Days 6 and 7 promise what the service's own task table pays for their events (5000 and 10000 points).
+        var days = ViewContoller.GetView<UIDaySignView>(ENUM_VIEWS.DaySignedView)!.numLab;
+        Assert.Equal(("5000", "1.00USD"), (days[5]!.Text, days[6]!.Text));
         ViewContoller.CloseView(ENUM_VIEWS.DaySignedView);
 
         ScoreCenterManager.Instance!.OpenMainView();
