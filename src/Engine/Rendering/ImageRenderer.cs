@@ -25,7 +25,31 @@ internal static class ImageRenderer
         else if (radial || NeedsMesh(image)) DrawMesh(image, ctx, min, max, radial);
         else DrawPlain(image, ctx, min, max);
         if (!radial) DrawOutline(image, ctx, min, max);
+        if (image.FocusRing) DrawFocusRing(image, ctx, min, max);
     }
+
+    /// <summary>The keyboard focus: a blue ring just outside the shape, as desktop programs mark it.</summary>
+    private static void DrawFocusRing(Image image, DrawContext ctx, Vector2 min, Vector2 max)
+    {
+        const float Gap = 6f;
+        const float Width = 6f;
+        var outer = new Vector2(Gap + Width);
+        if (image.Shape is ImageShape.Circle or ImageShape.Ring)
+        {
+            var (squareMin, squareMax) = SquareLocal(min, max);
+            ctx.Add(new DrawCommand { Kind = DrawKind.Circle, Rect = ctx.ToWindowRect(squareMin - outer, squareMax + outer), Color = ctx.Paint(FocusColor), Thickness = Width * ctx.PixelScale.X });
+            return;
+        }
+        var m = mesh ??= new ShapeMesh();
+        var radius = image.Shape == ImageShape.RoundedRect ? Math.Min(image.CornerRadius, Math.Min(max.X - min.X, max.Y - min.Y) / 2f) : 0f;
+        var segments = ShapeMesh.SegmentsFor((radius + Gap + Width) * ctx.PixelScale.X, 4, 16);
+        ShapeMesh.RoundedRect(m.Outline, min - outer, max + outer, radius + Gap + Width, segments);
+        ShapeMesh.RoundedRect(m.Inner, min - new Vector2(Gap), max + new Vector2(Gap), radius + Gap, segments);
+        m.Band(m.Outline, m.Inner, _ => FocusColor);
+        m.Emit(ctx);
+    }
+
+    private static readonly Color FocusColor = new(47, 128, 237);
 
     private static bool NeedsMesh(Image image) => image.GradientTo != null && image.Shape is ImageShape.Circle or ImageShape.Ring;
 

@@ -28,6 +28,9 @@ public abstract class Graphic : Component
     /// <summary>Brightness factor a pressed selectable puts on its target graphic (1 = none).</summary>
     internal float PressDim { get; set; } = 1f;
 
+    /// <summary>Drawn with a ring around it: the graphic of the button that has the keyboard focus.</summary>
+    internal bool FocusRing { get; set; }
+
     /// <summary>Appends this graphic's draw commands; called in painter's order once per frame.</summary>
     protected internal virtual void Draw(DrawContext ctx) { }
 

@@ -17,6 +17,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private Graphic? dimmed;
     private bool pointerDown;
     private bool pointerInside;
+    private bool hasKeyboardFocus;
 
     public bool Interactable { get; set; } = true;
 
@@ -36,8 +37,16 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Scale the node is drawn at while it has the keyboard focus (Tab moves it, Enter clicks).</summary>
     public float FocusedScale { get; set; } = 1.06f;
 
-    /// <summary>True while the keyboard focus is on this widget.</summary>
-    public bool HasKeyboardFocus { get; internal set; }
+    /// <summary>True while the keyboard focus is on this widget; its target graphic then shows a ring.</summary>
+    public bool HasKeyboardFocus
+    {
+        get => hasKeyboardFocus;
+        internal set
+        {
+            hasKeyboardFocus = value;
+            if (TargetGraphic != null) TargetGraphic.FocusRing = value;
+        }
+    }
 
     /// <summary>True while the pointer holds this widget down and is over it.</summary>
     public bool IsPressed => pointerDown && pointerInside && IsInteractable();

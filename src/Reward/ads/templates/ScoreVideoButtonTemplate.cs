@@ -35,11 +35,13 @@ public static class ScoreVideoButtonTemplate
         RedPacketArt.Build(face, "Packet", Width * 0.5f, "$");
         var tag = face.Child("AdTag").Anchor(Vector2.One, Vector2.One).Size(78, 46).Pos(-14, -10);
         RewardPanels.Rounded(tag, 23f, RewardLook.RedDeep, null, RewardLook.Gold, 3f, raycast: false);
-        RewardText.Fill(tag, "Text", "AD", 28f, RewardLook.Gold, FontWeight.Bold);
-        var pill = root.Child("Offer").Anchor(Vector2.Zero, new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(20, 64);
+        RewardText.Fill(tag, "Text", "AD", 34f, RewardLook.Gold, FontWeight.Bold);
+        var pill = root.Child("Offer").Anchor(Vector2.Zero, new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(40, 64);
         RewardPanels.Rounded(pill, 32f, RewardLook.Red, RewardLook.RedDeep, RewardLook.Gold, 3f, raycast: false);
         var value = RewardText.Fill(pill, "Value", "", RewardLook.SmallSize, RewardLook.OnRed, FontWeight.Bold, inset: 8f);
+        // The button is shown at three quarters of its size; shrunk any further the offer would be unreadable.
         value.BestFit = true;
+        value.MinFontSize = RewardLook.SmallSize;
         var button = face.Add<Button>();
         root.AddComponent(new ScoreVideoButton { value = value, pro = pro, button = button });
         return root;

@@ -123,7 +123,7 @@ public static class ButtonRedPacketTemplate
         bar.yiyuan = Offer("Yiyuan", "1", ENUM_VIEWS.OneYuanRedpack, bar.ShowOneYuan, OfferInset, 420);
         var video = ScoreVideoButtonTemplate.Build();
         video.SetParent(barNode);
-        video.Anchor(Vector2.Zero, Vector2.Zero).Pos(OfferInset, 585).Rect.Scale = new Vector2(0.62f);
+        video.Anchor(Vector2.Zero, Vector2.Zero).Pos(OfferInset + 8, 580).Rect.Scale = new Vector2(0.75f);
         bar.scoreVideo = video;
     }
 

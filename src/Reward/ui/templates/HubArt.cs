@@ -61,7 +61,7 @@ public static class HubArt
             i.OutlineColor = RewardLook.Gold;
             i.OutlineWidth = 4f;
         });
-        RewardText.Fill(disc, "Glyph", glyph, disc.Rect.SizeDelta.Y * 0.5f, RewardLook.Gold, FontWeight.Bold);
+        RewardText.Fill(disc, "Glyph", glyph, Math.Max(Label.LegibleFontSize, disc.Rect.SizeDelta.Y * 0.5f), RewardLook.Gold, FontWeight.Bold);
         return face;
     }
 

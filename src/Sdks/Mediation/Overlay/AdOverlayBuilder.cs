@@ -114,7 +114,7 @@ internal static class AdOverlayBuilder
         var bannerTagline = OverlayText.On(banner.Child("Tagline").Stretch(172, 30, 300, 88), "", 30f, InkSoft, FontWeight.Regular, TextAnchor.MiddleLeft);
         var bannerBadge = banner.Child("AdBadge").Anchor(Vector2.Zero, Vector2.Zero).Pivot(Vector2.Zero).Size(56, 34).Pos(118, 20);
         OverlayText.Rounded(bannerBadge, 8f, Badge);
-        OverlayText.On(bannerBadge.Child("Text").Stretch(4, 2, 4, 2), "Ad", 22f, Ink, FontWeight.Bold);
+        OverlayText.On(bannerBadge.Child("Text").Stretch(4, 2, 4, 2), "Ad", 24f, Ink, FontWeight.Bold);
         var bannerButtonNode = banner.Child("Open").Anchor(new Vector2(1, 0.5f), new Vector2(1, 0.5f)).Pivot(new Vector2(1, 0.5f)).Size(240, 100).Pos(-30, 0);
         var bannerButton = OverlayText.Rounded(bannerButtonNode, 50f, Color.White);
         OverlayText.On(bannerButtonNode.Child("Text").Stretch(16, 10, 16, 10), "Open", 44f, Color.White, FontWeight.Bold);
