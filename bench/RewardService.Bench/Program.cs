@@ -30,6 +30,9 @@ var newPlayers = args.SkipWhile(a => a != "--new-players").Skip(1).Select(int.Pa
 var soakMinutes = args.SkipWhile(a => a != "--soak").Skip(1).Select(double.Parse).FirstOrDefault(0);
 var arrivals = args.SkipWhile(a => a != "--arrivals").Skip(1).Select(int.Parse).FirstOrDefault(5);
 var rate = args.SkipWhile(a => a != "--rate").Skip(1).Select(int.Parse).FirstOrDefault(645);
+var floodConnections = args.SkipWhile(a => a != "--flood-connections").Skip(1).Select(int.Parse).FirstOrDefault(64);
+if (flood && postgres is not null)
+    throw new ArgumentException("--flood reads the players and the size of the SQLite file; run it without --postgres");
 
 var folder = Path.Combine(Path.GetTempPath(), "rewardservice-bench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
@@ -117,7 +120,7 @@ try
     if (flood)
     {
         var mix = scenarios.Single(s => s.Name.StartsWith("mix", StringComparison.Ordinal));
-        await new FloodComparison(runner, new Flooder(ports[0], players), Path.Combine(folder, "bench.db"), rounds).RunAsync(mix, connectionCounts[0]);
+        await new FloodComparison(runner, new Flooder(ports[0], players), Path.Combine(folder, "bench.db"), rounds, floodConnections).RunAsync(mix, connectionCounts[0]);
     }
 
     // Memory of new players: the per-player caches are held to their bound in bytes; the rest is what the service keeps besides.

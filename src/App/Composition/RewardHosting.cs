@@ -35,6 +35,9 @@ public sealed class RewardHosting
         return new RewardHosting(options, settings, device, embedded, new CallbackTarget(() => embedded.AdCallbackUrl ?? "", key));
     }
 
+    /// <summary>Where the ad stand-in reports completed views for this run, and the key it signs them with.</summary>
+    public CallbackTarget AdCallback => adCallback;
+
     /// <summary>The discovery address the client is to use; null while the embedded service is still starting.</summary>
     public string? DiscoveryAddress => options.ServiceUrl ?? embedded?.DiscoveryAddress;
 
