@@ -21,7 +21,7 @@ var device = new DesktopDevice(dataFolder, options.DeviceId == null ? settings.D
 var reward = RewardHosting.Start(options, settings, dataFolder, device, log);
 try
 {
-    return options.Headless ? HeadlessRun.Run(options, log, reward.Compose) : WindowedRun.Run(options, log, reward.Compose);
+    return options.Headless ? HeadlessRun.Run(options, log, reward.Compose) : WindowedRun.Run(options, dataFolder, log, reward.Compose);
 }
 finally
 {

@@ -10,12 +10,16 @@ public static class WindowedRun
 {
     public const int FailureExitCode = 1;
 
-    public static int Run(AppOptions options, Log log, Action<Game> compose)
+    /// <summary>The file in the data folder that remembers whether GL draws in software on this machine.</summary>
+    public const string RendererMemoryFileName = "renderer-kind.txt";
+
+    public static int Run(AppOptions options, string dataFolder, Log log, Action<Game> compose)
     {
         using var window = RaylibWindow.Open(new WindowSettings
         {
             Title = App.Composition.GameComposition.GameTitle,
             NoDisplayHint = "set DISPLAY to a running X server, run under xvfb-run, or use --headless",
+            RendererMemoryFile = Path.Combine(dataFolder, RendererMemoryFileName),
         }, log);
         if (GameSetup.LoadFonts(log) is not { } fonts) return FailureExitCode;
         using var renderer = new RaylibRenderer(fonts, log) { RedrawChangedOnly = window.SoftwareRendering };

@@ -19,19 +19,24 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(WindowSettings settings, Log log)
     {
         RaylibTraceLog.Install(log);
-        Create(settings, multisample: true);
+        var memory = settings.RendererMemoryFile is { } file ? new RendererKindMemory(file) : null;
+        // A software rasteriser fills every sample of every pixel on the CPU: 4x multisampling costs
+        // about a third of a frame there, so it is asked for only where no software GL is expected.
+        var multisample = memory?.MultisampleAtOpen() ?? true;
+        Create(settings, multisample);
         var software = IsSoftwareRenderer(RaylibTraceLog.Renderer);
-        if (software)
+        if (!multisample && !software)
         {
-            // A software rasteriser fills every sample of every pixel on the CPU: 4x multisampling
-            // costs about a third of a frame there. Reopen without it; shapes smooth their own edges.
+            // Remembered wrong (a GPU now): reopen with multisampling, which raylib can add but not take away.
             using (DisplayHold.Take())
             {
                 Raylib_cs.Raylib.CloseWindow();
-                Create(settings, multisample: false);
+                Create(settings, multisample: true);
             }
-            log.Info($"graphics: software GL ({RaylibTraceLog.Renderer}); no multisampling, only changed areas redrawn");
         }
+        memory?.Remember(software);
+        if (software)
+            log.Info($"graphics: software GL ({RaylibTraceLog.Renderer}); {(multisample ? "multisampling until the next start" : "no multisampling")}, only changed areas redrawn");
         // Escape belongs to the game (closing dialogs, leaving input fields), not to raylib.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself so it can poll input while it waits.
