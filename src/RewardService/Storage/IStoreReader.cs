@@ -54,4 +54,9 @@ public interface IStoreReader
     string? GetDeviceSecretHash(int playerId);
 
     VideoView? FindVideoView(string viewId);
+
+    OperatorAccount? FindOperator(string name);
+
+    /// <summary>The newest <paramref name="limit"/> console audit rows, newest first.</summary>
+    IReadOnlyList<AuditEntry> GetLatestAudit(int limit);
 }
