@@ -146,6 +146,40 @@ public sealed class ConsoleTests
     }
 
     [Fact]
+    public async Task Switches_change_the_rules_in_force_a_ban_refuses_the_next_login_and_maintenance_answers_every_device_but_the_white_list()
+    {
+        await using var fixture = await StartAsync();
+        await fixture.LoginAsync("con-ban");
+        await fixture.LoginAsync("con-white");
+        using var olga = await SignedInAsync(fixture, "olga");
+        Task<HttpResponseMessage> ChangeAsync(params (string, string)[] fields) => olga.SubmitAsync("/console/switches", "/console/switches", fields);
+        async Task<WireAnswer> LoginAsync(string device) => await fixture.CallAsync("login.php",
+            new JsonObject { ["appId"] = ServiceFixture.AppId, ["deviceId"] = device, ["version"] = "1.0", ["deviceSecret"] = "" });
+
+        Assert.EndsWith("saved=ban", (await ChangeAsync(("change", "ban"), ("device", "con-ban"), ("message", "Cheating detected."))).Headers.Location!.OriginalString, StringComparison.Ordinal);
+        var banned = await LoginAsync("con-ban");
+        Assert.Equal((-5, "Cheating detected."), (banned.Int("status"), banned.Text("retMsg")));
+
+        await ChangeAsync(("change", "whitelist"), ("devices", "con-white\n"));
+        await ChangeAsync(("change", "maintenance"), ("on", "1"), ("message", "Back at 10:00."));
+        var maintained = await LoginAsync("someone-else");
+        Assert.Equal((-6, "Back at 10:00."), (maintained.Int("status"), maintained.Text("retMsg")));
+        Assert.Equal("success", (await fixture.LoginAsync("con-white")).Login.Result);
+
+        Assert.EndsWith("error=invalid", (await ChangeAsync(("change", "version"), ("latest", "not a version"))).Headers.Location!.OriginalString, StringComparison.Ordinal);
+        await ChangeAsync(("change", "maintenance"));
+        await ChangeAsync(("change", "unban"), ("device", "con-ban"));
+        Assert.Equal("success", (await fixture.LoginAsync("con-ban")).Login.Result);
+
+        using var vera = await SignedInAsync(fixture, "vera");
+        Assert.Equal(HttpStatusCode.Forbidden, (await vera.SubmitAsync("/console/switches", "/console/switches", ("change", "maintenance"), ("on", "1"))).StatusCode);
+        Assert.False(fixture.Service.Rules.Maintenance);
+        var audit = await (await olga.GetAsync("/console/audit")).Content.ReadAsStringAsync();
+        Assert.Contains("switch ban", audit, StringComparison.Ordinal);
+        Assert.Contains("&quot;maintenanceMessage&quot;: &quot;Back at 10:00.&quot;", audit, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task The_embedded_service_serves_no_console_unless_asked()
     {
         await using var fixture = await ServiceFixture.StartAsync();

@@ -117,6 +117,7 @@ public static class RewardServiceComposition
             antiforgery.FormFieldName = ConsoleEndpoint.TokenFieldName;
         });
         services.AddSingleton<PayoutsPage>();
+        services.AddSingleton<SwitchesPage>();
         services.AddSingleton<AuditPage>();
         services.AddSingleton<ConsoleEndpoint>();
     }

@@ -11,7 +11,7 @@ namespace RewardService.OperatorConsole;
 /// Answers everything under "/console": the sign-in page is the only one open to everybody; every other path needs a
 /// signed-in operator whose account still stands as it did at sign-in, and every form post needs a valid anti-forgery token.
 /// </summary>
-public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery antiforgery, PayoutsPage payouts, AuditPage audit)
+public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery antiforgery, PayoutsPage payouts, SwitchesPage switches, AuditPage audit)
 {
     public const string PathBase = "/console";
     public const string Scheme = "OperatorConsole";
@@ -21,7 +21,7 @@ public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery anti
     private const string StampClaim = "console:stamp";
 
     /// <summary>The pages in the navigation, by path under "/console".</summary>
-    public static IReadOnlyList<(string Path, string Name)> Navigation { get; } = [("payouts", "Payouts"), ("audit", "Audit")];
+    public static IReadOnlyList<(string Path, string Name)> Navigation { get; } = [("payouts", "Payouts"), ("switches", "Switches"), ("audit", "Audit")];
 
     public async Task InvokeAsync(HttpContext context)
     {
@@ -64,6 +64,12 @@ public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery anti
                 break;
             case ("payouts", true):
                 await ActAsync(context, who, payouts.DecideAsync);
+                break;
+            case ("switches", false):
+                await WriteAsync(context, switches.Render(context, who, Token(context)));
+                break;
+            case ("switches", true):
+                await ActAsync(context, who, switches.ChangeAsync);
                 break;
             case ("audit", false):
                 await WriteAsync(context, await audit.RenderAsync(who, Token(context)));

@@ -27,6 +27,7 @@ public static class ConsoleHtml
         .tabs a { display:inline-block; padding:6px 12px; margin-right:6px; border:1px solid var(--line); border-radius:4px; background:#fff; color:var(--ink); text-decoration:none; }
         .tabs a.here { background:var(--accent); color:#fff; border-color:var(--accent); }
         .bar { display:flex; flex-wrap:wrap; gap:10px; align-items:center; margin:14px 0; padding:12px; background:#fff; border:1px solid var(--line); }
+        textarea { padding:7px 9px; border:1px solid #b9c3ce; border-radius:4px; font:13px/1.4 "DejaVu Sans Mono", monospace; }
         input[type=text], input[type=password] { padding:7px 9px; border:1px solid #b9c3ce; border-radius:4px; font:inherit; min-width:220px; }
         button { padding:7px 14px; border:1px solid var(--accent); border-radius:4px; background:var(--accent); color:#fff; font:inherit; cursor:pointer; }
         button.quiet { background:#fff; color:var(--ink); border-color:#b9c3ce; }
