@@ -54,7 +54,7 @@ public sealed class PayoutsPage(PayoutDesk desk, IRewardStore store, ServiceCloc
         html.Append("</tbody></table>");
         if (acts)
         {
-            html.Append("<div class=\"bar\"><input type=\"text\" name=\"note\" maxlength=\"500\" placeholder=\"Reason (reject) or payment reference (mark paid)\">");
+            html.Append("<div class=\"bar\"><input class=\"wide\" type=\"text\" name=\"note\" maxlength=\"500\" placeholder=\"Reason (reject) or payment reference (mark paid)\">");
             if (state == PayoutStates.Pending)
                 html.Append("<button type=\"submit\" name=\"action\" value=\"approve\">Approve selected</button>");
             else
