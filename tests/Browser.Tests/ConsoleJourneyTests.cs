@@ -87,5 +87,8 @@ public sealed class ConsoleJourneyTests
         var maintained = await LoginAsync(fixture, "web-anyone");
         Assert.Equal((-6, "Back at 10:00."), (maintained.Int("status"), maintained.Text("retMsg")));
         await console.ScreenshotAsync("switches");
+        await console.Page.ClickAsync("header a:has-text('Rules')");
+        Assert.Contains("Back at 10:00.", await console.Page.TextContentAsync("pre.diff") ?? "", StringComparison.Ordinal);
+        await console.ScreenshotAsync("rules");
     }
 }

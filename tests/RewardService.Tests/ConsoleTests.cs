@@ -180,6 +180,33 @@ public sealed class ConsoleTests
     }
 
     [Fact]
+    public async Task The_rules_edited_in_the_page_are_checked_by_the_validator_applied_without_a_restart_and_shown_as_a_diff()
+    {
+        await using var fixture = await StartAsync();
+        using var olga = await SignedInAsync(fixture, "olga");
+        Task<HttpResponseMessage> SaveAsync(string rules) => olga.SubmitAsync("/console/rules", "/console/rules", ("rules", rules));
+
+        foreach (var (rules, reason) in new[] { ("{\"initialBalance\": -1}", "initialBalance must not be negative"), ("{\"initialBalance\": ", "Not applied") })
+        {
+            var refused = await SaveAsync(rules);
+            Assert.Equal(HttpStatusCode.BadRequest, refused.StatusCode);
+            Assert.Contains(reason, await refused.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        }
+        Assert.Equal(250000, fixture.Service.Rules.InitialBalance);
+
+        Assert.Equal(HttpStatusCode.SeeOther, (await SaveAsync("{\"initialBalance\": 777}")).StatusCode);
+        Assert.Equal(777, fixture.Service.Rules.InitialBalance);
+        Assert.Equal(777, (await fixture.LoginAsync("con-rules")).Login.Int("score"));
+        var page = await (await olga.GetAsync("/console/rules?saved=1")).Content.ReadAsStringAsync();
+        Assert.Contains("<span class=\"removed\">-   &quot;initialBalance&quot;: 250000,</span>", page, StringComparison.Ordinal);
+        Assert.Contains("<span class=\"added\">+   &quot;initialBalance&quot;: 777,</span>", page, StringComparison.Ordinal);
+
+        using var vera = await SignedInAsync(fixture, "vera");
+        Assert.Equal(HttpStatusCode.Forbidden, (await vera.SubmitAsync("/console/rules", "/console/rules", ("rules", "{\"initialBalance\": 5}"))).StatusCode);
+        Assert.Equal(777, fixture.Service.Rules.InitialBalance);
+    }
+
+    [Fact]
     public async Task The_embedded_service_serves_no_console_unless_asked()
     {
         await using var fixture = await ServiceFixture.StartAsync();

@@ -118,6 +118,7 @@ public static class RewardServiceComposition
         });
         services.AddSingleton<PayoutsPage>();
         services.AddSingleton<SwitchesPage>();
+        services.AddSingleton<RulesPage>();
         services.AddSingleton<AuditPage>();
         services.AddSingleton<ConsoleEndpoint>();
     }

@@ -11,7 +11,7 @@ namespace RewardService.OperatorConsole;
 /// Answers everything under "/console": the sign-in page is the only one open to everybody; every other path needs a
 /// signed-in operator whose account still stands as it did at sign-in, and every form post needs a valid anti-forgery token.
 /// </summary>
-public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery antiforgery, PayoutsPage payouts, SwitchesPage switches, AuditPage audit)
+public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery antiforgery, PayoutsPage payouts, SwitchesPage switches, RulesPage rulesPage, AuditPage audit)
 {
     public const string PathBase = "/console";
     public const string Scheme = "OperatorConsole";
@@ -21,7 +21,7 @@ public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery anti
     private const string StampClaim = "console:stamp";
 
     /// <summary>The pages in the navigation, by path under "/console".</summary>
-    public static IReadOnlyList<(string Path, string Name)> Navigation { get; } = [("payouts", "Payouts"), ("switches", "Switches"), ("audit", "Audit")];
+    public static IReadOnlyList<(string Path, string Name)> Navigation { get; } = [("payouts", "Payouts"), ("switches", "Switches"), ("rules", "Rules"), ("audit", "Audit")];
 
     public async Task InvokeAsync(HttpContext context)
     {
@@ -71,6 +71,15 @@ public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery anti
             case ("switches", true):
                 await ActAsync(context, who, switches.ChangeAsync);
                 break;
+            case ("rules", false):
+                await WriteAsync(context, await rulesPage.RenderAsync(context, who, Token(context)));
+                break;
+            case ("rules", true) when !who.MayAct:
+                await RefuseViewerAsync(context);
+                break;
+            case ("rules", true):
+                await rulesPage.SaveAsync(context, who, Token(context), (html, status) => WriteAsync(context, html, status));
+                break;
             case ("audit", false):
                 await WriteAsync(context, await audit.RenderAsync(who, Token(context)));
                 break;
@@ -85,13 +94,16 @@ public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery anti
     {
         if (!who.MayAct)
         {
-            await WriteAsync(context, ConsoleHtml.Page("Not allowed", "<main><h1>Not allowed</h1><p>A viewer account can look but not act.</p></main>"),
-                StatusCodes.Status403Forbidden);
+            await RefuseViewerAsync(context);
             return;
         }
         context.Response.StatusCode = StatusCodes.Status303SeeOther;
         context.Response.Headers.Location = await act(context, who);
     }
+
+    private static Task RefuseViewerAsync(HttpContext context) =>
+        WriteAsync(context, ConsoleHtml.Page("Not allowed", "<main><h1>Not allowed</h1><p>A viewer account can look but not act.</p></main>"),
+            StatusCodes.Status403Forbidden);
 
     private async Task SignInAsync(HttpContext context)
     {

@@ -29,6 +29,10 @@ public static class ConsoleHtml
         .bar { display:flex; flex-wrap:wrap; gap:10px; align-items:center; margin:14px 0; padding:12px; background:#fff; border:1px solid var(--line); }
         textarea { padding:7px 9px; border:1px solid #b9c3ce; border-radius:4px; font:13px/1.4 "DejaVu Sans Mono", monospace; }
         input[type=text], input[type=password] { padding:7px 9px; border:1px solid #b9c3ce; border-radius:4px; font:inherit; min-width:220px; }
+        pre.diff { background:#fff; border:1px solid var(--line); padding:10px 12px; font:12px/1.5 "DejaVu Sans Mono", monospace; overflow-x:auto; }
+        pre.diff span { display:block; }
+        pre.diff .removed { color:var(--bad); background:#fdecea; }
+        pre.diff .added { color:var(--good); background:#e6f4ea; }
         input.wide { min-width:420px; }
         button { padding:7px 14px; border:1px solid var(--accent); border-radius:4px; background:var(--accent); color:#fff; font:inherit; cursor:pointer; }
         button.quiet { background:#fff; color:var(--ink); border-color:#b9c3ce; }

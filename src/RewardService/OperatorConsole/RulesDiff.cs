@@ -29,10 +29,10 @@ public static class RulesDiff
                 lines.Add((Change.Same, a[x++]));
                 y++;
             }
-            else if (y < b.Length && (x == a.Length || common[x, y + 1] >= common[x + 1, y]))
-                lines.Add((Change.Added, b[y++]));
-            else
+            else if (x < a.Length && (y == b.Length || common[x + 1, y] >= common[x, y + 1]))
                 lines.Add((Change.Removed, a[x++]));
+            else
+                lines.Add((Change.Added, b[y++]));
         }
         return lines;
     }

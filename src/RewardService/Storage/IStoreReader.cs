@@ -45,6 +45,9 @@ public interface IStoreReader
     /// <summary>The newest rules revision, or null before any was stored.</summary>
     RulesRevision? GetLatestRules();
 
+    /// <summary>The newest <paramref name="count"/> rules revisions, newest first.</summary>
+    IReadOnlyList<RulesRevision> GetLatestRulesRevisions(int count);
+
     /// <summary>The player's tally of one kind of paying operation for a service day (0: all time), or null before the first.</summary>
     PayTally? GetPayTally(int playerId, string kind, int day);
 

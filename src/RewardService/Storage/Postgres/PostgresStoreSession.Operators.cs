@@ -11,6 +11,9 @@ internal sealed partial class PostgresStoreSession
         Run(null, "SELECT id, at, operator, action, target, before_text, after_text FROM audit_log ORDER BY id DESC LIMIT $1",
             r => new AuditEntry(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetString(5), r.GetString(6)), [limit]);
 
+    public IReadOnlyList<RulesRevision> GetLatestRulesRevisions(int count) =>
+        Run(null, "SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT $1", r => new RulesRevision(r.GetInt64(0), r.GetString(1)), [count]);
+
     public void SaveOperator(OperatorAccount account) => Hold(
         "INSERT INTO operators (name, role, password_hash, failed_sign_ins, locked_until, created_at) VALUES ($1, $2, $3, $4, $5, $6) " +
         "ON CONFLICT (name) DO UPDATE SET role = excluded.role, password_hash = excluded.password_hash, failed_sign_ins = excluded.failed_sign_ins, " +

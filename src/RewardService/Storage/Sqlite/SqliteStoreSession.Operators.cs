@@ -10,6 +10,9 @@ public sealed partial class SqliteStoreSession
         Query("SELECT id, at, operator, action, target, before_text, after_text FROM audit_log ORDER BY id DESC LIMIT $limit",
             r => new AuditEntry(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetString(5), r.GetString(6)), ("$limit", limit));
 
+    public IReadOnlyList<RulesRevision> GetLatestRulesRevisions(int count) =>
+        Query("SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT $count", r => new RulesRevision(r.GetInt64(0), r.GetString(1)), ("$count", count));
+
     public void SaveOperator(OperatorAccount account) => Execute(
         "INSERT INTO operators (name, role, password_hash, failed_sign_ins, locked_until, created_at) VALUES ($name, $role, $hash, $failed, $locked, $at) " +
         "ON CONFLICT (name) DO UPDATE SET role = excluded.role, password_hash = excluded.password_hash, failed_sign_ins = excluded.failed_sign_ins, " +
