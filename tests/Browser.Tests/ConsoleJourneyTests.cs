@@ -60,6 +60,12 @@ public sealed class ConsoleJourneyTests
         await console.Page.ClickAsync("header a:has-text('Audit')");
         Assert.Contains("REJECTED: duplicate account", await console.Page.TextContentAsync("table") ?? "", StringComparison.Ordinal);
         await console.ScreenshotAsync("audit");
+        await console.Page.ClickAsync("header a:has-text('Players')");
+        await console.Page.FillAsync("input[name=q]", "web-refused");
+        await console.Page.ClickAsync("button:has-text('Search')");
+        await console.Page.ClickAsync($"a:has-text('{refused.PlayerId}')");
+        Assert.Contains("REJECTED", await console.Page.TextContentAsync("main") ?? "", StringComparison.Ordinal);
+        await console.ScreenshotAsync("player");
     }
 
     [Fact]

@@ -207,6 +207,27 @@ public sealed class ConsoleTests
     }
 
     [Fact]
+    public async Task Players_are_found_by_id_or_device_their_record_shows_the_ledger_and_their_device_is_banned_from_it()
+    {
+        await using var fixture = await StartAsync();
+        var (player, _) = await CashOutAsync(fixture, "con-find");
+        using var olga = await SignedInAsync(fixture, "olga");
+        var id = player.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var search in new[] { id, "con-find" })
+            Assert.Contains($"href=\"/console/players?id={id}\"", await (await olga.GetAsync("/console/players?q=" + search)).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Contains("No player matches.", await (await olga.GetAsync("/console/players?q=nobody")).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+
+        var record = await (await olga.GetAsync("/console/players?id=" + id)).Content.ReadAsStringAsync();
+        Assert.Contains("<td class=\"num\">-100,000</td><td class=\"num\">150,000</td>", record, StringComparison.Ordinal);
+        Assert.Contains("PENDING", record, StringComparison.Ordinal);
+        var banned = await olga.SubmitAsync("/console/players?id=" + id, "/console/switches", ("change", "ban"), ("device", "con-find"), ("message", "Two accounts."), ("back", id));
+        Assert.Equal($"/console/players?id={id}&saved=1", banned.Headers.Location!.OriginalString);
+        var login = await fixture.CallAsync("login.php", new JsonObject { ["appId"] = ServiceFixture.AppId, ["deviceId"] = "con-find", ["version"] = "1.0", ["deviceSecret"] = "" });
+        Assert.Equal(-5, login.Int("status"));
+        Assert.Contains("Unban this device", await (await olga.GetAsync("/console/players?id=" + id)).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task The_embedded_service_serves_no_console_unless_asked()
     {
         await using var fixture = await ServiceFixture.StartAsync();

@@ -117,6 +117,8 @@ public static class RewardServiceComposition
             antiforgery.FormFieldName = ConsoleEndpoint.TokenFieldName;
         });
         services.AddSingleton<PayoutsPage>();
+        services.AddSingleton<RulesChanges>();
+        services.AddSingleton<PlayersPage>();
         services.AddSingleton<SwitchesPage>();
         services.AddSingleton<RulesPage>();
         services.AddSingleton<AuditPage>();

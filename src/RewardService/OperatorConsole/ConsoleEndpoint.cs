@@ -11,7 +11,7 @@ namespace RewardService.OperatorConsole;
 /// Answers everything under "/console": the sign-in page is the only one open to everybody; every other path needs a
 /// signed-in operator whose account still stands as it did at sign-in, and every form post needs a valid anti-forgery token.
 /// </summary>
-public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery antiforgery, PayoutsPage payouts, SwitchesPage switches, RulesPage rulesPage, AuditPage audit)
+public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery antiforgery, PayoutsPage payouts, PlayersPage players, SwitchesPage switches, RulesPage rulesPage, AuditPage audit)
 {
     public const string PathBase = "/console";
     public const string Scheme = "OperatorConsole";
@@ -21,7 +21,7 @@ public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery anti
     private const string StampClaim = "console:stamp";
 
     /// <summary>The pages in the navigation, by path under "/console".</summary>
-    public static IReadOnlyList<(string Path, string Name)> Navigation { get; } = [("payouts", "Payouts"), ("switches", "Switches"), ("rules", "Rules"), ("audit", "Audit")];
+    public static IReadOnlyList<(string Path, string Name)> Navigation { get; } = [("payouts", "Payouts"), ("players", "Players"), ("switches", "Switches"), ("rules", "Rules"), ("audit", "Audit")];
 
     public async Task InvokeAsync(HttpContext context)
     {
@@ -64,6 +64,9 @@ public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery anti
                 break;
             case ("payouts", true):
                 await ActAsync(context, who, payouts.DecideAsync);
+                break;
+            case ("players", false):
+                await WriteAsync(context, await players.RenderAsync(context, who, Token(context)));
                 break;
             case ("switches", false):
                 await WriteAsync(context, switches.Render(context, who, Token(context)));

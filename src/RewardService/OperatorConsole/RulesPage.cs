@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
-using RewardService.Domain;
 using RewardService.Rules;
 using RewardService.Storage;
 using static RewardService.OperatorConsole.ConsoleHtml;
@@ -14,7 +13,7 @@ namespace RewardService.OperatorConsole;
 /// stored as a new revision (the earlier ones stay) and in force on every node without a restart. The page shows the
 /// last change as a line diff of the two newest revisions.
 /// </summary>
-public sealed class RulesPage(RulesHolder rules, RulesSync sync, IRewardStore store, ServiceClock clock)
+public sealed class RulesPage(RulesChanges changes, IRewardStore store)
 {
     private const int ContextLines = 2;
 
@@ -25,7 +24,7 @@ public sealed class RulesPage(RulesHolder rules, RulesSync sync, IRewardStore st
         var disabled = who.MayAct ? "" : " readonly";
         html.Append($"<form method=\"post\" action=\"/console/rules\">{TokenField(token)}")
             .Append($"<textarea name=\"rules\" rows=\"24\" style=\"width:100%\" spellcheck=\"false\" aria-label=\"rules\"{disabled}>")
-            .Append(Encode(text ?? RulesJson.Write(rules.Current.Rules))).Append("</textarea>");
+            .Append(Encode(text ?? RulesJson.Write(changes.Current))).Append("</textarea>");
         if (who.MayAct)
             html.Append("<div class=\"bar\"><button type=\"submit\">Check and apply</button><span class=\"history\">Members left out take their built-in values.</span></div>");
         html.Append("</form>");
@@ -44,24 +43,21 @@ public sealed class RulesPage(RulesHolder rules, RulesSync sync, IRewardStore st
     {
         var form = await context.Request.ReadFormAsync(context.RequestAborted);
         var text = form["rules"].ToString();
-        var before = RulesJson.Write(rules.Current.Rules);
+        RewardRules parsed;
         try
         {
-            var parsed = RulesJson.Parse(text);
-            sync.Change(_ => parsed);
+            parsed = RulesJson.Parse(text);
         }
         catch (Exception e) when (e is InvalidDataException or JsonException)
         {
             await write(await RenderAsync(context, who, token, text, "Not applied: " + e.Message), StatusCodes.Status400BadRequest);
             return;
         }
-        var (removed, added) = RulesDiff.Changed(before, RulesJson.Write(rules.Current.Rules));
-        var now = clock.Now();
-        await store.WriteAsync(w =>
+        if (await changes.ApplyAsync(who, "rules edited", "rules", _ => parsed, context.RequestAborted) is { } refused)
         {
-            OperatorAudit.Write(w, now, who.Name, "rules edited", "rules", removed, added);
-            return 0;
-        }, context.RequestAborted);
+            await write(await RenderAsync(context, who, token, text, "Not applied: " + refused), StatusCodes.Status400BadRequest);
+            return;
+        }
         context.Response.StatusCode = StatusCodes.Status303SeeOther;
         context.Response.Headers.Location = "/console/rules?saved=1";
     }

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Microsoft.AspNetCore.Http;
-using RewardService.Domain;
 using RewardService.Rules;
-using RewardService.Storage;
 using static RewardService.OperatorConsole.ConsoleHtml;
 
 namespace RewardService.OperatorConsole;
@@ -13,13 +11,13 @@ namespace RewardService.OperatorConsole;
 /// update prompt. Every change goes through the rules' own validator and store, so it is in force on every node
 /// within the rules' poll interval, without a restart; a change the validator refuses changes nothing.
 /// </summary>
-public sealed class SwitchesPage(RulesHolder rules, RulesSync sync, IRewardStore store, ServiceClock clock)
+public sealed class SwitchesPage(RulesChanges changes)
 {
     private const int TextMaxLength = 500;
 
     public string Render(HttpContext context, ConsoleOperator who, string token)
     {
-        var current = rules.Current.Rules;
+        var current = changes.Current;
         var disabled = who.MayAct ? "" : " disabled";
         var html = new StringBuilder(Outcome(context.Request.Query));
         string Form(string action, string inner) =>
@@ -108,24 +106,12 @@ public sealed class SwitchesPage(RulesHolder rules, RulesSync sync, IRewardStore
         if (edit is null || (change == "ban" && (Field("device").Length == 0 || Field("message").Length == 0)) ||
             (change == "notice" && (Field("title").Length == 0 || Field("content").Length == 0)))
             return "/console/switches?error=missing";
-        var before = RulesJson.Write(rules.Current.Rules);
-        try
-        {
-            sync.Change(edit);
-        }
-        catch (InvalidDataException)
-        {
+        if (await changes.ApplyAsync(who, "switch " + change, Target(change, Field("device")), edit, context.RequestAborted) is not null)
             return "/console/switches?error=invalid";
-        }
-        var after = RulesJson.Write(rules.Current.Rules);
-        var now = clock.Now();
-        var (removed, added) = RulesDiff.Changed(before, after);
-        await store.WriteAsync(w =>
-        {
-            OperatorAudit.Write(w, now, who.Name, "switch " + change, Target(change, Field("device")), removed, added);
-            return 0;
-        }, context.RequestAborted);
-        return "/console/switches?saved=" + change;
+        // A ban set from a player's record goes back there.
+        return int.TryParse(form["back"], System.Globalization.NumberStyles.None, CultureInfo.InvariantCulture, out var player)
+            ? string.Create(CultureInfo.InvariantCulture, $"/console/players?id={player}&saved=1")
+            : "/console/switches?saved=" + change;
     }
 
     private static bool SameDevice(string a, string b) => DeviceIds.Normalise(a) == DeviceIds.Normalise(b);

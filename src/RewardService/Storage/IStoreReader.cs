@@ -7,6 +7,9 @@ public interface IStoreReader
 
     PlayerState? GetPlayer(int playerId);
 
+    /// <summary>The players of one device id, in every app.</summary>
+    IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId);
+
     SessionPlayer? FindSession(string sidHash);
 
     /// <summary>Progress rows of the given service day and of lasting tasks (day 0).</summary>

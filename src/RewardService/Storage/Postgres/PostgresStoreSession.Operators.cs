@@ -11,6 +11,9 @@ internal sealed partial class PostgresStoreSession
         Run(null, "SELECT id, at, operator, action, target, before_text, after_text FROM audit_log ORDER BY id DESC LIMIT $1",
             r => new AuditEntry(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetString(5), r.GetString(6)), [limit]);
 
+    public IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId) =>
+        Run(null, $"SELECT {PlayerColumns} FROM players p WHERE p.device_id = $1 ORDER BY p.id", ReadPlayer, [deviceId]);
+
     public IReadOnlyList<RulesRevision> GetLatestRulesRevisions(int count) =>
         Run(null, "SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT $1", r => new RulesRevision(r.GetInt64(0), r.GetString(1)), [count]);
 

@@ -10,6 +10,9 @@ public sealed partial class SqliteStoreSession
         Query("SELECT id, at, operator, action, target, before_text, after_text FROM audit_log ORDER BY id DESC LIMIT $limit",
             r => new AuditEntry(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetString(5), r.GetString(6)), ("$limit", limit));
 
+    public IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId) =>
+        Query($"SELECT {PlayerColumns} FROM players p WHERE p.device_id = $device ORDER BY p.id", ReadPlayer, ("$device", deviceId));
+
     public IReadOnlyList<RulesRevision> GetLatestRulesRevisions(int count) =>
         Query("SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT $count", r => new RulesRevision(r.GetInt64(0), r.GetString(1)), ("$count", count));
 
