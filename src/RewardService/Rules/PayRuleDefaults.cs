@@ -6,6 +6,10 @@ namespace RewardService.Rules;
 /// </summary>
 public static class PayRuleDefaults
 {
+    /// <summary>The ad placements of the free phone's videos, as the client names them.</summary>
+    public const string PhoneSignPlacement = "SevenSign_Phone";
+    public const string PhoneWheelPlacement = "Dial_Phone";
+
     /// <summary>For every kind without its own rule.</summary>
     public static PayRule Fallback() => new() { DailyCount = 200, MinIntervalSeconds = 1, DailyAmount = 100_000 };
 
@@ -37,6 +41,10 @@ public static class PayRuleDefaults
             // A code binds once per account; the claim follows the heartbeat, minutes apart.
             [PayKinds.InviteBind] = fallback with { DailyCount = 1 },
             [PayKinds.Commission] = fallback with { MinIntervalSeconds = 5 },
+            [PayKinds.PhoneSign] = fallback with { DailyCount = 1, MinIntervalSeconds = 0, RequiresVideo = true, VideoPlacements = [PhoneSignPlacement] },
+            [PayKinds.PhoneWheel] = afterVideo with { MinIntervalSeconds = 2, RequiresVideo = true, VideoPlacements = [PhoneWheelPlacement] },
+            [PayKinds.PhoneWheelCount] = fallback with { DailyCount = 1, MinIntervalSeconds = 0 },
+            [PayKinds.PhoneExchange] = fallback with { DailyCount = 1, MinIntervalSeconds = 0 },
         };
     }
 }
