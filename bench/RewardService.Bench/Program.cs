@@ -24,6 +24,9 @@ if (nodeCount > 1 && postgres is null)
     throw new ArgumentException("--nodes needs --postgres: several nodes share one PostgreSQL database, never one SQLite file");
 // Also measures the mix beside an anonymous flood from another address, round by round with and without it.
 var flood = args.Contains("--flood");
+var floodConnections = args.SkipWhile(a => a != "--flood-connections").Skip(1).Select(int.Parse).FirstOrDefault(64);
+if (flood && postgres is not null)
+    throw new ArgumentException("--flood reads the players and the size of the SQLite file; run it without --postgres");
 
 var folder = Path.Combine(Path.GetTempPath(), "rewardservice-bench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
@@ -105,7 +108,7 @@ try
     if (flood)
     {
         var mix = scenarios.Single(s => s.Name.StartsWith("mix", StringComparison.Ordinal));
-        await new FloodComparison(runner, new Flooder(ports[0], players), Path.Combine(folder, "bench.db"), rounds).RunAsync(mix, connectionCounts[0]);
+        await new FloodComparison(runner, new Flooder(ports[0], players), Path.Combine(folder, "bench.db"), rounds, floodConnections).RunAsync(mix, connectionCounts[0]);
     }
 }
 finally

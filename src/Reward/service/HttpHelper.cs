@@ -37,9 +37,13 @@ public static class HttpHelper
         else item.Request(url, CreatePostData(formData), callback, responseType);
     }
 
-    /// <summary>Posts a form and hands the whole result to the callback, later, on the main thread; for callers that tell failures apart.</summary>
-    public static void PostForResult(string url, IReadOnlyDictionary<string, object> formData, Action<HttpResult> callback) =>
-        GetOrCreateItem()?.RequestResult(url, CreatePostData(formData)!, callback);
+    /// <summary>Posts a form and hands the whole result to the callback, later, on the main thread; for callers that tell failures apart. False when no game is attached.</summary>
+    public static bool PostForResult(string url, IReadOnlyDictionary<string, object> formData, Action<HttpResult> callback)
+    {
+        var item = GetOrCreateItem();
+        item?.RequestResult(url, CreatePostData(formData)!, callback);
+        return item != null;
+    }
 
     /// <summary>The first finished runner of the pool, or a new one; null while no game is attached.</summary>
     public static HttpHelperItem? GetOrCreateItem()

@@ -51,10 +51,9 @@ public sealed partial class RedPacketData
 
     private void SendReport(OutboxEntry entry)
     {
-        entry.Sending = true;
         var json = SessionBody().AddMembersText(entry.Members).ToString();
         var form = new Dictionary<string, object> { ["data"] = CryptoBase.Instance.Encrypt(json, EncryptPWD) ?? "" };
-        HttpHelper.PostForResult(GetUrl(entry.Path), form, result => OnReportAnswered(entry, result));
+        entry.Sending = HttpHelper.PostForResult(GetUrl(entry.Path), form, result => OnReportAnswered(entry, result));
     }
 
     private void OnReportAnswered(OutboxEntry entry, HttpResult result)

@@ -44,15 +44,20 @@ internal sealed partial class PostgresStoreSession
         "UPDATE redemptions SET result_code = $3, decided_at = $4, decided_by = $5, note = $6, refund_msg_id = $7 WHERE player_id = $1 AND msg_id = $2",
         redemption.PlayerId, redemption.MsgId, redemption.ResultCode, redemption.DecidedAt, redemption.DecidedBy, redemption.Note, redemption.RefundMsgId);
 
-    public PayTally? GetPayTally(int playerId, string kind, int day) =>
-        Query(playerId, "SELECT pay_count, amount, last_at, best_level FROM pay_tallies WHERE player_id = $1 AND kind = $2 AND day = $3",
+    public PayTally? GetPayTally(int playerId, string kind, int day) => talliesRead.Contains(playerId)
+        ? talliesAhead.GetValueOrDefault((playerId, kind, day))
+        : Query(playerId, "SELECT pay_count, amount, last_at, best_level FROM pay_tallies WHERE player_id = $1 AND kind = $2 AND day = $3",
             r => new PayTally(playerId, kind, day, r.GetInt32(0), r.GetInt64(1), r.GetInt64(2), r.GetInt32(3)), playerId, kind, day).SingleOrDefault();
 
-    public void SavePayTally(PayTally tally) => Hold(
+    public void SavePayTally(PayTally tally)
+    {
+        TallySaved(tally);
+        Hold(
         "INSERT INTO pay_tallies (player_id, kind, day, pay_count, amount, last_at, best_level) VALUES ($1, $2, $3, $4, $5, $6, $7) " +
         "ON CONFLICT (player_id, kind, day) DO UPDATE SET pay_count = excluded.pay_count, amount = excluded.amount, last_at = excluded.last_at, " +
         "best_level = excluded.best_level",
         tally.PlayerId, tally.Kind, tally.Day, tally.PayCount, tally.Amount, tally.LastAt, tally.BestLevel);
+    }
 
     private static RedemptionRecord ReadRedemption(NpgsqlDataReader r) =>
         new(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5), r.GetInt32(6), r.GetString(7), r.GetString(8),

@@ -16,6 +16,7 @@ internal sealed partial class PostgresStoreSession
 
     public int DeletePastDays(int firstKeptDay, int limit)
     {
+        ForgetAhead();
         var deleted = 0;
         foreach (var sql in PastDayDeletes)
         {

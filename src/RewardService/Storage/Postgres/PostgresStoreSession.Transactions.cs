@@ -4,8 +4,10 @@ namespace RewardService.Storage.Postgres;
 
 internal sealed partial class PostgresStoreSession
 {
-    // The players whose row this unit holds locked; a unit reads a player's other rows only once it holds the player,
-    // so units of one player on different nodes run one after the other and never work from a stale read.
+    // The players whose row this unit holds locked; a unit reads its player's other rows only once it holds the player,
+    // so units of one player on different nodes run one after the other and never work from a stale read. A unit writes
+    // one player's rows only, so what it reads of other players afterwards (an inviter's code, friends' standing) is
+    // read as committed, without their locks; the counters over all players (player 0) are always locked.
     private readonly HashSet<int> locked = [];
 
     /// <summary>Starts a unit; its first statement opens the transaction.</summary>
@@ -13,6 +15,7 @@ internal sealed partial class PostgresStoreSession
     {
         pending.Clear();
         locked.Clear();
+        ForgetAhead();
         Tally.Clear();
         begun = false;
     }
@@ -46,6 +49,7 @@ internal sealed partial class PostgresStoreSession
     {
         pending.Clear();
         locked.Clear();
+        ForgetAhead();
         Tally.Clear();
         if (!begun)
             return;
@@ -78,9 +82,9 @@ internal sealed partial class PostgresStoreSession
         return rows.Count == 0 ? default : rows[0];
     }
 
-    /// <summary>A query of one player's rows: in a writer the player is locked first, in the same round trip.</summary>
+    /// <summary>A query of one player's rows: in a writer the unit's player (or player 0) is locked first, in the same round trip.</summary>
     private List<T> Query<T>(int playerId, string sql, Func<NpgsqlDataReader, T> read, params object[] values) =>
-        Run(Writes && !locked.Contains(playerId) ? playerId : null, sql, read, values);
+        Run(Writes && !locked.Contains(playerId) && (playerId == 0 || !locked.Any(id => id != 0)) ? playerId : null, sql, read, values);
 
     private List<T> Run<T>(int? lockPlayer, string sql, Func<NpgsqlDataReader, T> read, object[] values)
     {

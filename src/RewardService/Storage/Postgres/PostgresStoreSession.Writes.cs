@@ -39,13 +39,20 @@ internal sealed partial class PostgresStoreSession
     public void ExtendSession(int playerId, string sidHash, long expiresAt) => Hold(
         "UPDATE sessions SET expires_at = $1 WHERE sid_hash = $2 AND player_id = $3 AND expires_at < $1", expiresAt, sidHash, playerId);
 
-    public void SaveTaskProgress(TaskProgress progress) => Hold(
+    public void SaveTaskProgress(TaskProgress progress)
+    {
+        TaskSaved(progress);
+        Hold(
         "INSERT INTO task_progress (player_id, task_id, period_day, target_finish_count, task_finish_count) VALUES ($1, $2, $3, $4, $5) " +
         "ON CONFLICT (player_id, task_id, period_day) DO UPDATE SET target_finish_count = excluded.target_finish_count, task_finish_count = excluded.task_finish_count",
         progress.PlayerId, progress.TaskId, progress.PeriodDay, progress.TargetFinishCount, progress.TaskFinishCount);
+    }
 
-    public void DeleteTaskProgress(int playerId, int taskId) =>
+    public void DeleteTaskProgress(int playerId, int taskId)
+    {
+        TaskDeleted(playerId, taskId);
         Hold("DELETE FROM task_progress WHERE player_id = $1 AND task_id = $2", playerId, taskId);
+    }
 
     public void SaveAccount(AccountRecord account)
     {

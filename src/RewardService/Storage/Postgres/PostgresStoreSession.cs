@@ -47,6 +47,8 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
 
     public PlayerState? GetPlayer(int playerId)
     {
+        if (Writes && !locked.Contains(playerId))
+            return LockAndReadAhead(playerId);
         var player = QuerySingle($"SELECT {PlayerColumns} FROM players p WHERE p.id = $1{ForUpdate}", ReadPlayer, playerId);
         if (player is not null && Writes)
             locked.Add(player.Id);
@@ -55,7 +57,9 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
 
     public SessionPlayer? FindSession(string sidHash) => QuerySingle(SessionQuery, ReadSession, sidHash);
 
-    public IReadOnlyList<TaskProgress> GetTaskProgress(int playerId, int day) => Query(playerId,
+    public IReadOnlyList<TaskProgress> GetTaskProgress(int playerId, int day) => tasksAhead.TryGetValue(playerId, out var ahead)
+        ? ahead.Where(t => t.PeriodDay == day || t.PeriodDay == 0).ToList()
+        : Query(playerId,
         "SELECT task_id, period_day, target_finish_count, task_finish_count FROM task_progress WHERE player_id = $1 AND period_day IN ($2, 0)",
         r => new TaskProgress(playerId, r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3)), playerId, day);
 
