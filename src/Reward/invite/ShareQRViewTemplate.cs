@@ -72,7 +72,9 @@ public static class ShareQRViewTemplate
         UICashWithdrawalTemplate.Text(card, "Title", 0, 80, 700, 70, PosterTitle, 44f, RewardLook.Gold, FontWeight.Bold);
         UICashWithdrawalTemplate.Text(card, "Caption", 0, 150, 700, 50, caption, 30f, RewardLook.OnRed);
         QrImage(card, "PosterQr", 470, 460, view);
-        UICashWithdrawalTemplate.Text(card, "Scan", 0, 770, 700, 50, ScanText, 32f, RewardLook.GoldPale, FontWeight.Bold);
+        UICashWithdrawalTemplate.Text(card, "Scan", 0, 750, 700, 50, ScanText, 32f, RewardLook.GoldPale, FontWeight.Bold);
+        UICashWithdrawalTemplate.Text(card, "CodeTitle", 0, 840, 700, 50, "邀请码 · Invite code", 30f, RewardLook.OnRed);
+        view.codeLabels.Add(UICashWithdrawalTemplate.Text(card, "Code", 0, 920, 700, 90, "", 72f, RewardLook.Gold, FontWeight.Bold));
         return area;
     }
 
@@ -81,7 +83,7 @@ public static class ShareQRViewTemplate
         var area = Area(panel, "QrPanel");
         view.qrImage = QrImage(area, "Qr", 340, 560, view);
         UICashWithdrawalTemplate.Text(area, "Hint", 0, 700, 800, 50, "Friends scan it with their phone camera", 32f, RewardLook.InkSoft);
-        view.labCode = UICashWithdrawalTemplate.Text(area, "LabCode", 0, 770, 800, 70, "", 52f, RewardLook.Red, FontWeight.Bold);
+        view.codeLabels.Add(UICashWithdrawalTemplate.Text(area, "LabCode", 0, 770, 800, 70, "", 52f, RewardLook.Red, FontWeight.Bold));
         view.biggerQrButton = RewardButtons.Secondary(area, "BiggerQrButton", "Bigger", 260, 86);
         view.biggerQrButton.Node.AtTop(0, 880, 260, 86);
         RewardButtons.TextOf(view.biggerQrButton).FontSize = 34f;
@@ -130,7 +132,7 @@ public static class ShareQRViewTemplate
         UICashWithdrawalTemplate.Text(capture, "Caption", 0, 400, 960, 60, "1元就能提现 · Cash out from 1USD", 40f, RewardLook.OnRed);
         view.captureQrImage = QrImage(capture, "CaptureQr", 900, 640, view);
         UICashWithdrawalTemplate.Text(capture, "CodeTitle", 0, 1320, 960, 60, "邀请码 · Invite code", 40f, RewardLook.GoldPale, FontWeight.Bold);
-        view.labCaptureCode = UICashWithdrawalTemplate.Text(capture, "Code", 0, 1420, 960, 110, "", 90f, RewardLook.Gold, FontWeight.Bold);
+        view.codeLabels.Add(UICashWithdrawalTemplate.Text(capture, "Code", 0, 1420, 960, 110, "", 90f, RewardLook.Gold, FontWeight.Bold));
         UICashWithdrawalTemplate.Text(capture, "Scan", 0, 1560, 960, 60, ScanText, 40f, RewardLook.GoldPale);
         capture.SetActive(false);
         return capture;

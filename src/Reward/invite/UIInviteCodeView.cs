@@ -71,14 +71,16 @@ public sealed class UIInviteCodeView : UIBaseView
         };
     }
 
-    protected override void OnEnable()
+    // The answer matters as long as the view exists, also under the points-added view the binding prize opens.
+    protected override void Start()
     {
         listened = RedPacketData.Instance;
         if (listened != null) listened.InviteCodeBound += OnBound;
-        ShowState();
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable() => ShowState();
+
+    protected override void OnDestroy()
     {
         if (listened != null) listened.InviteCodeBound -= OnBound;
         listened = null;

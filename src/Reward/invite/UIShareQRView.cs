@@ -29,7 +29,10 @@ public sealed class UIShareQRView : UIBaseView
 
     /// <summary>Every picture that shows the QR code: the named ones and the posters'.</summary>
     public readonly List<Image> qrImages = new();
-    public Label? labLink, labCode, labCaptureCode;
+
+    /// <summary>Every label that shows the player's invite code.</summary>
+    public readonly List<Label> codeLabels = new();
+    public Label? labLink;
     public Button? wechatButton, friendButton, qrButton, linkButton, shareButton, biggerQrButton, biggerQrCloseButton, cancelButton, copyButton;
 
     public EnumQRType curType = EnumQRType.None;
@@ -53,8 +56,8 @@ public sealed class UIShareQRView : UIBaseView
         if (screenshotPath.Length == 0) screenshotPath = Game.DataDirectory + ScreenshotFile;
         if (qrAddress.Length == 0 && client != null && client.wxshareLink.Length > 0) qrAddress = ShareText.QrAddress(client.wxshareLink);
         ShowQr();
-        if (labCode != null) labCode.Text = client?.inviteCode ?? "";
-        if (labCaptureCode != null) labCaptureCode.Text = client?.inviteCode ?? "";
+        foreach (var label in codeLabels)
+            label.Text = client?.inviteCode ?? "";
         capturePanel?.SetActive(false);
         curType = EnumQRType.Wechat_view;
         ClosePanels();

@@ -42,5 +42,19 @@ public sealed class Picture : IDisposable
         return count / (double)Math.Max(1, (x1 - x0) * (y1 - y0));
     }
 
+    /// <summary>The pixels, row by row from the top, four bytes each (red, green, blue, alpha).</summary>
+    public byte[] Rgba()
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                var at = (y * Width + x) * 4;
+                (bytes[at], bytes[at + 1], bytes[at + 2], bytes[at + 3]) = (c.R, c.G, c.B, c.A);
+            }
+        return bytes;
+    }
+
     public void Dispose() => Raylib.UnloadImage(image);
 }

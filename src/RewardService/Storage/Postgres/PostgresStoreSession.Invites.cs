@@ -6,8 +6,9 @@ internal sealed partial class PostgresStoreSession
 {
     private const string InviteColumns = "i.player_id, i.invite_code, i.parent_id, i.bound_at, i.best_level, i.active_days, i.last_active_day, i.earned_for_parent";
 
-    public InviteRecord? FindInvite(int playerId) =>
-        Query(playerId, $"SELECT {InviteColumns} FROM invites i WHERE i.player_id = $1", ReadInvite, playerId).SingleOrDefault();
+    public InviteRecord? FindInvite(int playerId) => invitesAhead.TryGetValue(playerId, out var ahead)
+        ? ahead
+        : Query(playerId, $"SELECT {InviteColumns} FROM invites i WHERE i.player_id = $1", ReadInvite, playerId).SingleOrDefault();
 
     /// <summary>Another player's row, read as committed: only that player's own units change it.</summary>
     public InviteRecord? FindInviteByCode(string inviteCode) =>
@@ -22,13 +23,17 @@ internal sealed partial class PostgresStoreSession
             r => new FriendRecord(ReadInvite(r), r.IsDBNull(8) ? null : r.GetString(8), new CommissionMark(parentId, r.GetInt32(0), r.GetInt64(9), r.GetBoolean(10))),
             parentId);
 
-    public void SaveInvite(InviteRecord invite) => Hold(
+    public void SaveInvite(InviteRecord invite)
+    {
+        InviteSaved(invite);
+        Hold(
         "INSERT INTO invites (player_id, invite_code, parent_id, bound_at, best_level, active_days, last_active_day, earned_for_parent) " +
         "VALUES ($1, $2, $3, $4, $5, $6, $7, $8) " +
         "ON CONFLICT (player_id) DO UPDATE SET invite_code = excluded.invite_code, parent_id = excluded.parent_id, bound_at = excluded.bound_at, " +
         "best_level = excluded.best_level, active_days = excluded.active_days, last_active_day = excluded.last_active_day, " +
         "earned_for_parent = excluded.earned_for_parent",
         invite.PlayerId, invite.InviteCode, invite.ParentId, invite.BoundAt, invite.BestLevel, invite.ActiveDays, invite.LastActiveDay, invite.EarnedForParent);
+    }
 
     public void SaveCommissionMark(CommissionMark mark) => Hold(
         "INSERT INTO commission_marks (parent_id, friend_id, counted, valid_counted) VALUES ($1, $2, $3, $4) " +

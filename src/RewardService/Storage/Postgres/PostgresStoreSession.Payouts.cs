@@ -15,9 +15,12 @@ internal sealed partial class PostgresStoreSession
         return newestFirst;
     }
 
-    public IReadOnlyDictionary<int, int> CountRedemptionsByTier(int playerId) =>
-        Query(playerId, "SELECT tier_type, COUNT(*)::integer FROM redemptions WHERE player_id = $1 AND result_code <> 'REJECTED' GROUP BY tier_type",
-            r => (Tier: r.GetInt32(0), Count: r.GetInt32(1)), playerId).ToDictionary(t => t.Tier, t => t.Count);
+    private const string RejectedState = "REJECTED";
+    private const string TiersQuery = $"SELECT tier_type, COUNT(*)::integer FROM redemptions WHERE player_id = $1 AND result_code <> '{RejectedState}' GROUP BY tier_type";
+
+    public IReadOnlyDictionary<int, int> CountRedemptionsByTier(int playerId) => tiersAhead.TryGetValue(playerId, out var ahead)
+        ? new Dictionary<int, int>(ahead)
+        : Query(playerId, TiersQuery, r => (Tier: r.GetInt32(0), Count: r.GetInt32(1)), playerId).ToDictionary(t => t.Tier, t => t.Count);
 
     public RedemptionRecord? FindRedemption(int playerId, long msgId) =>
         Query(playerId, $"SELECT {RedemptionColumns} FROM redemptions WHERE player_id = $1 AND msg_id = $2", ReadRedemption, playerId, msgId)
@@ -38,11 +41,16 @@ internal sealed partial class PostgresStoreSession
             redemption.UnionId, redemption.OpenId, redemption.ResultCode, redemption.CreatedAt, redemption.DecidedAt, redemption.DecidedBy,
             redemption.Note, redemption.RefundMsgId, redemption.Address);
         Tally.Add(redemption);
+        RedemptionInserted(redemption);
     }
 
-    public void UpdateRedemption(RedemptionRecord redemption) => Hold(
+    public void UpdateRedemption(RedemptionRecord redemption)
+    {
+        tiersAhead.Remove(redemption.PlayerId);
+        Hold(
         "UPDATE redemptions SET result_code = $3, decided_at = $4, decided_by = $5, note = $6, refund_msg_id = $7 WHERE player_id = $1 AND msg_id = $2",
         redemption.PlayerId, redemption.MsgId, redemption.ResultCode, redemption.DecidedAt, redemption.DecidedBy, redemption.Note, redemption.RefundMsgId);
+    }
 
     public PayTally? GetPayTally(int playerId, string kind, int day) => talliesRead.Contains(playerId)
         ? talliesAhead.GetValueOrDefault((playerId, kind, day))

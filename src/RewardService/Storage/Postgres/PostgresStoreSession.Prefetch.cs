@@ -5,17 +5,22 @@ namespace RewardService.Storage.Postgres;
 internal sealed partial class PostgresStoreSession
 {
     // A writer that locks a player reads, in the same round trip, the rows nearly every paying unit reads next: its task
-    // progress and pay tallies (past days are pruned, so they are few). The lock keeps them true until the commit, since
-    // only this player's units write them, and this unit's own writes are applied to the copies.
+    // progress, pay tallies (past days are pruned, so they are few), invitation row and cash-outs per tier. The lock keeps
+    // them true until the commit, since only this player's units write them, and this unit's own writes are applied to
+    // the copies (a changed cash-out drops its tier counts, which are then read again).
     private readonly Dictionary<int, List<TaskProgress>> tasksAhead = [];
     private readonly Dictionary<(int Player, string Kind, int Day), PayTally> talliesAhead = [];
     private readonly HashSet<int> talliesRead = [];
+    private readonly Dictionary<int, InviteRecord?> invitesAhead = [];
+    private readonly Dictionary<int, Dictionary<int, int>> tiersAhead = [];
 
     private PlayerState? LockAndReadAhead(int playerId)
     {
         pending.Add(Command($"SELECT {PlayerColumns} FROM players p WHERE p.id = $1 FOR UPDATE", playerId));
         pending.Add(Command("SELECT task_id, period_day, target_finish_count, task_finish_count FROM task_progress WHERE player_id = $1", playerId));
         pending.Add(Command("SELECT kind, day, pay_count, amount, last_at, best_level FROM pay_tallies WHERE player_id = $1", playerId));
+        pending.Add(Command($"SELECT {InviteColumns} FROM invites i WHERE i.player_id = $1", playerId));
+        pending.Add(Command(TiersQuery, playerId));
         using var batch = Prepare(inUnit: true);
         using var reader = batch.ExecuteReader();
         var player = reader.Read() ? ReadPlayer(reader) : null;
@@ -34,6 +39,13 @@ internal sealed partial class PostgresStoreSession
             talliesAhead[(playerId, tally.Kind, tally.Day)] = tally;
         }
         talliesRead.Add(playerId);
+        reader.NextResult();
+        invitesAhead[playerId] = reader.Read() ? ReadInvite(reader) : null;
+        reader.NextResult();
+        var tiers = new Dictionary<int, int>();
+        while (reader.Read())
+            tiers[reader.GetInt32(0)] = reader.GetInt32(1);
+        tiersAhead[playerId] = tiers;
         return player;
     }
 
@@ -42,6 +54,20 @@ internal sealed partial class PostgresStoreSession
         tasksAhead.Clear();
         talliesAhead.Clear();
         talliesRead.Clear();
+        invitesAhead.Clear();
+        tiersAhead.Clear();
+    }
+
+    private void InviteSaved(InviteRecord invite)
+    {
+        if (invitesAhead.ContainsKey(invite.PlayerId))
+            invitesAhead[invite.PlayerId] = invite;
+    }
+
+    private void RedemptionInserted(RedemptionRecord redemption)
+    {
+        if (redemption.ResultCode != RejectedState && tiersAhead.TryGetValue(redemption.PlayerId, out var tiers))
+            tiers[redemption.TierType] = tiers.GetValueOrDefault(redemption.TierType) + 1;
     }
 
     private void TaskSaved(TaskProgress progress)
