@@ -21,6 +21,8 @@ public sealed class RotatePhoneWheelOperation(AccessGate gate, IRewardStore stor
             : new PhoneDraw(PhoneBook.ClosedMessage, null, PhoneBook.Status(w, player.Id, request.Now));
         return PhoneMembers.Answer(draw.Refusal, draw.Status, json =>
         {
+            // No points move; the balance goes with the message number so a client setting one never holds a stale other.
+            json.WriteNumber("score", player.Balance);
             json.WriteNumber("msgId", player.MsgId);
             json.WriteNumber("prizeId", draw.Prize!.PrizeId);
         });
