@@ -42,6 +42,8 @@ public sealed class OperationTable
         typeof(BindInviteCodeOperation),
         typeof(ClaimCommissionPrizeOperation),
         typeof(AdCallbackOperation),
+        typeof(GetLevelPrizeDataOperation),
+        typeof(ClaimLevelPrizeOperation),
     ];
 
     // Values are IOperation (enveloped requests) or IHttpOperation (requests read as they come).

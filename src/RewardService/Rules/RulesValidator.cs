@@ -46,6 +46,7 @@ public static class RulesValidator
                 $"payRules {kind}: limits must not be negative");
             Check(rule.MaxFinishCount > 0, $"payRules {kind}: maxFinishCount must be positive");
             Check(rule.MinExtra <= rule.MaxExtra, $"payRules {kind}: minExtra must not be above maxExtra");
+            Check((rule.MinExtraWithoutVideo ?? int.MinValue) <= (rule.MaxExtraWithoutVideo ?? int.MaxValue), $"payRules {kind}: minExtraWithoutVideo must not be above maxExtraWithoutVideo");
         }
         Check(rules.Payouts.AutoApproveMaxAmount >= 0 && rules.Payouts.QueueLimit > 0, "payouts: autoApproveMaxAmount must not be negative and queueLimit positive");
         var invite = rules.Invite;
