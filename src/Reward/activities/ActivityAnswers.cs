@@ -39,7 +39,12 @@ public sealed class ActivityAnswers : IActivityAnswers
 
     public void PhoneSignData(ServiceAnswer answer) => GetPhoneDataMgr.getInstance().AnalysisPhoneSignData(answer);
 
-    public void PhoneSigned(ServiceAnswer answer) => GetPhoneDataMgr.getInstance().AnalysisPhoneSign(answer);
+    public void PhoneSigned(ServiceAnswer answer)
+    {
+        GetPhoneDataMgr.getInstance().AnalysisPhoneSign(answer);
+        // The sign-in earns the day's draw; the service adds it only once the day is signed.
+        DialPhoneButton.CheckNewDay();
+    }
 
     public void PhoneDrawn(ServiceAnswer answer) => GetPhoneDataMgr.getInstance().AnalysisPhoneWheel(answer);
 

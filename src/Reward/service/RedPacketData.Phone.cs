@@ -17,12 +17,7 @@ public sealed partial class RedPacketData
         SendReward(RewardOutbox.PhoneSignClaim, UrlConfig.PhoneSign, new JsonBody().Add("videoViewId", videoViewId));
     }
 
-    private void OnPhoneSign(ServiceAnswer answer)
-    {
-        activities.PhoneSigned(answer);
-        // The sign-in earns the day's draw; the service adds it only now that the day is signed.
-        SendIncrPhoneWheelCountRequest(0, 0);
-    }
+    private void OnPhoneSign(ServiceAnswer answer) => activities.PhoneSigned(answer);
 
     /// <summary>One draw, for the rewarded video that was just shown; a refusal or no answer leaves the dial idle.</summary>
     public void SendPhoneWheelRequest(string videoViewId)

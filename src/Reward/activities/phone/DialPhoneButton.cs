@@ -28,7 +28,7 @@ public sealed class DialPhoneButton : Component
         if (GetPhoneDataMgr.getInstance().IsOpeningPhoneSign()) icon.SetActive(true);
     }
 
-    /// <summary>Asks for the draws a new day's sign-in earns; <paramref name="level"/> and <paramref name="animlevel"/> above 0 go with it.</summary>
+    /// <summary>Asks for the draws a day's sign-in earns, after each sign-in; <paramref name="level"/> and <paramref name="animlevel"/> above 0 go with it.</summary>
     public static void CheckNewDay(int level = 0, int animlevel = 0) => RedPacketData.Instance?.SendIncrPhoneWheelCountRequest(level, animlevel);
 
     private void OnClick()
