@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Reward.Activities.Daily;
 using Reward.Activities.Phone;
+using Reward.Activities.RedPackets;
 using Reward.Ads;
 using Reward.Cashout;
 using Reward.Invite;
@@ -60,6 +61,9 @@ internal static class SharedStateTable
         SharedState.Register(typeof(CashSignData), CashSignData.Reset);
         SharedState.Register(typeof(WheelData), WheelData.Reset);
         SharedState.Register(typeof(GetPhoneDataMgr), GetPhoneDataMgr.ResetShared);
+        SharedState.Register(typeof(LevelRedData), LevelRedData.Reset);
+        SharedState.Register(typeof(UILevelUpRedView), UILevelUpRedView.ResetShared);
+        SharedState.Register(typeof(RandRedpackView), RandRedpackView.ResetShared);
         SharedState.Register(typeof(UIDaySignView), UIDaySignView.ResetShared);
         SharedState.Register(typeof(DaySignRewardGetShowView), DaySignRewardGetShowView.ResetShared);
         SharedState.Register(typeof(SevenDayRewards), SevenDayRewards.ResetShared);
