@@ -10,4 +10,7 @@ public static class ActivityLedgerTypes
     public const int WheelCharge = 401;
 
     public const int WheelPrize = 402;
+
+    /// <summary>A phone exchanged for shards (no points move); "extraID" is the shards spent.</summary>
+    public const int PhoneExchange = 601;
 }
