@@ -193,7 +193,7 @@ public sealed partial class UICashWithdrawal : UIBaseView
 
     public void OpenDrawal() => ViewContoller.instance?.CreateView(ENUM_VIEWS.DrawalDetails);
 
-    public void ClickBind() => ViewContoller.instance?.CreateView(ENUM_VIEWS.RedGuide);
+    public void ClickBind() => ViewContoller.OpenOrComingSoon(ENUM_VIEWS.RedGuide);
 
     public void Share() => ViewContoller.instance?.CreateView(ENUM_VIEWS.ShareQRView);
 

@@ -10,7 +10,7 @@ public static class InviteButtons
     public static void Wire(UIBaseView view, Button? enterCode, Button? share, ENUM_VIEWS shareView, Button? close)
     {
         On(enterCode, () => ViewContoller.instance?.CreateView(ENUM_VIEWS.ENTER_CODE));
-        On(share, () => ViewContoller.instance?.CreateView(shareView));
+        On(share, () => ViewContoller.OpenOrComingSoon(shareView));
         On(close, view.CloseView);
     }
 

@@ -160,14 +160,8 @@ public sealed partial class ButtonRedPacket : Component
 
     private static void Click() => GameSoundHook.PlayUIClick();
 
-    public const string ComingSoonText = "Coming soon";
-
-    /// <summary>Opens the button's view; a view not built yet says so instead of doing nothing.</summary>
-    private static void Open(ENUM_VIEWS view, Dictionary<string, object>? parameters = null)
-    {
-        if (ViewContoller.instance != null && !ViewContoller.HasTemplate(view)) Windows.PopTip.ShowTip(ComingSoonText);
-        else ViewContoller.instance?.CreateView(view, parameters);
-    }
+    private static void Open(ENUM_VIEWS view, Dictionary<string, object>? parameters = null) =>
+        ViewContoller.OpenOrComingSoon(view, parameters);
 
     /// <summary>Back to what a new process finds.</summary>
     internal static void ResetShared() => instance = null;

@@ -40,6 +40,16 @@ public sealed partial class ViewContoller
     public static bool HasTemplate(ENUM_VIEWS value) =>
         instance != null && ViewPaths.PathOf(value) is { } path && instance.Game.Resources.HasTemplate(path);
 
+    public const string ComingSoonText = "Coming soon";
+
+    /// <summary>Opens the view a button leads to; a view not built yet says so instead of doing nothing.</summary>
+    public static void OpenOrComingSoon(ENUM_VIEWS value, Dictionary<string, object>? parameters = null)
+    {
+        if (instance == null) return;
+        if (!HasTemplate(value)) Windows.PopTip.ShowTip(ComingSoonText);
+        else instance.CreateView(value, parameters);
+    }
+
     public static bool IsContainView(ENUM_VIEWS value) => instance != null && instance.dicViews.ContainsKey(value);
 
     public static void RemoveDic(ENUM_VIEWS value) => instance?.dicViews.Remove(value);

@@ -99,6 +99,6 @@ public sealed class RedPacketViewTests : IDisposable
         bar.ShowProfitAssisant();
         hub.Frames(1);
         Assert.False(ViewContoller.IsContainView(ENUM_VIEWS.ProfitAssistant));
-        Assert.Contains(hub.Game.Scenes.Roots.SelectMany(r => r.GetComponentsInChildren<Reward.UI.Windows.PopTip>()), tip => tip.labTip?.Text == ButtonRedPacket.ComingSoonText);
+        Assert.Contains(hub.Game.Scenes.Roots.SelectMany(r => r.GetComponentsInChildren<Reward.UI.Windows.PopTip>()), tip => tip.labTip?.Text == ViewContoller.ComingSoonText);
     }
 }
