@@ -10,4 +10,11 @@ public static class ActivityLedgerTypes
     public const int WheelCharge = 401;
 
     public const int WheelPrize = 402;
+
+    public const int QuizCharge = 501;
+
+    /// <summary>A term's jackpot; "extraID" is the term.</summary>
+    public const int QuizPrize = 502;
+
+    public const int RaidPrize = 602;
 }

@@ -37,6 +37,16 @@ public sealed class OperationTable
         typeof(BindInviteCodeOperation),
         typeof(ClaimCommissionPrizeOperation),
         typeof(AdCallbackOperation),
+        typeof(GetGuessDataOperation),
+        typeof(SubmitNumberOperation),
+        typeof(GetGuessWinningRecordOperation),
+        typeof(SettlePreGuessOperation),
+        typeof(GetCatchDataOperation),
+        typeof(ExchangeCatchNumberOperation),
+        typeof(SettlePreCatchOperation),
+        typeof(GetPreCatchOperation),
+        typeof(GetCatchWinningRecordOperation),
+        typeof(PublishedDrawOperation),
     ];
 
     // Values are IOperation (enveloped requests) or IHttpOperation (requests read as they come).

@@ -12,6 +12,8 @@ public static class PayKinds
     public const string Reborn = "reborn";
     public const string InviteBind = "invitebind";
     public const string Commission = "commission";
+    public const string Quiz = "quiz";
+    public const string Raid = "raid";
 
     /// <summary>A player event: "event.2010" for a counting event, "level.1000" for a level event.</summary>
     public static string Event(int targetType, int targetId) =>
