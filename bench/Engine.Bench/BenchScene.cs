@@ -9,7 +9,7 @@ namespace Engine.Bench;
 /// <summary>
 /// A scene shaped like a busy view: a canvas holding 40 panels of 25 nodes (1,000 nodes), 200 labels
 /// with rich text mixing Latin and Chinese, about 520 images, 100 tweens looping for ever, 100
-/// updating components (ten of them rewrite a label every frame) and a repeating timed call.
+/// updating components (some of them rewrite a label every frame) and a repeating timed call.
 /// </summary>
 internal static class BenchScene
 {
@@ -18,9 +18,9 @@ internal static class BenchScene
     private const int Labels = 200;
     private const int Tweens = 100;
     private const int Tickers = 100;
-    private const int TickingLabels = 10;
 
-    public static void Build(Game game)
+    /// <summary>Builds the scene; <paramref name="tickingLabels"/> labels get a new text every frame.</summary>
+    public static void Build(Game game, int tickingLabels)
     {
         var root = game.Scenes.CreateRoot("Canvas");
         root.AddComponent<Canvas>();
@@ -44,7 +44,7 @@ internal static class BenchScene
         for (var i = 0; i < Tickers; i++)
         {
             var ticker = labels[i].Node.Add<Ticker>();
-            if (i < TickingLabels) ticker.Label = labels[i];
+            if (i < tickingLabels) ticker.Label = labels[i];
         }
         game.Scheduler.Every(root, 0f, 0.1f, () => root.Rect.Opacity = root.Rect.Opacity > 0.99f ? 0.995f : 1f);
     }

@@ -21,10 +21,11 @@ public sealed class BenchPlayers(string urlPrefix, string passPhrase)
     public byte[] Request(string operation, JsonObject body) => LoopbackConnection.BuildRequest(basePath + operation, Form(body));
 
     /// <summary>
-    /// Logs <paramref name="count"/> players in, a few from each of many loopback addresses, as players arrive from many
-    /// addresses in the field, so the limits per address on logins and new players do not stop the bench's own players.
+    /// Logs <paramref name="count"/> players in, numbered from <paramref name="first"/> (a number not used before is a
+    /// new player), a few from each of many loopback addresses, as players arrive from many addresses in the field, so
+    /// the limits per address on logins and new players do not stop the bench's own players.
     /// </summary>
-    public async Task<IReadOnlyList<JsonObject>> LogInAsync(int count)
+    public async Task<IReadOnlyList<JsonObject>> LogInAsync(int count, int first = 0)
     {
         var next = 0;
         using var http = new HttpClient(new SocketsHttpHandler
@@ -43,7 +44,7 @@ public sealed class BenchPlayers(string urlPrefix, string passPhrase)
         // A connection per login, so each address logs in one player.
         http.DefaultRequestHeaders.ConnectionClose = true;
         using var gate = new SemaphoreSlim(64);
-        return await Task.WhenAll(Enumerable.Range(0, count).Select(async n =>
+        return await Task.WhenAll(Enumerable.Range(first, count).Select(async n =>
         {
             await gate.WaitAsync();
             try

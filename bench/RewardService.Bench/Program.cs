@@ -24,6 +24,12 @@ if (nodeCount > 1 && postgres is null)
     throw new ArgumentException("--nodes needs --postgres: several nodes share one PostgreSQL database, never one SQLite file");
 // Also measures the mix beside an anonymous flood from another address, round by round with and without it.
 var flood = args.Contains("--flood");
+// Players logged in after the scenarios, to show what each new player costs in memory and that the caches stay in their bound.
+var newPlayers = args.SkipWhile(a => a != "--new-players").Skip(1).Select(int.Parse).FirstOrDefault(20000);
+// A soak instead of the scenarios: minutes of steady mixed load with new players arriving (--soak 15 --arrivals 5 --rate 645).
+var soakMinutes = args.SkipWhile(a => a != "--soak").Skip(1).Select(double.Parse).FirstOrDefault(0);
+var arrivals = args.SkipWhile(a => a != "--arrivals").Skip(1).Select(int.Parse).FirstOrDefault(5);
+var rate = args.SkipWhile(a => a != "--rate").Skip(1).Select(int.Parse).FirstOrDefault(645);
 var floodConnections = args.SkipWhile(a => a != "--flood-connections").Skip(1).Select(int.Parse).FirstOrDefault(64);
 if (flood && postgres is not null)
     throw new ArgumentException("--flood reads the players and the size of the SQLite file; run it without --postgres");
@@ -58,6 +64,12 @@ try
     var service = nodes[0];
     var ports = nodes.Select(s => new Uri(s.UrlPrefix).Port).ToArray();
     var players = new BenchPlayers(service.UrlPrefix, ServiceSettings.DefaultPassPhrase);
+    if (soakMinutes > 0)
+    {
+        await new SoakRunner(service, players, Path.Combine(folder, "bench.db"), TimeProvider.System)
+            .RunAsync(TimeSpan.FromMinutes(soakMinutes), arrivals, rate, idle: TimeSpan.FromSeconds(20));
+        return;
+    }
     var sessions = await players.LogInAsync(playerCount);
     Console.WriteLine($"{sessions.Count} players logged in; {rounds} rounds of {seconds} s per scenario after a 1 s warm-up each; " +
         $"store {(postgres is null ? "SQLite" : "PostgreSQL")}, {nodeCount} node(s) on loopback ports {string.Join(", ", ports)}");
@@ -110,10 +122,29 @@ try
         var mix = scenarios.Single(s => s.Name.StartsWith("mix", StringComparison.Ordinal));
         await new FloodComparison(runner, new Flooder(ports[0], players), Path.Combine(folder, "bench.db"), rounds, floodConnections).RunAsync(mix, connectionCounts[0]);
     }
+
+    // Memory of new players: the per-player caches are held to their bound in bytes; the rest is what the service keeps besides.
+    var before = MemoryFigures.Take(service);
+    await ArriveAsync();
+    var after = MemoryFigures.Take(service);
+    Console.WriteLine($"{newPlayers} new players, each logged in and with one heartbeat: {after}; {after.PerPlayer(before, newPlayers)}");
+
+    // Logs the new players in with one session request each over a few connections, so every cache holds each of
+    // them; their sessions are the load generator's and are dropped before the reading.
+    async Task ArriveAsync()
+    {
+        var fresh = await players.LogInAsync(newPlayers, playerCount);
+        await Task.WhenAll(Enumerable.Range(0, 16).Select(async c =>
+        {
+            using var connection = await LoopbackConnection.OpenAsync(ports[0]);
+            for (var n = c; n < fresh.Count; n += 16)
+                await connection.ExchangeAsync(players.Request("heartbeat.php", fresh[n]));
+        }));
+    }
 }
 finally
 {
     foreach (var node in nodes)
         await node.DisposeAsync();
+    Directory.Delete(folder, recursive: true);
 }
-Directory.Delete(folder, recursive: true);

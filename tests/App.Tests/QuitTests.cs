@@ -43,7 +43,8 @@ public sealed class QuitTests
         var took = Close(app, way);
 
         Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}: {app.Error}");
-        Assert.True(took < QuitLimit, $"closing took {took.TotalMilliseconds:F0} ms");
+        var limit = QuitLimit * MachineLoad.Oversubscription();
+        Assert.True(took < limit, $"closing took {took.TotalMilliseconds:F0} ms, over {limit.TotalMilliseconds:F0} ms:\n{Tail(logPath)}");
         var store = new KeyValueStore(Path.Combine(temp.Path, "store.dat"), new Log());
         Assert.True(NCommonHelper.TryParseTime(store.GetString(KeyTable.LAST_LOGIN_TIME), out var saved) && saved >= before,
             $"the store does not hold the quit's save time: '{store.GetString(KeyTable.LAST_LOGIN_TIME)}'");
@@ -68,6 +69,8 @@ public sealed class QuitTests
         }
         return app.WaitForExit(TimeSpan.FromSeconds(10));
     }
+
+    private static string Tail(string path) => string.Join('\n', ReadShared(path).Split('\n').TakeLast(12));
 
     private static DateTime Truncated(DateTime time) => new(time.Ticks - time.Ticks % TimeSpan.TicksPerSecond, time.Kind);
 

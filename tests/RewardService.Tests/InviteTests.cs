@@ -89,7 +89,7 @@ public sealed class InviteTests
     [Fact]
     public async Task Commission_on_valid_friends_is_flagged_by_the_heartbeat_and_paid_once_even_when_claims_race()
     {
-        var rules = DefaultRules.Create() with { Invite = new InviteRules { CommissionRate = 0.15 } };
+        var rules = DefaultRules.Create() with { Invite = new InviteRules { CommissionRate = 0.15 }, LevelPrizes = new LevelPrizeRules() };
         await using var fixture = await ServiceFixture.StartAsync(rules);
         var inviter = await fixture.LoginAsync("com-a");
         var friend = await fixture.LoginAsync("com-b");

@@ -29,8 +29,16 @@ public sealed class RequestIdTests
         "rotatewheel.php" => (operation, new JsonObject { ["seccode"] = SpinCheckCode.For(0, Wheel.SeccodeConstant, Wheel.SeccodeModulus) }),
         "sign.php" => (operation, new JsonObject { ["signId"] = 2, ["mode"] = 0 }),
         "cashsign.php" => (operation, new JsonObject { ["signId"] = 60100 }),
+        "bindinvitecode.php" => (operation, new JsonObject { ["inviteCode"] = await InviteCodeAsync(fixture) }),
         _ => throw new ArgumentOutOfRangeException(nameof(operation)),
     };
+
+    /// <summary>The invite code of another, new player.</summary>
+    private static async Task<string> InviteCodeAsync(ServiceFixture fixture)
+    {
+        var inviter = await fixture.LoginAsync("rid-inviter");
+        return (await fixture.SessionCallAsync(inviter, "getinvitedata.php")).Text("inviteCode");
+    }
 
     [Theory]
     [InlineData("event.php")]
@@ -39,6 +47,7 @@ public sealed class RequestIdTests
     [InlineData("rotatewheel.php")]
     [InlineData("sign.php")]
     [InlineData("cashsign.php")]
+    [InlineData("bindinvitecode.php")]
     public async Task A_repeated_request_id_is_answered_with_the_first_answer_and_takes_effect_once(string operation)
     {
         await using var fixture = await ServiceFixture.StartAsync(Rich);

@@ -40,14 +40,17 @@ public sealed class TaskRuleTests
     }
 
     [Theory]
-    [InlineData(1500, 1500, 0)]
-    [InlineData(2000, 2000, 0)]
-    [InlineData(-2, 0, 2)]
-    public async Task Random_red_packet_prizes_drawn_by_the_client_are_paid_within_their_rule(int extra, int points, int tickets)
+    [InlineData(750, false, 750, 0)]
+    [InlineData(-1, false, 0, 1)]
+    [InlineData(1500, true, 1500, 0)]
+    [InlineData(2000, true, 2000, 0)]
+    [InlineData(-2, true, 0, 2)]
+    public async Task Random_red_packet_prizes_drawn_by_the_client_are_paid_within_their_rule(int extra, bool video, int points, int tickets)
     {
         await using var fixture = await ServiceFixture.StartAsync();
         var player = await fixture.LoginAsync("dev-rr");
-        var answer = await fixture.EventAsync(player, 2005, extra);
+        var answer = await fixture.EventAsync(player, 2005, extra, video: video);
+        Assert.True(answer.Result == "success", answer.ToString());
         Assert.Equal(5000 + points, answer.Int("score"));
         Assert.Equal(tickets, answer.Int("ticket"));
         Assert.Equal(tickets > 0, answer.Body.ContainsKey("changeTicketList"));

@@ -69,6 +69,7 @@ public sealed class EmbeddedService
         {
             if (!starting.Wait(StopLimit)) return;
             if (!starting.Result.DisposeAsync().AsTask().Wait(StopLimit)) log.Warn("the reward service did not stop in time");
+            else log.Info("the reward service stopped");
         }
         catch (AggregateException)
         {

@@ -38,6 +38,7 @@ public static class GameComposition
         var launcher = Persistent(game, nameof(ShopCityLaunch)).Add<ShopCityLaunch>();
         launcher.SetGameBeginCallback(() => game.Log.Info("the start-up rewards are settled; the game begins"));
         Persistent(game, nameof(PuzzleGameHooks)).AddComponent(new PuzzleGameHooks(new PuzzleHooksAdapter(puzzle)));
+        Persistent(game, nameof(StartupTimes)).Add<StartupTimes>();
         Persistent(game, nameof(RewardClientStarter)).AddComponent(new RewardClientStarter(discoveryAddress, address => settings.ClientFor(address, options.Log), device, ads.Tracking));
         if (options.OpenView is { } name && OpenViewOnEntry.TryParseView(name, out var view)) OpenViewOnEntry.Start(game, view);
 

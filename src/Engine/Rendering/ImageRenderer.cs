@@ -45,7 +45,7 @@ internal static class ImageRenderer
         var segments = ShapeMesh.SegmentsFor((radius + Gap + Width) * ctx.PixelScale.X, 4, 16);
         ShapeMesh.RoundedRect(m.Outline, min - outer, max + outer, radius + Gap + Width, segments);
         ShapeMesh.RoundedRect(m.Inner, min - new Vector2(Gap), max + new Vector2(Gap), radius + Gap, segments);
-        m.Band(m.Outline, m.Inner, _ => FocusColor);
+        m.Band(m.Outline, m.Inner, ShapePaint.Plain(FocusColor));
         m.Emit(ctx);
     }
 
@@ -101,14 +101,14 @@ internal static class ImageRenderer
             var arcSegments = Math.Max(2, (int)MathF.Ceiling(segments * MathF.Abs(sweep) / 360f));
             ShapeMesh.Arc(m.Outline, center, new Vector2(radius), start, sweep, arcSegments);
             ShapeMesh.Arc(m.Inner, center, new Vector2(inner), start, sweep, arcSegments);
-            m.Band(m.Outline, m.Inner, paint, closed: false);
+            m.Band(m.Outline, m.Inner, in paint, closed: false);
         }
         else
         {
             if (image.Shape == ImageShape.Circle) ShapeMesh.Ellipse(m.Outline, min, max, segments);
             else ShapeMesh.RoundedRect(m.Outline, min, max, image.Shape == ImageShape.RoundedRect ? image.CornerRadius : 0f, CornerSegments(image, pixels));
-            if (radial) m.Sector(m.Outline, center, start, sweep, paint);
-            else m.Fan(m.Outline, center, paint);
+            if (radial) m.Sector(m.Outline, center, start, sweep, in paint);
+            else m.Fan(m.Outline, center, in paint);
         }
         m.Emit(ctx);
     }
@@ -131,21 +131,16 @@ internal static class ImageRenderer
         var innerRadius = radius > 0f ? Math.Max(radius - width, 0.001f) : 0f;
         ShapeMesh.RoundedRect(m.Outline, min, max, radius, segments);
         ShapeMesh.RoundedRect(m.Inner, min + inset, max - inset, innerRadius, segments);
-        m.Band(m.Outline, m.Inner, _ => color);
+        m.Band(m.Outline, m.Inner, ShapePaint.Plain(color));
         m.Emit(ctx);
     }
 
     private static int CornerSegments(Image image, float pixels) => ShapeMesh.SegmentsFor(image.CornerRadius * pixels, 4, 16);
 
     /// <summary>The colour at a local point: the plain colour, or the gradient's blend there.</summary>
-    private static Func<Vector2, Color> Painter(Image image, Vector2 min, Vector2 max)
-    {
-        var from = image.Color;
-        if (image.GradientTo is not { } to) return _ => from;
-        if (image.GradientDirection == GradientDirection.Horizontal)
-            return p => Color.Lerp(from, to, (p.X - min.X) / (max.X - min.X));
-        return p => Color.Lerp(from, to, (max.Y - p.Y) / (max.Y - min.Y));
-    }
+    private static ShapePaint Painter(Image image, Vector2 min, Vector2 max) => image.GradientTo is { } to
+        ? ShapePaint.Gradient(image.Color, to, image.GradientDirection == GradientDirection.Horizontal, min, max)
+        : ShapePaint.Plain(image.Color);
 
     private static (Vector2, Vector2, RectF) CropLinear(Image image, Vector2 min, Vector2 max, RectF source)
     {

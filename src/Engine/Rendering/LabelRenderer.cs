@@ -16,9 +16,12 @@ internal static class LabelRenderer
         var unitsPerPixel = 1f / rect.CanvasScale;
         var topLeft = new Vector2(rect.LocalMin.X, rect.LocalMax.Y);
         var fontScale = ctx.PixelScale.Y * unitsPerPixel;
-        foreach (var line in layout.Lines)
-        foreach (var run in line.Runs)
+        // Index loops: the layout's lists are interface-typed, and a foreach over them would box an enumerator per label per frame.
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
+        for (var r = 0; r < lines[l].Runs.Count; r++)
         {
+            var run = lines[l].Runs[r];
             if (string.IsNullOrWhiteSpace(run.Text)) continue;
             var min = topLeft + new Vector2(run.X, -(run.Y + run.Height)) * unitsPerPixel;
             var max = topLeft + new Vector2(run.X + run.Width, -run.Y) * unitsPerPixel;

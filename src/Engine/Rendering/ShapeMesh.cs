@@ -59,17 +59,17 @@ internal sealed class ShapeMesh
     public void Clear() => count = 0;
 
     /// <summary>The whole convex outline as a fan about its centre.</summary>
-    public void Fan(List<Vector2> polygon, Vector2 center, Func<Vector2, Color> paint)
+    public void Fan(List<Vector2> polygon, Vector2 center, in ShapePaint paint)
     {
         for (var i = 0; i < polygon.Count; i++)
-            Triangle(center, polygon[i], polygon[(i + 1) % polygon.Count], paint);
+            Triangle(center, polygon[i], polygon[(i + 1) % polygon.Count], in paint);
     }
 
     /// <summary>
     /// The part of a convex outline swept from an angle (degrees, counter-clockwise from the right)
     /// through sweep degrees (negative = clockwise), as a fan about the centre.
     /// </summary>
-    public void Sector(List<Vector2> polygon, Vector2 center, float startDegrees, float sweepDegrees, Func<Vector2, Color> paint)
+    public void Sector(List<Vector2> polygon, Vector2 center, float startDegrees, float sweepDegrees, in ShapePaint paint)
     {
         points.Clear();
         var steps = Math.Max(2, (int)MathF.Ceiling(polygon.Count * MathF.Abs(sweepDegrees) / 360f) + 1);
@@ -78,19 +78,19 @@ internal sealed class ShapeMesh
             var angle = (startDegrees + sweepDegrees * i / steps) * MathF.PI / 180f;
             points.Add(Boundary(polygon, center, new Vector2(MathF.Cos(angle), MathF.Sin(angle))));
         }
-        for (var i = 0; i + 1 < points.Count; i++) Triangle(center, points[i], points[i + 1], paint);
+        for (var i = 0; i + 1 < points.Count; i++) Triangle(center, points[i], points[i + 1], in paint);
     }
 
     /// <summary>A band between two outlines with the same number of points (outline, ring).</summary>
-    public void Band(List<Vector2> outer, List<Vector2> innerPoints, Func<Vector2, Color> paint, bool closed = true)
+    public void Band(List<Vector2> outer, List<Vector2> innerPoints, in ShapePaint paint, bool closed = true)
     {
         var n = Math.Min(outer.Count, innerPoints.Count);
         var last = closed ? n : n - 1;
         for (var i = 0; i < last; i++)
         {
             var j = (i + 1) % n;
-            Triangle(outer[i], outer[j], innerPoints[j], paint);
-            Triangle(outer[i], innerPoints[j], innerPoints[i], paint);
+            Triangle(outer[i], outer[j], innerPoints[j], in paint);
+            Triangle(outer[i], innerPoints[j], innerPoints[i], in paint);
         }
     }
 
@@ -114,12 +114,12 @@ internal sealed class ShapeMesh
         count = 0;
     }
 
-    private void Triangle(Vector2 a, Vector2 b, Vector2 c, Func<Vector2, Color> paint)
+    private void Triangle(Vector2 a, Vector2 b, Vector2 c, in ShapePaint paint)
     {
         if (count + 3 > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
-        vertices[count++] = new Vertex(a, paint(a));
-        vertices[count++] = new Vertex(b, paint(b));
-        vertices[count++] = new Vertex(c, paint(c));
+        vertices[count++] = new Vertex(a, paint.At(a));
+        vertices[count++] = new Vertex(b, paint.At(b));
+        vertices[count++] = new Vertex(c, paint.At(c));
     }
 
     private static void Corner(List<Vector2> into, Vector2 center, float radius, float fromDegrees, int segments)

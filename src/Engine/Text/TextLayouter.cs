@@ -24,34 +24,38 @@ public static class TextLayouter
         var advances = new float[characters.Count];
         for (var i = 0; i < characters.Count; i++) advances[i] = characters[i].Advance;
 
-        var placed = new List<TextLine>(lines.Count);
-        var y = 0f;
+        // Heights first: the block's vertical alignment needs its total height before any line is placed.
+        var heights = new float[lines.Count];
         var width = 0f;
-        var lastHeight = 0f;
-        var lastAdvance = 0f;
-        foreach (var (start, end) in lines)
+        var total = 0f;
+        for (var l = 0; l < lines.Count; l++)
         {
+            heights[l] = LineHeight(characters, lines[l].Start, lines[l].End, runs, baseFontSize, metrics);
+            total += l == lines.Count - 1 ? heights[l] : heights[l] * box.LineSpacing;
+        }
+        var y = (box.Height - total) * box.AlignY;
+        var placed = new List<TextLine>(lines.Count);
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var (start, end) = lines[l];
             var visibleEnd = end;
             while (visibleEnd > start && characters[visibleEnd - 1].Kind == CharacterKind.Space) visibleEnd--;
-            var height = LineHeight(characters, start, end, runs, baseFontSize, metrics);
+            var height = heights[l];
             var lineWidth = 0f;
             for (var i = start; i < visibleEnd; i++) lineWidth += characters[i].Advance;
             var x = (box.Width - lineWidth) * box.AlignX;
             placed.Add(new TextLine(start, end, x, y, lineWidth, height, PlaceRuns(characters, runs, start, visibleEnd, x, y, height, metrics)));
             width = MathF.Max(width, lineWidth);
-            lastHeight = height;
-            lastAdvance = height * box.LineSpacing;
-            y += lastAdvance;
+            y += height * box.LineSpacing;
         }
-        var total = y - lastAdvance + lastHeight;
-        var offset = (box.Height - total) * box.AlignY;
-        if (offset != 0f) placed = Shift(placed, offset);
         return new TextLayout(placed, advances, width, total, baseFontSize);
     }
 
     private static List<MeasuredCharacter> Measure(IReadOnlyList<LayoutRun> runs, IFontMetrics metrics)
     {
-        var characters = new List<MeasuredCharacter>();
+        var textLength = 0;
+        for (var r = 0; r < runs.Count; r++) textLength += runs[r].Text.Length;
+        var characters = new List<MeasuredCharacter>(textLength);
         for (var r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
@@ -168,16 +172,5 @@ public static class TextLayouter
             x += width;
         }
         return placed;
-    }
-
-    private static List<TextLine> Shift(List<TextLine> lines, float dy)
-    {
-        var shifted = new List<TextLine>(lines.Count);
-        foreach (var l in lines)
-        {
-            var runs = l.Runs.Select(r => r with { Y = r.Y + dy }).ToList();
-            shifted.Add(new TextLine(l.SourceStart, l.SourceEnd, l.X, l.Y + dy, l.Width, l.Height, runs));
-        }
-        return shifted;
     }
 }

@@ -28,15 +28,17 @@ public static class SoundBank
             var step = Scale[n - 1];
             Register(resources, PuzzleSounds.Tile(n), 0.25, b => Synth.AddNote(b, 0, Synth.Note(step), 0.22, 1f, 0.45));
         }
-        resources.RegisterSound(PuzzleSounds.Music, new SoundClip(PuzzleSounds.Music, MusicLoop.Render(), Synth.SampleRate));
+        resources.RegisterSound(PuzzleSounds.Music, new SoundClip(PuzzleSounds.Music, MusicLoop.Render, Synth.SampleRate).PrepareInBackground());
     }
 
-    private static void Register(ResourceStore resources, string name, double seconds, Action<float[]> fill)
-    {
-        var buffer = Synth.Buffer(seconds);
-        fill(buffer);
-        resources.RegisterSound(name, new SoundClip(name, Synth.ToSamples(buffer), Synth.SampleRate));
-    }
+    // Generated on a worker while the game starts; the first play waits only if that is not done yet.
+    private static void Register(ResourceStore resources, string name, double seconds, Action<float[]> fill) =>
+        resources.RegisterSound(name, new SoundClip(name, () =>
+        {
+            var buffer = Synth.Buffer(seconds);
+            fill(buffer);
+            return Synth.ToSamples(buffer);
+        }, Synth.SampleRate).PrepareInBackground());
 
     private static void Notes(float[] buffer, double spacing, double length, float volume, params int[] semitones)
     {

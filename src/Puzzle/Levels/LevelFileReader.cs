@@ -12,13 +12,11 @@ public static class LevelFileReader
     public const int MaxLetters = 7;
     public const int MinWordLength = 3;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
-
     /// <exception cref="InvalidDataException">The text is not a level file or one of its levels is unplayable.</exception>
     public static LevelSet Parse(string json)
     {
         LevelFileRecord? file;
-        try { file = JsonSerializer.Deserialize<LevelFileRecord>(json, Json); }
+        try { file = JsonSerializer.Deserialize(json, LevelFileJson.Default.LevelFileRecord); }
         catch (JsonException e) { throw new InvalidDataException($"the level file is not valid JSON: {e.Message}", e); }
         if (file?.Levels is not { Count: > 0 } records) throw new InvalidDataException("the level file has no levels");
         if (file.Format != 1) throw new InvalidDataException($"level file format {file.Format} is not known");

@@ -166,7 +166,7 @@ public sealed partial class UICashWithdrawal : UIBaseView
     public void WithdrawalClick()
     {
         var title = LocalizeUtil.GetText(LocalizeKeys.Text_exchange_tip);
-        if (RedPacketData.Instance?.CheckAPIsEnough(curSelected + 1) != true)
+        if (!CommutilMethod.CheckAPIsEnough(curSelected + 1))
         {
             ViewContoller.ShowMessageUI(title, NotEnoughMessage, 30, "", null);
             return;

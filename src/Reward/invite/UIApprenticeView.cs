@@ -24,7 +24,7 @@ public sealed class UIApprenticeView : UIBaseView
         Set(labRuleTitle, LocalizeUtil.GetText(LocalizeKeys.apprenticeView_rule_title));
         var (level, prize, total) = RuleFigures(RedPacketData.Instance?.GetTaskData(ShareData.ShareLevelTaskId));
         Set(labRule, LocalizeUtil.GetText(LocalizeKeys.apprenticeView_rule_content, level, prize, total, ShareData.GetBingInvitePrize()));
-        Set(labCode, RedPacketData.Instance?.inviteCode ?? "");
+        Set(labCode, CommutilMethod.GetInviteCode());
         Set(labReward, prize);
     }
 

@@ -27,7 +27,7 @@ public sealed class UICommissionView : UIBaseView
         Set(labEnterCode, LocalizeUtil.GetText(LocalizeKeys.commission_enter_code));
         Set(labInviteCode, LocalizeUtil.GetText(LocalizeKeys.commission_invite_code));
         Set(labInvite, LocalizeUtil.GetText(LocalizeKeys.commission_invite));
-        Set(labMyCode, RedPacketData.Instance?.inviteCode ?? "");
+        Set(labMyCode, CommutilMethod.GetInviteCode());
         rows.Fill(0);
         // The list shown at once is the last one fetched; a fresh one replaces it when it arrives.
         RedPacketData.Instance?.SendGetInvitePrizeRequest();

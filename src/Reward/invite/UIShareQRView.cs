@@ -57,7 +57,7 @@ public sealed class UIShareQRView : UIBaseView
         if (qrAddress.Length == 0 && client != null && client.wxshareLink.Length > 0) qrAddress = ShareText.QrAddress(client.wxshareLink);
         ShowQr();
         foreach (var label in codeLabels)
-            label.Text = client?.inviteCode ?? "";
+            label.Text = CommutilMethod.GetInviteCode();
         capturePanel?.SetActive(false);
         curType = EnumQRType.Wechat_view;
         ClosePanels();

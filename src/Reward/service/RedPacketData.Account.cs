@@ -13,10 +13,11 @@ public sealed partial class RedPacketData
     /// <summary>Raised when an account binding succeeded.</summary>
     public event Action? wechatBindSuccess;
 
+    /// <summary>Asks whether the account is verified; the session goes along, since the service answers only a logged-in player.</summary>
     public void SendCheckRequest(string unionId, Action? callback)
     {
         if (BanSendHttp()) return;
-        var json = new JsonBody().Add("appId", AppID).Add("unionId", unionId).ToString();
+        var json = SessionBody().Add("unionId", unionId).ToString();
         Send(UrlConfig.QueryAuthentication, json, "jsonString:", answer =>
         {
             if (answer.IsSuccess)

@@ -16,6 +16,9 @@ public static class CommutilMethod
     /// <summary>The points balance; 0 while there is no reward client.</summary>
     public static int GetAP() => RedPacketData.Instance?.GetAP() ?? 0;
 
+    /// <summary>The player's invite code; empty until the service sent it or while there is no reward client.</summary>
+    public static string GetInviteCode() => RedPacketData.Instance?.inviteCode ?? "";
+
     /// <summary>Whether the balance covers the cash-out tier of that type.</summary>
     public static bool CheckAPIsEnough(int index) => RedPacketData.Instance?.CheckAPIsEnough(index) ?? false;
 

@@ -20,5 +20,8 @@ public static class LedgerTypes
     /// <summary>A task's prize; "extraID" is the task id.</summary>
     public const int TaskPrize = 201;
 
+    /// <summary>A level prize; "extraID" is the prize id.</summary>
+    public const int LevelPrize = 202;
+
     public const int Reborn = 301;
 }

@@ -36,7 +36,8 @@ public static class PayGuard
             Refuse("dailyAmount", $"The daily limit of {rule.DailyAmount} points is reached; come back tomorrow.");
         if (rule.LifetimeAmount > 0 && lasting.Amount + claim.Amount > rule.LifetimeAmount)
             Refuse("lifetimeAmount", $"The limit of {rule.LifetimeAmount} points for this reward is reached.");
-        if (rule.RequiresVideo)
+        var extraNeedsVideo = claim.Extra is { } chosen && (chosen < (rule.MinExtraWithoutVideo ?? int.MinValue) || chosen > (rule.MaxExtraWithoutVideo ?? int.MaxValue));
+        if (rule.RequiresVideo || extraNeedsVideo)
             UseVideo(w, player.Id, claim, rule);
         w.SavePayTally(today with { PayCount = today.PayCount + 1, Amount = today.Amount + claim.Amount, LastAt = now.UnixSeconds });
         w.SavePayTally(lasting with

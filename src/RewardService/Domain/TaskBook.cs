@@ -62,7 +62,10 @@ public static class TaskBook
             progress.RemoveAll(p => p.TaskId == row.TaskId && p.PeriodDay == row.PeriodDay);
             progress.Add(row);
             changed = true;
-            for (var n = 0; n < completions; n++)
+            var voucher = rules.Rules.Vouchers.FirstOrDefault(v => v.TaskId == rule.TaskId);
+            if (voucher is not null && completions > 0)
+                VoucherBook.Add(writer, player.Id, voucher.Type, completions);
+            for (var n = 0; voucher is null && n < completions; n++)
                 Pay(writer, player, rule, report, now, advance);
         }
         advance.Tasks = changed ? Views(rules, progress, now.Day) : views;

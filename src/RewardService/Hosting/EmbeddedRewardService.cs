@@ -6,6 +6,9 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using RewardService.Operators;
 using RewardService.Rules;
+using RewardService.Storage.Sqlite;
+using RewardService.Storage;
+using RewardService.Domain;
 
 namespace RewardService.Hosting;
 
@@ -37,6 +40,13 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
 
     /// <summary>The rules in force.</summary>
     public RewardRules Rules => rules.Current.Rules;
+
+    /// <summary>What the per-player caches hold on the heap now, about (session id hashes, sessions with their players, the writer's rows).</summary>
+    public long CachedBytes =>
+        app.Services.GetRequiredService<SessionHashCache>().Bytes + ((app.Services.GetRequiredService<IRewardStore>() as SqliteRewardStore)?.CachedBytes ?? 0);
+
+    /// <summary>The per-player caches' budget in all.</summary>
+    public static long MaxCachedBytes => SessionHashCache.MaxBytes + SqliteRewardStore.MaxCachedBytes;
 
     public static async Task<EmbeddedRewardService> StartAsync(EmbeddedRewardServiceOptions options, CancellationToken ct = default)
     {

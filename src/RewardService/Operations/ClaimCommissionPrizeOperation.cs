@@ -6,28 +6,24 @@ using RewardService.Storage;
 namespace RewardService.Operations;
 
 /// <summary>Pays the commissions and invitation prizes that accrued since the last claim; a claim with nothing due pays nothing.</summary>
-public sealed class ClaimCommissionPrizeOperation(AccessGate gate, IRewardStore store) : SessionOperation(gate)
+public sealed class ClaimCommissionPrizeOperation(AccessGate gate, IRewardStore store) : PayingOperation(gate, store)
 {
     public override string Path => "claimcommissionprize.php";
 
-    protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
+    protected override Answer Pay(IStoreWriter w, SessionRequest request)
     {
-        var (player, amounts, tips) = await store.WriteAsync(w =>
-        {
-            var p = PlayerUnits.Load(w, request.Player.Id);
-            var paid = new List<long>();
-            var texts = CommissionBook.Claim(w, p, request.Rules, request.Now, paid);
-            return (p, paid, texts);
-        }, ct);
-        return JsonAnswer.Success(w =>
+        var player = PlayerUnits.Load(w, request.Player.Id);
+        var amounts = new List<long>();
+        var tips = CommissionBook.Claim(w, player, request.Rules, request.Now, amounts);
+        return JsonAnswer.Success(json =>
         {
             if (amounts.Count == 0)
                 return;
-            PointsMembers.Write(w, player, amounts);
-            w.WriteStartArray("gotTipList");
+            PointsMembers.Write(json, player, amounts);
+            json.WriteStartArray("gotTipList");
             foreach (var tip in tips)
-                w.WriteStringValue(tip);
-            w.WriteEndArray();
+                json.WriteStringValue(tip);
+            json.WriteEndArray();
         });
     }
 }

@@ -15,7 +15,7 @@ public sealed class GetCashSignDataOperation(AccessGate gate, IRewardStore store
         var (tiers, signed, redeemed) = await store.ReadAsync(r =>
         {
             var p = PlayerUnits.Load(r, request.Player.Id);
-            return (CashSignBook.Tiers(r, p, request.Rules), CashSignBook.SignedToday(r, p.Id, request.Now), TierListMembers.RedeemedByTier(r, p));
+            return (CashSignBook.Tiers(r, p, request.Rules), CashSignBook.SignedToday(r, p.Id, request.Now), TierListMembers.Holdings(r, p, request.Rules));
         }, ct);
         return JsonAnswer.Success(w =>
         {

@@ -55,7 +55,7 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
             w.WriteNumber("score", player.Balance);
             w.WriteNumber("msgId", player.MsgId);
             w.WriteNumber("redeemCount", player.RedeemCount);
-            TierListMembers.Write(w, snapshot, login.RedeemedByTier);
+            TierListMembers.Write(w, snapshot, login.Holdings);
             w.WriteNumber("initScore", snapshot.Rules.InitialBalance);
             w.WriteBoolean("firstLogin", login.FirstLogin);
             w.WriteString("serverTime", now.Text);
@@ -86,7 +86,7 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
         else if (w.GetDeviceSecretHash(player.Id) is { } stored)
         {
             if (!DeviceSecrets.Matches(identity.PresentedSecret, stored))
-                return new LoginResult(player, false, null, new Dictionary<int, int>(), null, Refused: true);
+                return new LoginResult(player, false, null, new RedPacketHoldings(new Dictionary<int, int>(), new Dictionary<int, int>()), null, Refused: true);
         }
         else
         {
@@ -99,10 +99,10 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
             w.SaveDeviceSecretHash(player.Id, DeviceSecrets.Hash(issued), now.UnixSeconds);
         w.UpdatePlayer(player);
         w.ReplaceSession(new SessionRecord(sidHash, player.Id, now.UnixSeconds + snapshot.Rules.SessionLifetimeSeconds, now.UnixSeconds));
-        return new LoginResult(player, firstLogin, issued, TierListMembers.RedeemedByTier(w, player), w.FindAccountOfPlayer(player.Id), Refused: false);
+        return new LoginResult(player, firstLogin, issued, TierListMembers.Holdings(w, player, snapshot), w.FindAccountOfPlayer(player.Id), Refused: false);
     }
 
     private sealed record LoginIdentity(string AppId, string DeviceId, string Channel, string PresentedSecret, string FreshSecret);
 
-    private sealed record LoginResult(PlayerState Player, bool FirstLogin, string? IssuedSecret, IReadOnlyDictionary<int, int> RedeemedByTier, AccountRecord? Account, bool Refused);
+    private sealed record LoginResult(PlayerState Player, bool FirstLogin, string? IssuedSecret, RedPacketHoldings Holdings, AccountRecord? Account, bool Refused);
 }

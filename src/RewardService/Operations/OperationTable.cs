@@ -47,6 +47,8 @@ public sealed class OperationTable
         typeof(GetPreCatchOperation),
         typeof(GetCatchWinningRecordOperation),
         typeof(PublishedDrawOperation),
+        typeof(GetLevelPrizeDataOperation),
+        typeof(ClaimLevelPrizeOperation),
     ];
 
     // Values are IOperation (enveloped requests) or IHttpOperation (requests read as they come).

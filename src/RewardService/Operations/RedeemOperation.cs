@@ -25,7 +25,7 @@ public sealed class RedeemOperation(AccessGate gate, IRewardStore store) : Payin
         var code = CashOut.Redeem(w, player, request.Rules, request.Now, cashOut);
         if (code != CashOutCodes.Success)
             return Failure(code);
-        var redeemed = TierListMembers.RedeemedByTier(w, player);
+        var redeemed = TierListMembers.Holdings(w, player, request.Rules);
         var points = request.Rules.TiersByType[cashOut.TierType].Score;
         return JsonAnswer.Success(json =>
         {

@@ -36,4 +36,21 @@ public static class ActivityDefaults
             new WheelPrizeRule { PrizeId = 70000, Prize = 10000, Weight = 1, Descr = "10000 Points" },
         ],
     };
+
+    /// <summary>The level-up red packet at ten levels (list 0) and larger prizes for four milestones (list 1).</summary>
+    public static LevelPrizeRules LevelPrizes()
+    {
+        int[] upLevels = [2, 5, 10, 15, 20, 30, 40, 50, 75, 100];
+        (int Level, int Prize)[] milestones = [(10, 1000), (30, 2000), (60, 3000), (100, 5000)];
+        return new LevelPrizeRules
+        {
+            Prizes =
+            [
+                .. upLevels.Select((level, n) => new LevelPrizeRule { PrizeId = 80001 + n, Type = 0, Level = level, Prize = 200 }),
+                .. milestones.Select((m, n) => new LevelPrizeRule { PrizeId = 81001 + n, Type = 1, Level = m.Level, Prize = m.Prize }),
+            ],
+            MinAppearInterval = 60,
+            MaxAppearInterval = 300,
+        };
+    }
 }

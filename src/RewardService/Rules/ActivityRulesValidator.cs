@@ -18,6 +18,16 @@ public static class ActivityRulesValidator
             Check(slot.BeginHour is >= 0 and < 24 && slot.IntervalHour >= 0, $"sign slot {slot.SignId}: beginHour must be 0 to 23 and intervalHour not negative");
             Check(slot.Prize >= 0 && slot.RepPrize >= 0, $"sign slot {slot.SignId}: prizes must not be negative");
         }
+        foreach (var id in RulesValidator.Duplicates(rules.LevelPrizes.Prizes.Select(p => p.PrizeId)))
+            problems.Add($"level prize {id} is listed twice");
+        foreach (var prize in rules.LevelPrizes.Prizes)
+            Check(prize.PrizeId > 0 && prize.Type >= 0 && prize.Level > 0 && prize.Prize >= 0, $"level prize {prize.PrizeId}: prizeId and level must be positive, type and prize not negative");
+        Check(rules.LevelPrizes.MinAppearInterval >= 0 && rules.LevelPrizes.MaxAppearInterval >= rules.LevelPrizes.MinAppearInterval,
+            "levelPrizes: minAppearInterval must not be negative nor above maxAppearInterval");
+        foreach (var type in RulesValidator.Duplicates(rules.Vouchers.Select(v => v.Type).Concat(rules.Tiers.Select(t => t.Type))))
+            problems.Add($"red-packet item {type} is both a tier and a voucher, or listed twice");
+        foreach (var voucher in rules.Vouchers)
+            Check(voucher.Amount > 0 && voucher.Score >= 0, $"voucher {voucher.Type}: amount must be positive and score not negative");
         foreach (var id in RulesValidator.Duplicates(rules.CashSign.Tiers.Select(t => t.SignId)))
             problems.Add($"cash sign tier {id} is listed twice");
         foreach (var tier in rules.CashSign.Tiers)

@@ -20,7 +20,7 @@ public static class DefaultRules
             Task(50010, 101, 1000, prize: 10000, taskCount: 3, targetExtra: 10) with { Daily = false, Source = TaskSource.Invitation },
             Task(52003, 100, 2005, prize: 1000, taskCount: 10) with { PrizeFromExtra = true, MaxExtraMultiple = 2 },
             Task(52004, 100, 2006, prize: 300, taskCount: 5),
-            Task(52005, 100, 2007, prize: 10000, targetCount: 10),
+            Task(52005, 100, 2007, prize: 0, targetCount: 10),
             Task(52006, 100, 2004, prize: 200),
             Task(52007, 100, 2008, prize: 10000) with { Daily = false },
             Task(52008, 100, 2009, prize: 5000) with { Daily = false },
@@ -32,6 +32,8 @@ public static class DefaultRules
             new TierRule { Type = 2, Amount = 20, Score = 200000 },
             new TierRule { Type = 3, Amount = 50, Score = 500000 },
         ],
+        Vouchers = [new VoucherRule { Type = 10, TaskId = 52005, Amount = 1, Score = 10000 }],
+        LevelPrizes = ActivityDefaults.LevelPrizes(),
         Limits = new LimitRules
         {
             AdpWatchCountLimit = [new NetworkCount { AdpId = "BUAds", Count = 20 }, new NetworkCount { AdpId = "Sigmob", Count = 20 }],

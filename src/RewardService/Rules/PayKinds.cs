@@ -14,6 +14,7 @@ public static class PayKinds
     public const string Commission = "commission";
     public const string Quiz = "quiz";
     public const string Raid = "raid";
+    public const string LevelPrize = "levelprize";
 
     /// <summary>A player event: "event.2010" for a counting event, "level.1000" for a level event.</summary>
     public static string Event(int targetType, int targetId) =>

@@ -26,6 +26,14 @@ public sealed record PayRule
 
     public int MaxExtra { get; init; }
 
+    /// <summary>
+    /// The part of that range a claim may use without a rewarded view; outside it the claim must name one, as
+    /// <see cref="RequiresVideo"/> asks (the random red packet's doubled prize). Null: no such bound.
+    /// </summary>
+    public int? MinExtraWithoutVideo { get; init; }
+
+    public int? MaxExtraWithoutVideo { get; init; }
+
     /// <summary>Service days that must have passed since the player's first login.</summary>
     public int MinPlayerDays { get; init; }
 

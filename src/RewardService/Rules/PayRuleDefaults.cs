@@ -19,7 +19,7 @@ public static class PayRuleDefaults
             [PayKinds.Event(TargetTypes.FinishCount, 1000)] = fallback with { DailyCount = 100 },
             [PayKinds.Event(TargetTypes.FinishCount, 1001)] = fallback with { MinIntervalSeconds = 2 },
             [PayKinds.Event(TargetTypes.FinishCount, 1005)] = fallback with { DailyCount = 50, MinIntervalSeconds = 5 },
-            [PayKinds.Event(TargetTypes.FinishCount, 2005)] = afterVideo with { MinExtra = -2, MaxExtra = 2000 },
+            [PayKinds.Event(TargetTypes.FinishCount, 2005)] = afterVideo with { MinExtra = -2, MaxExtra = 2000, MinExtraWithoutVideo = -1, MaxExtraWithoutVideo = 1000 },
             [PayKinds.Event(TargetTypes.FinishCount, 2006)] = forVideo,
             [PayKinds.Event(TargetTypes.FinishCount, 2007)] = forVideo,
             [PayKinds.Event(TargetTypes.FinishCount, 2010)] = forVideo,
@@ -36,6 +36,8 @@ public static class PayRuleDefaults
             [PayKinds.Reborn] = fallback with { DailyCount = 2 },
             // A code binds once per account; the claim follows the heartbeat, minutes apart.
             [PayKinds.InviteBind] = fallback with { DailyCount = 1 },
+            // Several level prizes can come due at once.
+            [PayKinds.LevelPrize] = fallback with { DailyCount = 30, MinIntervalSeconds = 0 },
             [PayKinds.Commission] = fallback with { MinIntervalSeconds = 5 },
         };
     }

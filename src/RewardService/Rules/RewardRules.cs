@@ -40,6 +40,11 @@ public sealed record RewardRules
 
     public IReadOnlyList<TierRule> Tiers { get; init; } = [];
 
+    /// <summary>Vouchers that completed tasks give, listed with the tiers in "redpacketList".</summary>
+    public IReadOnlyList<VoucherRule> Vouchers { get; init; } = [];
+
+    public LevelPrizeRules LevelPrizes { get; init; } = new();
+
     public LimitRules Limits { get; init; } = new();
 
     public VideoRules Video { get; init; } = new();

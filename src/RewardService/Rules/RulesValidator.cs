@@ -46,6 +46,7 @@ public static class RulesValidator
                 $"payRules {kind}: limits must not be negative");
             Check(rule.MaxFinishCount > 0, $"payRules {kind}: maxFinishCount must be positive");
             Check(rule.MinExtra <= rule.MaxExtra, $"payRules {kind}: minExtra must not be above maxExtra");
+            Check((rule.MinExtraWithoutVideo ?? int.MinValue) <= (rule.MaxExtraWithoutVideo ?? int.MaxValue), $"payRules {kind}: minExtraWithoutVideo must not be above maxExtraWithoutVideo");
         }
         Check(rules.Quiz.TermSeconds > 0 && 86400 % rules.Quiz.TermSeconds == 0, "quiz: termSeconds must divide a day");
         Check(rules.Quiz.Prize >= 0 && rules.Quiz.Cost > 0 && rules.Quiz.CountLimit > 0 && rules.Quiz.BucketCount is > 0 and <= 10000,

@@ -223,7 +223,7 @@ public sealed class SessionTests : ClientFixture
     }
 
     [Fact]
-    public void Account_verification_takes_a_strict_flag_and_runs_the_callback()
+    public void Account_verification_goes_with_the_session_takes_a_strict_flag_and_runs_the_callback()
     {
         var client = StartLoggedIn();
         var calls = 0;
@@ -235,7 +235,7 @@ public sealed class SessionTests : ClientFixture
         Frames();
         Assert.True(client.isAuth);
         Assert.Equal(2, calls);
-        Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"unionId\":\"u1\"}", Transport.To("queryauthentication.php")[0].Body);
+        Assert.Equal("{\"appId\":\"com.test.wordblocks\",\"deviceId\":\"device-1\",\"sid\":\"S1\",\"unionId\":\"u1\"}", Transport.To("queryauthentication.php")[0].Body);
     }
 
     [Fact]

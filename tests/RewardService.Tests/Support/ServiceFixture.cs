@@ -99,14 +99,14 @@ public sealed class ServiceFixture : IAsyncDisposable
 
     /// <summary>
     /// Reports a player event at a human pace (the clock moves by <see cref="HumanPace"/> first), naming a freshly verified
-    /// rewarded view when the event's kind pays for a video, as the client does after one.
+    /// rewarded view when the event's kind pays for a video (or <paramref name="video"/> asks for one), as the client does after one.
     /// </summary>
-    public async Task<WireAnswer> EventAsync(TestPlayer player, int targetId, int extra = 0, int count = 1, int targetType = 100)
+    public async Task<WireAnswer> EventAsync(TestPlayer player, int targetId, int extra = 0, int count = 1, int targetType = 100, bool? video = null)
     {
         Time.Advance(HumanPace);
         var body = new JsonObject { ["targetType"] = targetType, ["targetId"] = targetId, ["targetExtra"] = extra, ["finishCount"] = count };
         var rules = Service.Rules;
-        if ((rules.PayRules.GetValueOrDefault(PayKinds.Event(targetType, targetId)) ?? rules.DefaultPayRule).RequiresVideo)
+        if (video ?? (rules.PayRules.GetValueOrDefault(PayKinds.Event(targetType, targetId)) ?? rules.DefaultPayRule).RequiresVideo)
             body["videoViewId"] = await VerifiedViewAsync(player);
         return await SessionCallAsync(player, "event.php", body);
     }

@@ -6,16 +6,23 @@ namespace RewardService.Storage.Sqlite;
 /// Session lookups from memory. The writer is the only one who changes players, and it evicts every player it
 /// touched after each commit and before answering, so a cached player is never older than the newest answer.
 /// A reader that loaded a player only stores it if no eviction happened meanwhile (the entry it saw is unchanged).
+/// What the cache holds is counted in bytes; past its budget it starts again empty.
 /// </summary>
 internal sealed class SessionCache(SqliteReaderPool readers)
 {
-    private const int MaxSessions = 1_000_000;
-    private const int MaxPlayers = 200_000;
+    /// <summary>What the sessions and players may take on the heap.</summary>
+    public const long MaxBytes = 32L << 20;
+
+    // An entry, its player with session and the session's record; the player row and the hash are counted apart.
+    private const int EntryBytes = CacheBytes.DictionaryEntry + 3 * (CacheBytes.ObjectHeader + 16);
 
     // A sid hash names one player forever; only the player's entry says whether it is still that player's session.
     private readonly ConcurrentDictionary<string, int> playerBySid = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<int, Entry> entries = new();
-    private long loads;
+    private long bytes;
+
+    /// <summary>What the cache holds now, about.</summary>
+    public long Bytes => Volatile.Read(ref bytes);
 
     public SessionPlayer? Find(string sidHash)
     {
@@ -26,17 +33,16 @@ internal sealed class SessionCache(SqliteReaderPool readers)
                 Remember(sidHash, found.Player.Id);
             return found;
         }
-        var entry = entries.GetOrAdd(playerId, _ => new Entry(0, null));
+        var entry = EntryOf(playerId);
         var current = entry.Player;
         if (current is null)
         {
-            // Counting takes every lock of the dictionary, so it is done only on every few thousandth load.
-            if ((Interlocked.Increment(ref loads) & 4095) == 0 && entries.Count >= MaxPlayers)
-                entries.Clear();
             current = readers.Read(r => r.FindPlayerSession(playerId));
             if (current is null)
                 return null;
-            entries.TryUpdate(playerId, new Entry(entry.Generation, current), entry);
+            var loaded = new Entry(entry.Generation, current);
+            if (entries.TryUpdate(playerId, loaded, entry))
+                Add(loaded.Bytes - entry.Bytes);
         }
         return current.SidHash == sidHash ? current.Session : null;
     }
@@ -44,14 +50,52 @@ internal sealed class SessionCache(SqliteReaderPool readers)
     public void Evict(IEnumerable<int> playerIds)
     {
         foreach (var id in playerIds)
-            entries.AddOrUpdate(id, _ => new Entry(1, null), (_, old) => new Entry(old.Generation + 1, null));
+        {
+            while (true)
+            {
+                if (!entries.TryGetValue(id, out var old))
+                {
+                    if (entries.TryAdd(id, new Entry(1, null)))
+                    {
+                        Add(EntryBytes);
+                        break;
+                    }
+                    continue;
+                }
+                if (entries.TryUpdate(id, new Entry(old.Generation + 1, null), old))
+                {
+                    Interlocked.Add(ref bytes, EntryBytes - old.Bytes);
+                    break;
+                }
+            }
+        }
+    }
+
+    private Entry EntryOf(int playerId)
+    {
+        if (entries.TryGetValue(playerId, out var entry))
+            return entry;
+        entry = new Entry(0, null);
+        if (!entries.TryAdd(playerId, entry))
+            return entries.TryGetValue(playerId, out var other) ? other : entry;
+        Add(EntryBytes);
+        return entry;
     }
 
     private void Remember(string sidHash, int playerId)
     {
-        if (playerBySid.Count >= MaxSessions)
-            playerBySid.Clear();
-        playerBySid.TryAdd(sidHash, playerId);
+        if (playerBySid.TryAdd(sidHash, playerId))
+            Add(CacheBytes.DictionaryEntry + CacheBytes.Text(sidHash));
+    }
+
+    // Past the budget everything goes at once: a reader still loading then finds its entry gone and stores nothing.
+    private void Add(long size)
+    {
+        if (Interlocked.Add(ref bytes, size) <= MaxBytes)
+            return;
+        entries.Clear();
+        playerBySid.Clear();
+        Volatile.Write(ref bytes, 0);
     }
 
     // Compared by reference: a reader's update succeeds only against the very entry it started from.
@@ -60,5 +104,7 @@ internal sealed class SessionCache(SqliteReaderPool readers)
         public long Generation { get; } = generation;
 
         public PlayerSession? Player { get; } = player;
+
+        public long Bytes { get; } = EntryBytes + (player is null ? 0 : CacheBytes.Player(player.Session.Player) + CacheBytes.Text(player.SidHash));
     }
 }

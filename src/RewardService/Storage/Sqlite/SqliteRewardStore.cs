@@ -10,11 +10,13 @@ public sealed class SqliteRewardStore : IRewardStore
     private readonly GroupCommitWriter writer;
     private readonly SqliteReaderPool readers;
     private readonly SessionCache sessions;
+    private readonly PlayerRowCache rows;
 
     private SqliteRewardStore(SqliteStoreSession writerSession, string connectionString, TimeProvider time, ILogger logger, ServiceMetrics metrics, TimeSpan idleAfter)
     {
         readers = new SqliteReaderPool(connectionString);
         sessions = new SessionCache(readers);
+        rows = writerSession.RowCache!;
         writer = new GroupCommitWriter(writerSession, sessions, new Checkpointer(connectionString, time, logger, idleAfter), time, logger, metrics);
     }
 
@@ -43,6 +45,12 @@ public sealed class SqliteRewardStore : IRewardStore
         SqliteMigrator.Migrate(connection, time.GetUtcNow().ToUnixTimeSeconds());
         return new SqliteRewardStore(session, connectionString, time, logger, metrics, idleAfter);
     }
+
+    /// <summary>What the per-player caches (sessions with their players, the writer's rows) hold on the heap, about.</summary>
+    public long CachedBytes => sessions.Bytes + rows.Bytes;
+
+    /// <summary>The caches' budget in all.</summary>
+    public static long MaxCachedBytes => SessionCache.MaxBytes + PlayerRowCache.MaxBytes;
 
     public Task<T> ReadAsync<T>(Func<IStoreReader, T> read, CancellationToken ct = default)
     {
