@@ -11,10 +11,10 @@ public static class ActivityLedgerTypes
 
     public const int WheelPrize = 402;
 
-    public const int QuizCharge = 501;
+    public const int QuizCharge = 601;
 
     /// <summary>A term's jackpot; "extraID" is the term.</summary>
-    public const int QuizPrize = 502;
+    public const int QuizPrize = 602;
 
-    public const int RaidPrize = 602;
+    public const int RaidPrize = 701;
 }
