@@ -2,7 +2,6 @@ using App;
 using App.Composition;
 using Sdks.Device;
 
-MallocArenas.Limit();
 var parsed = AppCommandLine.Parse(args);
 if (parsed.Options is not { } options)
 {

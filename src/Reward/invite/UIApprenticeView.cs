@@ -22,6 +22,12 @@ public sealed class UIApprenticeView : UIBaseView
         Set(labCollect, LocalizeUtil.GetText(LocalizeKeys.apprenticeView_collect));
         Set(labCodeTip, LocalizeUtil.GetText(LocalizeKeys.apprenticeView_code_tip));
         Set(labRuleTitle, LocalizeUtil.GetText(LocalizeKeys.apprenticeView_rule_title));
+        FillRule();
+        if (CommutilMethod.GetInviteCode().Length == 0) StartRoutine(InviteData.FillOnArrival(FillRule));
+    }
+
+    private void FillRule()
+    {
         var (level, prize, total) = RuleFigures(RedPacketData.Instance?.GetTaskData(ShareData.ShareLevelTaskId));
         Set(labRule, LocalizeUtil.GetText(LocalizeKeys.apprenticeView_rule_content, level, prize, total, ShareData.GetBingInvitePrize()));
         Set(labCode, CommutilMethod.GetInviteCode());

@@ -22,18 +22,24 @@ public sealed class UICommissionView : UIBaseView
         Set(labName, LocalizeUtil.GetText(LocalizeKeys.commission_name));
         Set(labRelationship, LocalizeUtil.GetText(LocalizeKeys.commission_relationship));
         Set(labReward, LocalizeUtil.GetText(LocalizeKeys.commission_reward));
-        Set(labBindPrize, string.Format(CultureInfo.InvariantCulture, RewardFormat, ShareData.GetBingInvitePrize()));
-        Set(labInvitePrize, string.Format(CultureInfo.InvariantCulture, RewardFormat, FriendRows.InvitePrize()));
+        FillFigures();
+        if (CommutilMethod.GetInviteCode().Length == 0) StartRoutine(InviteData.FillOnArrival(FillFigures));
         Set(labEnterCode, LocalizeUtil.GetText(LocalizeKeys.commission_enter_code));
         Set(labInviteCode, LocalizeUtil.GetText(LocalizeKeys.commission_invite_code));
         Set(labInvite, LocalizeUtil.GetText(LocalizeKeys.commission_invite));
-        Set(labMyCode, CommutilMethod.GetInviteCode());
         rows.Fill(0);
         // The list shown at once is the last one fetched; a fresh one replaces it when it arrives.
         RedPacketData.Instance?.SendGetInvitePrizeRequest();
     }
 
     public override void RefreshView() => rows.Fill(0);
+
+    private void FillFigures()
+    {
+        Set(labBindPrize, string.Format(CultureInfo.InvariantCulture, RewardFormat, ShareData.GetBingInvitePrize()));
+        Set(labInvitePrize, string.Format(CultureInfo.InvariantCulture, RewardFormat, FriendRows.InvitePrize()));
+        Set(labMyCode, CommutilMethod.GetInviteCode());
+    }
 
     protected override void Awake() => InviteButtons.Wire(this, enterCodeButton, shareButton, ENUM_VIEWS.APPRENTICE, closeButton);
 
