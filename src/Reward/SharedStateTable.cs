@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Reward.Activities.Daily;
+using Reward.Activities.RedPackets;
 using Reward.Ads;
 using Reward.Cashout;
 using Reward.Invite;
@@ -58,6 +59,9 @@ internal static class SharedStateTable
         SharedState.Register(typeof(SignData), SignData.Reset);
         SharedState.Register(typeof(CashSignData), CashSignData.Reset);
         SharedState.Register(typeof(WheelData), WheelData.Reset);
+        SharedState.Register(typeof(LevelRedData), LevelRedData.Reset);
+        SharedState.Register(typeof(UILevelUpRedView), UILevelUpRedView.ResetShared);
+        SharedState.Register(typeof(RandRedpackView), RandRedpackView.ResetShared);
         SharedState.Register(typeof(UIDaySignView), UIDaySignView.ResetShared);
         SharedState.Register(typeof(DaySignRewardGetShowView), DaySignRewardGetShowView.ResetShared);
         SharedState.Register(typeof(SevenDayRewards), SevenDayRewards.ResetShared);

@@ -1,4 +1,5 @@
 using Reward.Activities.Daily;
+using Reward.Activities.RedPackets;
 using Reward.Invite;
 using Reward.Service;
 
@@ -39,6 +40,8 @@ public sealed class ActivityAnswers : IActivityAnswers
     public void InvitePrize(int prize) => ShareData.SetBingInvitePrize(prize);
 
     public void InvitedFriends(IReadOnlyList<ServiceAnswer> friends) => ShareData.SetShareData(friends);
+
+    public void LevelPrizes(IReadOnlyList<ServiceAnswer> prizes) => LevelRedData.Instance.UpdateLevelRedData(prizes);
 
     private static List<WheelModule> WheelPrizes(ServiceAnswer answer) => answer.Objects("prizeList").Select(p => new WheelModule
     {

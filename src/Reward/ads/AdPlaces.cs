@@ -4,6 +4,9 @@ namespace Reward.Ads;
 public static class AdPlaces
 {
     public const string LevelUpRed = "LevelUpRed";
+    public const string RandRedpack = "RandRedpack";
+    public const string OneYuanRedpack = "OneYuanRedpack";
+    public const string Reborn = "Reborn";
     public const string SignRed = "SignRed";
     public const string Quickithdrawal = "Quickithdrawal";
     public const string SevenSign_Phone = "SevenSign_Phone";

@@ -32,4 +32,7 @@ public interface IActivityAnswers
 
     /// <summary>The invited friends of a friend-list answer.</summary>
     void InvitedFriends(IReadOnlyList<ServiceAnswer> friends);
+
+    /// <summary>A level prize list ("prizeList"): it replaces the list of its first entry's type.</summary>
+    void LevelPrizes(IReadOnlyList<ServiceAnswer> prizes);
 }

@@ -32,6 +32,8 @@ public sealed partial class RedPacketData
         if (answer.IsArray("taskList")) ReplaceTaskList(answer);
         if (answer.Has("ticket")) _intPlayerTicket = answer.Int("ticket", _intPlayerTicket);
         if (answer.IsArray("changeTicketList")) UpdateTicket(answer.Ints("changeTicketList"));
+        // A level reached or a level-up red packet opened changes which level prizes wait.
+        if (!counting || finshCountID == (int)FinshCountID.WATCH_CROSSVIDEO_COUNT) SendGetLevePrizeRequest(LevelUpPrizeType);
         PlayerEventPaid?.Invoke(finshCountID, added);
     }
 }

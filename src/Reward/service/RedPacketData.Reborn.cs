@@ -13,14 +13,11 @@ public sealed partial class RedPacketData
         Send(UrlConfig.RebornScore, CommonJson(), "jsonString:", answer =>
         {
             if (!answer.IsSuccess) return;
-            RequestLevelPrizeData(0);
-            RequestLevelPrizeData(1);
+            SendGetLevePrizeRequest(0);
+            SendGetLevePrizeRequest(1);
             var amount = answer.Ints("changeScoreList").FirstOrDefault();
             views.OpenReborn(amount);
             views.ShowMessage(RebornTitle, RebornMessage, 24);
         });
     }
-
-    /// <summary>Asks for the level red-packet data of a type; the level red-packet feature implements it.</summary>
-    partial void RequestLevelPrizeData(int type);
 }

@@ -33,6 +33,8 @@ public static class UrlConfig
     public const string GetAllSonsState = "{0}/getallsonsstate.php";
     public const string ClaimCommissionPrize = "{0}claimcommissionprize.php";
     public const string BindInviteCode = "{0}bindinvitecode.php";
+    public const string GetLevelPrizeData = "{0}getlevelprizedata.php";
+    public const string ClaimLevelPrize = "{0}claimlevelprize.php";
 
     /// <summary>The discovery request's address: the discovery service's base address with the path added, or its full address as it is.</summary>
     public static string DiscoveryUrl(string address)

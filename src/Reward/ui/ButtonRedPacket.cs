@@ -1,7 +1,10 @@
 using Reward.State;
 using System.Globalization;
+using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
+using Engine.Tweens;
+using Reward.Activities.RedPackets;
 using Reward.Ads;
 using Reward.Service;
 using Reward.UI.Media;
@@ -17,6 +20,8 @@ public sealed partial class ButtonRedPacket : Component
 {
     public const int OneYuanTaskId = 52005;
     public const string WhiteText = "#FFFFFF";
+    public const float LevelRedPulse = 1.12f;
+    public const float LevelRedPulseSeconds = 0.6f;
 
     /// <summary>The cash-out button.</summary>
     public Node? btnShop;
@@ -90,6 +95,17 @@ public sealed partial class ButtonRedPacket : Component
             scoreVideo.SetActive(true);
     }
 
+    /// <summary>The level red-packet marker shows, gently pulsing, while a level-up prize waits.</summary>
+    public void RefreshLevelRed()
+    {
+        if (levelRed == null) return;
+        var waiting = LevelRedData.Instance.GetLevelRedprizeId(LevelRedData.LevelUpType) != -1;
+        levelRed.SetActive(waiting);
+        if (!waiting) return;
+        levelRed.Rect.Scale = Vector2.One;
+        levelRed.Rect.DOScale(LevelRedPulse, LevelRedPulseSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
     /// <summary>Writes the money labels from the balance.</summary>
     public void UpdateText()
     {
@@ -116,6 +132,8 @@ public sealed partial class ButtonRedPacket : Component
 
     protected override void OnEnable()
     {
+        LevelRedData.Changed += RefreshLevelRed;
+        RefreshLevelRed();
         subscribed = RedPacketData.Instance;
         if (subscribed == null) return;
         subscribed.TaskRefresh += RefreshTask;
@@ -124,6 +142,7 @@ public sealed partial class ButtonRedPacket : Component
 
     protected override void OnDisable()
     {
+        LevelRedData.Changed -= RefreshLevelRed;
         if (subscribed != null)
         {
             subscribed.TaskRefresh -= RefreshTask;
@@ -141,7 +160,14 @@ public sealed partial class ButtonRedPacket : Component
 
     private static void Click() => GameSoundHook.PlayUIClick();
 
-    private static void Open(ENUM_VIEWS view, Dictionary<string, object>? parameters = null) => ViewContoller.instance?.CreateView(view, parameters);
+    public const string ComingSoonText = "Coming soon";
+
+    /// <summary>Opens the button's view; a view not built yet says so instead of doing nothing.</summary>
+    private static void Open(ENUM_VIEWS view, Dictionary<string, object>? parameters = null)
+    {
+        if (ViewContoller.instance != null && !ViewContoller.HasTemplate(view)) Windows.PopTip.ShowTip(ComingSoonText);
+        else ViewContoller.instance?.CreateView(view, parameters);
+    }
 
     /// <summary>Back to what a new process finds.</summary>
     internal static void ResetShared() => instance = null;

@@ -42,6 +42,8 @@ public sealed class PuzzleGameHooks : Component
     {
         if (newlyReached)
         {
+            // The service pays level prizes (and the level-up red packet) for levels it has been told of.
+            RedPacketData.SendPlayerEvent((int)RedPacketData.TargetType.EVENT_LEVEL, (int)RedPacketData.EventLevelID.PLAYER_LEVEL, level, 1);
             if (level % TrackedLevelStep == 0) EventTrackCenter.TrackEvent(LevelEventPrefix + level.ToString(CultureInfo.InvariantCulture));
             if (AdOfferChance())
             {

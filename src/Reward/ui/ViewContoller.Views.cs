@@ -36,6 +36,10 @@ public sealed partial class ViewContoller
         if (instance != null && instance.dicViews.TryGetValue(value, out var view)) view.RefreshView();
     }
 
+    /// <summary>Whether the value's view can be opened: it has a path and its template is registered.</summary>
+    public static bool HasTemplate(ENUM_VIEWS value) =>
+        instance != null && ViewPaths.PathOf(value) is { } path && instance.Game.Resources.HasTemplate(path);
+
     public static bool IsContainView(ENUM_VIEWS value) => instance != null && instance.dicViews.ContainsKey(value);
 
     public static void RemoveDic(ENUM_VIEWS value) => instance?.dicViews.Remove(value);
@@ -62,7 +66,12 @@ public sealed partial class ViewContoller
         var container = ViewPaths.OpensInBottom(value) ? bottomContainer : centerContainer;
         // A view whose template is not there yet is dropped before the view on top is hidden,
         // so a failed opening never leaves the player looking at an empty layer.
-        if (path == null || container == null || !Game.Resources.HasTemplate(path)) return;
+        if (path == null || container == null) return;
+        if (!Game.Resources.HasTemplate(path))
+        {
+            Game.Log.Warn($"view {value} is not built yet: '{path}' has no template");
+            return;
+        }
         if (views.Count > 0) views[^1].SetActive(false);
         var node = Game.Resources.Instantiate(path, container);
         var view = node?.GetComponentInChildren<UIBaseView>(includeInactive: true);

@@ -49,6 +49,8 @@ public sealed class RecordedEffects(IRewardViews views, IActivityAnswers activit
 
     public void InvitedFriends(IReadOnlyList<ServiceAnswer> friends) => Note($"InvitedFriends({friends.Count})", () => activities.InvitedFriends(friends));
 
+    public void LevelPrizes(IReadOnlyList<ServiceAnswer> prizes) => Note($"LevelPrizes({prizes.Count})", () => activities.LevelPrizes(prizes));
+
     private void Note(string call, Action pass)
     {
         Calls.Add(call);
