@@ -34,6 +34,8 @@ public static class AppCommandLine
             (o, v) => DeviceIdentifierText.IsValid(v)
                 ? (o with { DeviceId = v }, null)
                 : (o, $"--device needs 1 to 64 letters, digits, '-', '_' or '.', not '{v}'")),
+        new("--console", null, "also serve the reward service's operator console under /console (only with the service inside the game)",
+            (o, _) => (o with { Console = true }, null)),
         new("--open-view", "NAME", "open the reward view NAME (a view name such as MAIN_SHOP_CITY) once the reward entry is open",
             (o, v) => OpenViewOnEntry.TryParseView(v, out _) ? (o with { OpenView = v }, null) : (o, OpenViewOnEntry.UnknownViewMessage(v))),
     ];

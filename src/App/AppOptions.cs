@@ -24,6 +24,9 @@ public sealed record AppOptions
     /// <summary>Device identifier to use instead of this data folder's own (several players on one machine).</summary>
     public string? DeviceId { get; init; }
 
+    /// <summary>The embedded reward service also serves its operator console.</summary>
+    public bool Console { get; init; }
+
     /// <summary>A reward view to open, by its member name, as soon as the reward entry is open.</summary>
     public string? OpenView { get; init; }
 }

@@ -1,5 +1,7 @@
 using RewardService.Hosting;
+using RewardService.OperatorConsole;
 
+var command = OperatorCommand.TryParse(args, out var operatorName, out var operatorRole, out args);
 // appsettings.json is read from beside the program, wherever it is started from.
 var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
 builder.Configuration.AddCommandLine(args, new Dictionary<string, string>
@@ -16,5 +18,12 @@ var settings = builder.Configuration.GetSection(ServiceSettings.SectionName).Get
 settings.AdCallbackKey = builder.Configuration["Ads:CallbackKey"] ?? settings.AdCallbackKey;
 builder.AddRewardService(settings, rules: null, TimeProvider.System);
 var app = builder.Build();
+if (command)
+{
+    // Only the store is opened: the command changes an account and ends, whether a service runs on the database or not.
+    return await OperatorCommand.RunAsync(app.Services.GetRequiredService<OperatorAccounts>(), operatorName, operatorRole,
+        Console.In, Console.Out, interactive: !Console.IsInputRedirected);
+}
 app.UseRewardService();
 app.Run();
+return 0;

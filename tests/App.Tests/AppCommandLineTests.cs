@@ -5,9 +5,9 @@ public sealed class AppCommandLineTests
     [Fact]
     public void OptionsParseInBothSpellings()
     {
-        var parsed = AppCommandLine.Parse(["--headless", "--frames", "30", "--data-dir=/tmp/x", "--log"]);
+        var parsed = AppCommandLine.Parse(["--headless", "--frames", "30", "--data-dir=/tmp/x", "--log", "--console"]);
 
-        Assert.Equal(new AppOptions { Headless = true, Frames = 30, DataDirectory = "/tmp/x", Log = true }, parsed.Options);
+        Assert.Equal(new AppOptions { Headless = true, Frames = 30, DataDirectory = "/tmp/x", Log = true, Console = true }, parsed.Options);
     }
 
     [Theory]

@@ -29,16 +29,22 @@ public sealed class EmbeddedService
     }
 
     /// <param name="adCallbackKey">The key the ad stand-in signs its rewarded-view reports with.</param>
-    public static EmbeddedService Start(string dataFolder, string passPhrase, string adCallbackKey, bool verbose, Log log)
+    /// <param name="console">Also serves the operator console under "/console".</param>
+    public static EmbeddedService Start(string dataFolder, string passPhrase, string adCallbackKey, bool verbose, Log log, bool console = false)
     {
         var options = new EmbeddedRewardServiceOptions
         {
             DatabasePath = Path.Combine(dataFolder, DatabaseFileName),
             PassPhrase = passPhrase,
             AdCallbackKey = adCallbackKey,
+            Console = console,
             ConfigureLogging = logging => ServiceLogBridge.Add(logging, log, verbose),
         };
-        return new EmbeddedService(Task.Run(() => EmbeddedRewardService.StartAsync(options)), log);
+        var starting = Task.Run(() => EmbeddedRewardService.StartAsync(options));
+        if (console)
+            starting.ContinueWith(t => log.Info($"operator console at {t.Result.UrlPrefix}console; add an operator with " +
+                $"'RewardService operators add NAME --database {options.DatabasePath}'"), TaskContinuationOptions.OnlyOnRanToCompletion);
+        return new EmbeddedService(starting, log);
     }
 
     /// <summary>The discovery address once the service listens; null while it starts or when it failed (logged once).</summary>

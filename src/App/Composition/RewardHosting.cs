@@ -31,7 +31,7 @@ public sealed class RewardHosting
         if (options.ServiceUrl != null) return new RewardHosting(options, settings, device, null, CallbackTarget.From(settings.Ads));
         // The embedded pair shares a key of this run unless one is set; it never leaves the process.
         var key = settings.Ads.CallbackKey.Length > 0 ? settings.Ads.CallbackKey : EmbeddedService.NewCallbackKey();
-        var embedded = EmbeddedService.Start(dataFolder, settings.RewardClient.PassPhrase, key, options.Log, log);
+        var embedded = EmbeddedService.Start(dataFolder, settings.RewardClient.PassPhrase, key, options.Log, log, options.Console);
         return new RewardHosting(options, settings, device, embedded, new CallbackTarget(() => embedded.AdCallbackUrl ?? "", key));
     }
 

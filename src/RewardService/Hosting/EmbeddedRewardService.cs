@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using RewardService.OperatorConsole;
 using RewardService.Operators;
 using RewardService.Rules;
 using RewardService.Storage.Sqlite;
@@ -27,6 +28,7 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
         DiscoveryAddress = discoveryAddress;
         UrlPrefix = app.Services.GetRequiredService<PublicAddress>().UrlPrefix;
         Payouts = app.Services.GetRequiredService<PayoutDesk>();
+        Operators = app.Services.GetRequiredService<OperatorAccounts>();
     }
 
     /// <summary>The discovery service's address, e.g. "http://127.0.0.1:54321"; clients append "/usercenter/getserverlist.php".</summary>
@@ -37,6 +39,9 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
 
     /// <summary>The operators' payout queue and decisions.</summary>
     public PayoutDesk Payouts { get; }
+
+    /// <summary>The operator console's accounts.</summary>
+    public OperatorAccounts Operators { get; }
 
     /// <summary>The rules in force.</summary>
     public RewardRules Rules => rules.Current.Rules;
@@ -80,6 +85,7 @@ public sealed class EmbeddedRewardService : IAsyncDisposable
             AdCallbackKey = options.AdCallbackKey,
             RateLimits = options.RateLimits,
             BareEndpoint = options.BareEndpoint,
+            Console = new ConsoleSettings { Enabled = options.Console },
         };
         builder.AddRewardService(settings, options.Rules, options.TimeProvider);
         var app = builder.Build();

@@ -35,6 +35,9 @@ public sealed class EmbeddedRewardServiceOptions
     /// <summary>Limits per remote address; off unless set, since everything arrives from loopback.</summary>
     public RateLimitSettings RateLimits { get; set; } = RateLimitSettings.Off;
 
+    /// <summary>Serves the operator console under "/console"; off unless asked for.</summary>
+    public bool Console { get; set; }
+
     /// <summary>Also serves the bare form-post yardstick for load tests.</summary>
     public bool BareEndpoint { get; set; }
 }

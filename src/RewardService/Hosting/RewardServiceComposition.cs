@@ -12,6 +12,7 @@ using OpenTelemetry.Metrics;
 using RewardService.Domain;
 using RewardService.Health;
 using RewardService.Operations;
+using RewardService.OperatorConsole;
 using RewardService.Operators;
 using RewardService.Protocol;
 using RewardService.Rules;
@@ -61,6 +62,11 @@ public static class RewardServiceComposition
         services.AddSingleton<AccessGate>();
         services.AddHostedService<DayPruner>();
         services.AddSingleton<PayoutDesk>();
+        services.AddSingleton(settings.Console);
+        services.AddSingleton<OperatorAudit>();
+        services.AddSingleton<OperatorAccounts>();
+        if (settings.Console.Enabled)
+            AddConsole(services, settings.Console);
         OperationTable.Register(services);
         services.AddSingleton<ProtocolEndpoint>();
     }
@@ -79,10 +85,44 @@ public static class RewardServiceComposition
         app.UseHealthChecks(ProtocolEndpoint.HealthPath, new HealthCheckOptions { ResponseWriter = HealthAnswer.WriteAsync });
         if (settings.MetricsEndpoint)
             app.UseOpenTelemetryPrometheusScrapingEndpoint();
+        if (settings.Console.Enabled)
+            app.Map(ConsoleEndpoint.PathBase, console =>
+            {
+                console.UseAuthentication();
+                console.Run(console.ApplicationServices.GetRequiredService<ConsoleEndpoint>().InvokeAsync);
+            });
         var endpoint = app.Services.GetRequiredService<ProtocolEndpoint>();
         if (settings.RateLimits.Enabled)
             app.UseRateLimiter();
         app.Run(endpoint.InvokeAsync);
+    }
+
+    /// <summary>The console's cookie sign-in and anti-forgery tokens; both cookies are kept to "/console" and to this site.</summary>
+    private static void AddConsole(IServiceCollection services, ConsoleSettings console)
+    {
+        services.AddAuthentication(ConsoleEndpoint.Scheme).AddCookie(ConsoleEndpoint.Scheme, cookie =>
+        {
+            cookie.Cookie.Name = "wordblocks.console";
+            cookie.Cookie.Path = ConsoleEndpoint.PathBase;
+            cookie.Cookie.HttpOnly = true;
+            cookie.Cookie.SameSite = SameSiteMode.Strict;
+            cookie.ExpireTimeSpan = TimeSpan.FromMinutes(console.SessionMinutes);
+            cookie.SlidingExpiration = true;
+        });
+        services.AddAntiforgery(antiforgery =>
+        {
+            antiforgery.Cookie.Name = "wordblocks.console.form";
+            antiforgery.Cookie.Path = ConsoleEndpoint.PathBase;
+            antiforgery.Cookie.SameSite = SameSiteMode.Strict;
+            antiforgery.FormFieldName = ConsoleEndpoint.TokenFieldName;
+        });
+        services.AddSingleton<PayoutsPage>();
+        services.AddSingleton<RulesChanges>();
+        services.AddSingleton<PlayersPage>();
+        services.AddSingleton<SwitchesPage>();
+        services.AddSingleton<RulesPage>();
+        services.AddSingleton<AuditPage>();
+        services.AddSingleton<ConsoleEndpoint>();
     }
 
     private static IRewardStore OpenStore(ServiceSettings settings, TimeProvider time, IServiceProvider services)

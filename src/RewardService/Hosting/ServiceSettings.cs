@@ -1,3 +1,5 @@
+using RewardService.OperatorConsole;
+
 namespace RewardService.Hosting;
 
 /// <summary>Deployment settings (configuration section "RewardService").</summary>
@@ -41,6 +43,9 @@ public sealed class ServiceSettings
     public string AdCallbackKey { get; set; } = "";
 
     public RateLimitSettings RateLimits { get; set; } = new();
+
+    /// <summary>The operator console under "/console".</summary>
+    public ConsoleSettings Console { get; set; } = new();
 
     /// <summary>Serves "/bare.php", a form post that is read and answered without any rule, as a yardstick for load tests.</summary>
     public bool BareEndpoint { get; set; }

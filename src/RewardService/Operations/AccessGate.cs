@@ -10,14 +10,13 @@ namespace RewardService.Operations;
 /// <summary>Decides who may be served: maintenance first, then device bans, then the session.</summary>
 public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClock clock, SessionHashCache sessionHashes, CallerLimits limits)
 {
-    public const string MaintenanceMessage = "Maintenance";
     public const string LogInAgainMessage = "Please log in again.";
 
     /// <summary>The refusal for this device under <paramref name="snapshot"/>, or null when it may be served.</summary>
     public static (int Status, string Message)? DeviceRefusal(RulesSnapshot snapshot, string deviceId)
     {
         if (snapshot.InMaintenanceFor(deviceId))
-            return (AnswerStatus.Maintenance, MaintenanceMessage);
+            return (AnswerStatus.Maintenance, snapshot.Rules.MaintenanceMessage);
         return snapshot.Bans.Count > 0 && snapshot.Bans.TryGetValue(DeviceIds.Normalise(deviceId), out var message) ? (AnswerStatus.Banned, message) : null;
     }
 

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using RewardService.Domain;
+using RewardService.OperatorConsole;
 using RewardService.Rules;
 using RewardService.Storage;
 
@@ -7,7 +8,7 @@ namespace RewardService.Operators;
 
 /// <summary>
 /// The operators' side of cash-outs: the queue of one payout state, and decisions on single payouts. Each decision is
-/// one write unit (a rejection's refund included) and one log line naming the operator.
+/// one write unit (a rejection's refund and the audit row included) and one log line naming the operator.
 /// </summary>
 public sealed class PayoutDesk(IRewardStore store, RulesHolder rules, ServiceClock clock, ILogger<PayoutDesk> logger)
 {
@@ -29,9 +30,18 @@ public sealed class PayoutDesk(IRewardStore store, RulesHolder rules, ServiceClo
         if (note.Length > NoteMaxLength)
             throw new ArgumentException($"a note holds at most {NoteMaxLength} characters", nameof(note));
         var now = clock.Now();
-        var decision = await store.WriteAsync(w => PayoutBook.Decide(w, playerId, msgId, action, operatorName, note, now), ct);
+        var decision = await store.WriteAsync(w =>
+        {
+            var before = w.FindRedemption(playerId, msgId);
+            var decided = PayoutBook.Decide(w, playerId, msgId, action, operatorName, note, now);
+            if (decided.Outcome == PayoutOutcome.Done)
+                OperatorAudit.Write(w, now, operatorName, "payout " + action, $"payout {playerId}/{msgId}", before!.ResultCode, AuditAfter(decided.Payout!));
+            return decided;
+        }, ct);
         logger.LogInformation("Payout {PlayerId}/{MsgId}: {Action} by {Operator}: {Outcome} (state {State})",
             playerId, msgId, action, operatorName, decision.Outcome, decision.Payout?.ResultCode ?? "none");
         return decision;
     }
+
+    private static string AuditAfter(RedemptionRecord payout) => payout.Note.Length == 0 ? payout.ResultCode : $"{payout.ResultCode}: {payout.Note}";
 }

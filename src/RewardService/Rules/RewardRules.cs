@@ -18,6 +18,9 @@ public sealed record RewardRules
     /// <summary>While set, everybody but the white list is answered with maintenance.</summary>
     public bool Maintenance { get; init; }
 
+    /// <summary>The text of the maintenance answer.</summary>
+    public string MaintenanceMessage { get; init; } = "Maintenance";
+
     /// <summary>Device ids that may use the service during maintenance.</summary>
     public IReadOnlyList<string> WhiteList { get; init; } = [];
 

@@ -60,6 +60,13 @@ public static class RulesValidator
         Check(invite.CommissionRate is >= 0 and <= 1, "invite: commissionRate must be between 0 and 1");
         Check(Uri.TryCreate(invite.ShareLink.Replace("{code}", "X", StringComparison.Ordinal), UriKind.Absolute, out var link) && link.Scheme is "http" or "https",
             "invite: shareLink must be an http or https address");
+        var update = rules.VersionUpdate;
+        Check(update.LatestVersion.Split('.').All(part => part.Length is > 0 and <= 9 && part.All(char.IsAsciiDigit)),
+            $"versionUpdate: latestVersion \"{update.LatestVersion}\" must be dotted numbers such as 1.10");
+        Check(update.DownloadUrl.Length == 0 || (Uri.TryCreate(update.DownloadUrl, UriKind.Absolute, out var download) && download.Scheme is "http" or "https"),
+            "versionUpdate: downloadUrl must be empty or an http or https address");
+        Check(rules.BannedDevices.All(b => b.DeviceId.Trim().Length > 0), "bannedDevices: every ban names a device");
+        Check(rules.MaintenanceMessage.Length > 0, "maintenanceMessage must not be empty");
         ActivityRulesValidator.Validate(rules, problems);
         if (problems.Count > 0)
             throw new InvalidDataException("invalid rules: " + string.Join("; ", problems));

@@ -7,6 +7,9 @@ public interface IStoreReader
 
     PlayerState? GetPlayer(int playerId);
 
+    /// <summary>The players of one device id, in every app.</summary>
+    IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId);
+
     SessionPlayer? FindSession(string sidHash);
 
     /// <summary>Progress rows of the given service day and of lasting tasks (day 0).</summary>
@@ -45,6 +48,9 @@ public interface IStoreReader
     /// <summary>The newest rules revision, or null before any was stored.</summary>
     RulesRevision? GetLatestRules();
 
+    /// <summary>The newest <paramref name="count"/> rules revisions, newest first.</summary>
+    IReadOnlyList<RulesRevision> GetLatestRulesRevisions(int count);
+
     /// <summary>The player's tally of one kind of paying operation for a service day (0: all time), or null before the first.</summary>
     PayTally? GetPayTally(int playerId, string kind, int day);
 
@@ -77,4 +83,8 @@ public interface IStoreReader
 
     /// <summary>The newest draw of a term the player bought in, or null.</summary>
     LotteryDraw? FindLatestDrawOfPlayer(string activity, int playerId);
+    OperatorAccount? FindOperator(string name);
+
+    /// <summary>The newest <paramref name="limit"/> console audit rows, newest first.</summary>
+    IReadOnlyList<AuditEntry> GetLatestAudit(int limit);
 }

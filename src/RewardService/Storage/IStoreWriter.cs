@@ -66,4 +66,10 @@ public interface IStoreWriter : IStoreReader
 
     /// <summary>Forgets request answers and video views made before <paramref name="unixSeconds"/>.</summary>
     void ForgetBefore(long unixSeconds);
+
+    /// <summary>Inserts or replaces the operator's account.</summary>
+    void SaveOperator(OperatorAccount account);
+
+    /// <summary>Appends an audit row; its id is given by the store.</summary>
+    void InsertAudit(AuditEntry entry);
 }

@@ -42,9 +42,15 @@ public sealed class ServiceFixture : IAsyncDisposable
     /// <summary>12:00 UTC on a fixed day, so tests know when the day ends.</summary>
     public static DateTimeOffset Noon { get; } = new(2026, 3, 14, 12, 0, 0, TimeSpan.Zero);
 
-    public static async Task<ServiceFixture> StartAsync(RewardRules? rules = null, RateLimitSettings? limits = null)
+    /// <summary>Whether the service serves the operator console.</summary>
+    private bool console;
+
+    public static async Task<ServiceFixture> StartAsync(RewardRules? rules = null, RateLimitSettings? limits = null, bool console = false)
     {
-        var fixture = new ServiceFixture(await TestDatabase.CreateAsync(), rules ?? DefaultRules.Create(), limits ?? RateLimitSettings.Off, new ManualTime(Noon));
+        var fixture = new ServiceFixture(await TestDatabase.CreateAsync(), rules ?? DefaultRules.Create(), limits ?? RateLimitSettings.Off, new ManualTime(Noon))
+        {
+            console = console,
+        };
         await fixture.StartServiceAsync();
         return fixture;
     }
@@ -163,6 +169,7 @@ public sealed class ServiceFixture : IAsyncDisposable
             TimeProvider = Time,
             AdCallbackKey = AdCallbackKey,
             RateLimits = limits,
+            Console = console,
             ConfigureLogging = logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Information),
         });
     }

@@ -1,0 +1,30 @@
+namespace RewardService.Storage.Sqlite;
+
+public sealed partial class SqliteStoreSession
+{
+    public OperatorAccount? FindOperator(string name) =>
+        QuerySingle("SELECT name, role, password_hash, failed_sign_ins, locked_until, created_at FROM operators WHERE name = $name",
+            r => new OperatorAccount(r.GetString(0), r.GetString(1), r.GetString(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5)), ("$name", name));
+
+    public IReadOnlyList<AuditEntry> GetLatestAudit(int limit) =>
+        Query("SELECT id, at, operator, action, target, before_text, after_text FROM audit_log ORDER BY id DESC LIMIT $limit",
+            r => new AuditEntry(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetString(5), r.GetString(6)), ("$limit", limit));
+
+    public IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId) =>
+        Query($"SELECT {PlayerColumns} FROM players p WHERE p.device_id = $device ORDER BY p.id", ReadPlayer, ("$device", deviceId));
+
+    public IReadOnlyList<RulesRevision> GetLatestRulesRevisions(int count) =>
+        Query("SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT $count", r => new RulesRevision(r.GetInt64(0), r.GetString(1)), ("$count", count));
+
+    public void SaveOperator(OperatorAccount account) => Execute(
+        "INSERT INTO operators (name, role, password_hash, failed_sign_ins, locked_until, created_at) VALUES ($name, $role, $hash, $failed, $locked, $at) " +
+        "ON CONFLICT (name) DO UPDATE SET role = excluded.role, password_hash = excluded.password_hash, failed_sign_ins = excluded.failed_sign_ins, " +
+        "locked_until = excluded.locked_until",
+        ("$name", account.Name), ("$role", account.Role), ("$hash", account.PasswordHash), ("$failed", account.FailedSignIns),
+        ("$locked", account.LockedUntil), ("$at", account.CreatedAt));
+
+    public void InsertAudit(AuditEntry entry) => Execute(
+        "INSERT INTO audit_log (at, operator, action, target, before_text, after_text) VALUES ($at, $operator, $action, $target, $before, $after)",
+        ("$at", entry.At), ("$operator", entry.Operator), ("$action", entry.Action), ("$target", entry.Target), ("$before", entry.Before),
+        ("$after", entry.After));
+}

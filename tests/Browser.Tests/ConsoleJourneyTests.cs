@@ -1,0 +1,100 @@
+using System.Text.Json.Nodes;
+using RewardService.OperatorConsole;
+using RewardService.Rules;
+using RewardService.Tests.Support;
+
+namespace Browser.Tests;
+
+/// <summary>Operators' journeys through the console in a real browser, each checked through the game's protocol.</summary>
+public sealed class ConsoleJourneyTests
+{
+    private const string Password = "correct horse battery";
+
+    private static async Task<ServiceFixture> StartAsync()
+    {
+        var fixture = await ServiceFixture.StartAsync(DefaultRules.Create() with { InitialBalance = 250000 }, console: true);
+        await fixture.Service.Operators.SaveAsync("olga", OperatorRoles.Operator, Password);
+        return fixture;
+    }
+
+    private static async Task<(TestPlayer Player, string Id)> CashOutAsync(ServiceFixture fixture, string device)
+    {
+        var player = await fixture.LoginAsync(device);
+        fixture.Time.Advance(ServiceFixture.HumanPace);
+        var answer = await fixture.SessionCallAsync(player, "redeem.php",
+            new JsonObject { ["type"] = 1, ["unionId"] = "", ["openId"] = device + "@example.org", ["way"] = 4 });
+        Assert.True(answer.Int("retCode") == 0, answer.ToString());
+        return (player, $"{player.PlayerId}/{answer.Int("msgId")}");
+    }
+
+    private static async Task<string> RecordCodeAsync(ServiceFixture fixture, TestPlayer player) =>
+        (string)(await fixture.SessionCallAsync(player, "getredeemrecord.php")).Array("recordList").Last()!["resultCode"]!;
+
+    private static Task<WireAnswer> LoginAsync(ServiceFixture fixture, string device) => fixture.CallAsync("login.php",
+        new JsonObject { ["appId"] = ServiceFixture.AppId, ["deviceId"] = device, ["version"] = "1.0", ["deviceSecret"] = "" });
+
+    [Fact]
+    public async Task An_operator_signs_in_approves_one_payout_and_rejects_another_and_the_players_see_it()
+    {
+        await using var fixture = await StartAsync();
+        var (kept, keptId) = await CashOutAsync(fixture, "web-kept");
+        var (refused, refusedId) = await CashOutAsync(fixture, "web-refused");
+        await using var console = await ConsolePage.OpenAsync(fixture.Service.UrlPrefix);
+        await console.GoAsync("/console/signin");
+        await console.ScreenshotAsync("signin");
+
+        await console.SignInAsync("olga", Password);
+        await console.ScreenshotAsync("payouts-pending");
+        await console.Page.CheckAsync($"input[value='{keptId}']");
+        await console.Page.ClickAsync("button:has-text('Approve selected')");
+        Assert.Equal("Approved: 1 cash-out.", await console.FlashAsync());
+        await console.Page.CheckAsync($"input[value='{refusedId}']");
+        await console.Page.FillAsync("input[name=note]", "duplicate account");
+        await console.Page.ClickAsync("button:has-text('Reject selected')");
+        Assert.Equal("Rejected: 1 cash-out.", await console.FlashAsync());
+
+        Assert.Equal("APPROVED", await RecordCodeAsync(fixture, kept));
+        Assert.Equal("FAIL", await RecordCodeAsync(fixture, refused));
+        await console.Page.ClickAsync("a:has-text('APPROVED')");
+        await console.ScreenshotAsync("payouts-approved");
+        await console.Page.ClickAsync("header a:has-text('Audit')");
+        Assert.Contains("REJECTED: duplicate account", await console.Page.TextContentAsync("table") ?? "", StringComparison.Ordinal);
+        await console.ScreenshotAsync("audit");
+        await console.Page.ClickAsync("header a:has-text('Players')");
+        await console.Page.FillAsync("input[name=q]", "web-refused");
+        await console.Page.ClickAsync("button:has-text('Search')");
+        await console.Page.ClickAsync($"a:has-text('{refused.PlayerId}')");
+        Assert.Contains("REJECTED", await console.Page.TextContentAsync("main") ?? "", StringComparison.Ordinal);
+        await console.ScreenshotAsync("player");
+    }
+
+    [Fact]
+    public async Task An_operator_bans_a_device_and_turns_maintenance_on_and_the_game_is_answered_so()
+    {
+        await using var fixture = await StartAsync();
+        await fixture.LoginAsync("web-cheat");
+        await using var console = await ConsolePage.OpenAsync(fixture.Service.UrlPrefix);
+        await console.SignInAsync("olga", Password);
+        await console.Page.ClickAsync("header a:has-text('Switches')");
+
+        await console.Page.FillAsync("input[aria-label='device to ban']", "web-cheat");
+        await console.Page.FillAsync("input[aria-label='ban reason']", "Cheating detected.");
+        await console.Page.ClickAsync("button:has-text('Ban device')");
+        var banned = await LoginAsync(fixture, "web-cheat");
+        Assert.Equal((-5, "Cheating detected."), (banned.Int("status"), banned.Text("retMsg")));
+
+        await console.Page.FillAsync("input[aria-label='notice title']", "Holiday bonus");
+        await console.Page.FillAsync("input[aria-label='notice text']", "Double points all weekend.");
+        await console.Page.ClickAsync("button:has-text('Add notice')");
+        await console.Page.CheckAsync("input[name=on]");
+        await console.Page.FillAsync("input[aria-label='maintenance message']", "Back at 10:00.");
+        await console.Page.ClickAsync("form:has(input[name=on]) button:has-text('Save')");
+        Assert.Equal("Saved; in force on every node within a second.", await console.FlashAsync());
+        var maintained = await LoginAsync(fixture, "web-anyone");
+        Assert.Equal((-6, "Back at 10:00."), (maintained.Int("status"), maintained.Text("retMsg")));
+        await console.ScreenshotAsync("switches");
+        await console.Page.ClickAsync("header a:has-text('Rules')");
+        Assert.Contains("Back at 10:00.", await console.Page.TextContentAsync("pre.diff") ?? "", StringComparison.Ordinal);
+        await console.ScreenshotAsync("rules");
+    }
+}

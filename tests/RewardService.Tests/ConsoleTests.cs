@@ -1,0 +1,263 @@
+using System.Net;
+using System.Net.Http;
+using System.Text.Json.Nodes;
+using RewardService.Domain;
+using RewardService.OperatorConsole;
+using RewardService.Rules;
+using RewardService.Tests.Support;
+
+namespace RewardService.Tests;
+
+/// <summary>The operator console below the browser: who may see and do what, forms without a token, lock-out, and payout decisions.</summary>
+public sealed class ConsoleTests
+{
+    private const string Password = "correct horse battery";
+
+    private static readonly RewardRules RichStart = DefaultRules.Create() with { InitialBalance = 250000 };
+
+    private static async Task<ServiceFixture> StartAsync()
+    {
+        var fixture = await ServiceFixture.StartAsync(RichStart, console: true);
+        await fixture.Service.Operators.SaveAsync("olga", OperatorRoles.Operator, Password);
+        await fixture.Service.Operators.SaveAsync("vera", OperatorRoles.Viewer, Password);
+        return fixture;
+    }
+
+    private static async Task<(TestPlayer Player, long MsgId)> CashOutAsync(ServiceFixture fixture, string device)
+    {
+        var player = await fixture.LoginAsync(device);
+        fixture.Time.Advance(ServiceFixture.HumanPace);
+        var answer = await fixture.SessionCallAsync(player, "redeem.php",
+            new JsonObject { ["type"] = 1, ["unionId"] = "", ["openId"] = "player@example.org", ["way"] = 3 });
+        Assert.True(answer.Int("retCode") == 0, answer.ToString());
+        return (player, answer.Int("msgId"));
+    }
+
+    private static async Task<string> RecordCodeAsync(ServiceFixture fixture, TestPlayer player) =>
+        (string)(await fixture.SessionCallAsync(player, "getredeemrecord.php")).Array("recordList").Last()!["resultCode"]!;
+
+    private static ConsoleBrowser Browser(ServiceFixture fixture) => new(fixture.Service.UrlPrefix);
+
+    private static async Task<ConsoleBrowser> SignedInAsync(ServiceFixture fixture, string name)
+    {
+        var browser = Browser(fixture);
+        var answer = await browser.SignInAsync(name, Password);
+        Assert.Equal(HttpStatusCode.SeeOther, answer.StatusCode);
+        return browser;
+    }
+
+    [Fact]
+    public async Task A_signed_out_request_to_any_console_path_is_sent_to_sign_in_and_answers_no_data()
+    {
+        await using var fixture = await StartAsync();
+        var (player, msgId) = await CashOutAsync(fixture, "con-out");
+        using var browser = Browser(fixture);
+        var requests = new Func<Task<HttpResponseMessage>>[]
+        {
+            () => browser.GetAsync("/console"), () => browser.GetAsync("/console/"), () => browser.GetAsync("/console/payouts?state=PENDING"),
+            () => browser.GetAsync("/console/audit"), () => browser.GetAsync("/console/no-such-page"),
+            () => browser.PostAsync("/console/payouts", ("payout", $"{player.PlayerId}/{msgId}"), ("action", "approve")),
+            () => browser.PostAsync("/console/signout"),
+        };
+        foreach (var request in requests)
+        {
+            var answer = await request();
+            Assert.Equal(HttpStatusCode.Redirect, answer.StatusCode);
+            Assert.Equal("/console/signin", answer.Headers.Location?.OriginalString);
+            Assert.Equal("", await answer.Content.ReadAsStringAsync());
+        }
+        Assert.Equal("PENDING", await RecordCodeAsync(fixture, player));
+    }
+
+    [Fact]
+    public async Task Forms_without_a_valid_token_are_refused_and_a_viewer_sees_but_cannot_act()
+    {
+        await using var fixture = await StartAsync();
+        var (player, msgId) = await CashOutAsync(fixture, "con-forge");
+        var id = $"{player.PlayerId}/{msgId}";
+
+        using var anonymous = Browser(fixture);
+        Assert.Equal(HttpStatusCode.BadRequest, (await anonymous.PostAsync("/console/signin", ("name", "olga"), ("password", Password))).StatusCode);
+
+        using var olga = await SignedInAsync(fixture, "olga");
+        foreach (var token in new[] { "", "forged-token", await anonymous.TokenAsync() })
+        {
+            var answer = await olga.PostAsync("/console/payouts", ("__RequestVerificationToken", token), ("payout", id), ("action", "approve"));
+            Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+        }
+
+        using var vera = await SignedInAsync(fixture, "vera");
+        var page = await (await vera.GetAsync("/console/payouts")).Content.ReadAsStringAsync();
+        Assert.Contains(player.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture), page, StringComparison.Ordinal);
+        Assert.DoesNotContain("Approve selected", page, StringComparison.Ordinal);
+        var refused = await vera.SubmitAsync("/console/payouts", "/console/payouts", ("payout", id), ("action", "approve"));
+        Assert.Equal(HttpStatusCode.Forbidden, refused.StatusCode);
+        Assert.Equal("PENDING", await RecordCodeAsync(fixture, player));
+    }
+
+    [Fact]
+    public async Task Failed_sign_ins_lock_the_account_for_a_while_and_every_sign_in_is_audited()
+    {
+        await using var fixture = await StartAsync();
+        using var browser = Browser(fixture);
+        for (var n = 0; n < 4; n++)
+            Assert.Contains("Wrong name or password.", await (await browser.SignInAsync("olga", "wrong password " + n)).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Contains("Wrong name or password.", await (await browser.SignInAsync("nobody", Password)).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Contains("locked", await (await browser.SignInAsync("olga", "wrong again")).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Contains("locked", await (await browser.SignInAsync("olga", Password)).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+
+        fixture.Time.Advance(TimeSpan.FromSeconds(new ConsoleSettings().LockOutSeconds + 1));
+        Assert.Equal(HttpStatusCode.SeeOther, (await browser.SignInAsync("olga", Password)).StatusCode);
+        var audit = await (await browser.GetAsync("/console/audit")).Content.ReadAsStringAsync();
+        foreach (var action in new[] { "locked out", "sign-in refused", "signed in", "operator added" })
+            Assert.Contains(action, audit, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task An_operator_approves_rejects_and_pays_through_forms_and_two_decisions_on_one_payout_count_once()
+    {
+        await using var fixture = await StartAsync();
+        var (approved, approvedMsg) = await CashOutAsync(fixture, "con-a");
+        var (rejected, rejectedMsg) = await CashOutAsync(fixture, "con-r");
+        using var olga = await SignedInAsync(fixture, "olga");
+        using var second = await SignedInAsync(fixture, "olga");
+
+        var pair = await Task.WhenAll(
+            olga.SubmitAsync("/console/payouts", "/console/payouts", ("payout", $"{approved.PlayerId}/{approvedMsg}"), ("action", "approve")),
+            second.SubmitAsync("/console/payouts", "/console/payouts", ("payout", $"{approved.PlayerId}/{approvedMsg}"), ("action", "approve")));
+        var outcomes = pair.Select(a => a.Headers.Location!.OriginalString).Order().ToList();
+        Assert.Equal(["/console/payouts?state=PENDING&done=0&skipped=1&act=approve", "/console/payouts?state=PENDING&done=1&skipped=0&act=approve"], outcomes);
+
+        var noReason = await olga.SubmitAsync("/console/payouts", "/console/payouts", ("payout", $"{rejected.PlayerId}/{rejectedMsg}"), ("action", "reject"));
+        Assert.EndsWith("error=note", noReason.Headers.Location!.OriginalString, StringComparison.Ordinal);
+        await olga.SubmitAsync("/console/payouts", "/console/payouts", ("payout", $"{rejected.PlayerId}/{rejectedMsg}"), ("action", "reject"), ("note", "duplicate account"));
+        await olga.SubmitAsync("/console/payouts?state=APPROVED", "/console/payouts", ("state", "APPROVED"),
+            ("payout", $"{approved.PlayerId}/{approvedMsg}"), ("action", "paid"), ("note", "PP-7731"));
+
+        Assert.Equal("PAID", await RecordCodeAsync(fixture, approved));
+        Assert.Equal("FAIL", await RecordCodeAsync(fixture, rejected));
+        Assert.Equal(250000, fixture.Audit(rejected.PlayerId).Balance);
+        var audit = await (await olga.GetAsync("/console/audit")).Content.ReadAsStringAsync();
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(audit, "payout Approve"));
+        Assert.Contains("REJECTED: duplicate account", audit, StringComparison.Ordinal);
+        Assert.Contains("PAID: PP-7731", audit, StringComparison.Ordinal);
+        var paid = await (await olga.GetAsync("/console/payouts?state=PAID")).Content.ReadAsStringAsync();
+        Assert.Contains("by olga: PP-7731", paid, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Switches_change_the_rules_in_force_a_ban_refuses_the_next_login_and_maintenance_answers_every_device_but_the_white_list()
+    {
+        await using var fixture = await StartAsync();
+        await fixture.LoginAsync("con-ban");
+        await fixture.LoginAsync("con-white");
+        using var olga = await SignedInAsync(fixture, "olga");
+        Task<HttpResponseMessage> ChangeAsync(params (string, string)[] fields) => olga.SubmitAsync("/console/switches", "/console/switches", fields);
+        async Task<WireAnswer> LoginAsync(string device) => await fixture.CallAsync("login.php",
+            new JsonObject { ["appId"] = ServiceFixture.AppId, ["deviceId"] = device, ["version"] = "1.0", ["deviceSecret"] = "" });
+
+        Assert.EndsWith("saved=ban", (await ChangeAsync(("change", "ban"), ("device", "con-ban"), ("message", "Cheating detected."))).Headers.Location!.OriginalString, StringComparison.Ordinal);
+        var banned = await LoginAsync("con-ban");
+        Assert.Equal((-5, "Cheating detected."), (banned.Int("status"), banned.Text("retMsg")));
+
+        await ChangeAsync(("change", "whitelist"), ("devices", "con-white\n"));
+        await ChangeAsync(("change", "maintenance"), ("on", "1"), ("message", "Back at 10:00."));
+        var maintained = await LoginAsync("someone-else");
+        Assert.Equal((-6, "Back at 10:00."), (maintained.Int("status"), maintained.Text("retMsg")));
+        Assert.Equal("success", (await fixture.LoginAsync("con-white")).Login.Result);
+
+        Assert.EndsWith("error=invalid", (await ChangeAsync(("change", "version"), ("latest", "not a version"))).Headers.Location!.OriginalString, StringComparison.Ordinal);
+        await ChangeAsync(("change", "maintenance"));
+        await ChangeAsync(("change", "unban"), ("device", "con-ban"));
+        Assert.Equal("success", (await fixture.LoginAsync("con-ban")).Login.Result);
+
+        using var vera = await SignedInAsync(fixture, "vera");
+        Assert.Equal(HttpStatusCode.Forbidden, (await vera.SubmitAsync("/console/switches", "/console/switches", ("change", "maintenance"), ("on", "1"))).StatusCode);
+        Assert.False(fixture.Service.Rules.Maintenance);
+        var audit = await (await olga.GetAsync("/console/audit")).Content.ReadAsStringAsync();
+        Assert.Contains("switch ban", audit, StringComparison.Ordinal);
+        Assert.Contains("&quot;maintenanceMessage&quot;: &quot;Back at 10:00.&quot;", audit, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task The_rules_edited_in_the_page_are_checked_by_the_validator_applied_without_a_restart_and_shown_as_a_diff()
+    {
+        await using var fixture = await StartAsync();
+        using var olga = await SignedInAsync(fixture, "olga");
+        Task<HttpResponseMessage> SaveAsync(string rules) => olga.SubmitAsync("/console/rules", "/console/rules", ("rules", rules));
+
+        foreach (var (rules, reason) in new[] { ("{\"initialBalance\": -1}", "initialBalance must not be negative"), ("{\"initialBalance\": ", "Not applied") })
+        {
+            var refused = await SaveAsync(rules);
+            Assert.Equal(HttpStatusCode.BadRequest, refused.StatusCode);
+            Assert.Contains(reason, await refused.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        }
+        Assert.Equal(250000, fixture.Service.Rules.InitialBalance);
+
+        Assert.Equal(HttpStatusCode.SeeOther, (await SaveAsync("{\"initialBalance\": 777}")).StatusCode);
+        Assert.Equal(777, fixture.Service.Rules.InitialBalance);
+        Assert.Equal(777, (await fixture.LoginAsync("con-rules")).Login.Int("score"));
+        var page = await (await olga.GetAsync("/console/rules?saved=1")).Content.ReadAsStringAsync();
+        Assert.Contains("<span class=\"removed\">-   &quot;initialBalance&quot;: 250000,</span>", page, StringComparison.Ordinal);
+        Assert.Contains("<span class=\"added\">+   &quot;initialBalance&quot;: 777,</span>", page, StringComparison.Ordinal);
+
+        using var vera = await SignedInAsync(fixture, "vera");
+        Assert.Equal(HttpStatusCode.Forbidden, (await vera.SubmitAsync("/console/rules", "/console/rules", ("rules", "{\"initialBalance\": 5}"))).StatusCode);
+        Assert.Equal(777, fixture.Service.Rules.InitialBalance);
+    }
+
+    [Fact]
+    public async Task Players_are_found_by_id_or_device_their_record_shows_the_ledger_and_their_device_is_banned_from_it()
+    {
+        await using var fixture = await StartAsync();
+        var (player, _) = await CashOutAsync(fixture, "con-find");
+        using var olga = await SignedInAsync(fixture, "olga");
+        var id = player.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var search in new[] { id, "con-find" })
+            Assert.Contains($"href=\"/console/players?id={id}\"", await (await olga.GetAsync("/console/players?q=" + search)).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Contains("No player matches.", await (await olga.GetAsync("/console/players?q=nobody")).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+
+        var record = await (await olga.GetAsync("/console/players?id=" + id)).Content.ReadAsStringAsync();
+        Assert.Contains("<td class=\"num\">-100,000</td><td class=\"num\">150,000</td>", record, StringComparison.Ordinal);
+        Assert.Contains("PENDING", record, StringComparison.Ordinal);
+        var banned = await olga.SubmitAsync("/console/players?id=" + id, "/console/switches", ("change", "ban"), ("device", "con-find"), ("message", "Two accounts."), ("back", id));
+        Assert.Equal($"/console/players?id={id}&saved=1", banned.Headers.Location!.OriginalString);
+        var login = await fixture.CallAsync("login.php", new JsonObject { ["appId"] = ServiceFixture.AppId, ["deviceId"] = "con-find", ["version"] = "1.0", ["deviceSecret"] = "" });
+        Assert.Equal(-5, login.Int("status"));
+        Assert.Contains("Unban this device", await (await olga.GetAsync("/console/players?id=" + id)).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task The_embedded_service_serves_no_console_unless_asked()
+    {
+        await using var fixture = await ServiceFixture.StartAsync();
+        using var browser = Browser(fixture);
+        var answer = await browser.GetAsync("/console/signin");
+        Assert.NotEqual(HttpStatusCode.OK, answer.StatusCode);
+        Assert.DoesNotContain("Sign in", await answer.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task The_command_line_adds_an_operator_with_a_hashed_password_and_refuses_bad_input()
+    {
+        await using var fixture = await ServiceFixture.StartAsync();
+        Assert.True(OperatorCommand.TryParse(["operators", "add", "nina", "--role", "viewer", "--database", "x.db"], out var name, out var role, out var rest));
+        Assert.Equal(("nina", "viewer"), (name, role));
+        Assert.Equal(["--database", "x.db"], rest);
+        Assert.False(OperatorCommand.TryParse(["--database", "x.db"], out _, out _, out _));
+
+        var cases = new (string Name, string Role, string Password, int Code)[]
+        {
+            ("nina", "viewer", Password, 0), ("", "viewer", Password, 2), ("nina", "boss", Password, 2), ("nina", "viewer", "short", 2), ("bad name", "viewer", Password, 2),
+        };
+        foreach (var (n, r, p, code) in cases)
+        {
+            var output = new StringWriter();
+            Assert.True(code == await OperatorCommand.RunAsync(fixture.Service.Operators, n, r, new StringReader(p + "\n"), output, interactive: false), output.ToString());
+        }
+        var account = await fixture.Service.Operators.FindAsync("nina");
+        Assert.Equal(OperatorRoles.Viewer, account!.Role);
+        Assert.DoesNotContain(Password, account.PasswordHash, StringComparison.Ordinal);
+        Assert.StartsWith("AQAAAA", account.PasswordHash, StringComparison.Ordinal);
+    }
+}
