@@ -66,6 +66,9 @@ public sealed class ConsoleJourneyTests
         await console.Page.ClickAsync($"a:has-text('{refused.PlayerId}')");
         Assert.Contains("REJECTED", await console.Page.TextContentAsync("main") ?? "", StringComparison.Ordinal);
         await console.ScreenshotAsync("player");
+        await console.Page.ClickAsync("header a:has-text('Economy')");
+        Assert.Equal(3, await console.Page.Locator("svg.chart").CountAsync());
+        await console.ScreenshotAsync("economy");
     }
 
     [Fact]

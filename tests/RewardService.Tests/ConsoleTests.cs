@@ -228,6 +228,25 @@ public sealed class ConsoleTests
     }
 
     [Fact]
+    public async Task The_economy_shows_points_payouts_and_players_per_day_and_exports_them_as_csv()
+    {
+        await using var fixture = await StartAsync();
+        await CashOutAsync(fixture, "con-eco-1");
+        await fixture.LoginAsync("con-eco-2");
+        using var vera = await SignedInAsync(fixture, "vera");
+        var page = await (await vera.GetAsync("/console/economy")).Content.ReadAsStringAsync();
+        Assert.Contains("<td class=\"num\">400,000</td>", page, StringComparison.Ordinal);
+        Assert.Equal(3, System.Text.RegularExpressions.Regex.Matches(page, "<svg class=\"chart\"").Count);
+
+        var csv = await vera.GetAsync("/console/economy.csv");
+        Assert.Equal("text/csv", csv.Content.Headers.ContentType?.MediaType);
+        var lines = (await csv.Content.ReadAsStringAsync()).Split('\n');
+        foreach (var line in new[] { "points issued,2026-03-14,100,500000", "points spent,2026-03-14,101,100000", "payouts,2026-03-14,PENDING,1",
+            "new players,2026-03-14,,2", "active players,2026-03-14,,2", "outstanding points,,,400000" })
+            Assert.Contains(line, lines);
+    }
+
+    [Fact]
     public async Task The_embedded_service_serves_no_console_unless_asked()
     {
         await using var fixture = await ServiceFixture.StartAsync();

@@ -8,7 +8,9 @@ public sealed partial class RedPacketData
         [1001] = "Spin 10 times",
         [1003] = "Watch ads",
         [1005] = "Daily sharing 3 times",
+        [2006] = "Claim the video reward",
         [2007] = "Watch ad to get $1.",
+        [2010] = "Open level-up red packets",
     };
 
     /// <summary>The service's tasks, in answer order.</summary>

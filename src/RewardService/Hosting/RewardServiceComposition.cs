@@ -119,6 +119,7 @@ public static class RewardServiceComposition
         services.AddSingleton<PayoutsPage>();
         services.AddSingleton<RulesChanges>();
         services.AddSingleton<PlayersPage>();
+        services.AddSingleton<EconomyPage>();
         services.AddSingleton<SwitchesPage>();
         services.AddSingleton<RulesPage>();
         services.AddSingleton<AuditPage>();

@@ -85,6 +85,9 @@ public interface IStoreReader
     LotteryDraw? FindLatestDrawOfPlayer(string activity, int playerId);
     OperatorAccount? FindOperator(string name);
 
+    /// <summary>The economy figures of the days from <paramref name="since"/> (Unix seconds) on.</summary>
+    EconomyFigures GetEconomy(long since);
+
     /// <summary>The newest <paramref name="limit"/> console audit rows, newest first.</summary>
     IReadOnlyList<AuditEntry> GetLatestAudit(int limit);
 }

@@ -54,7 +54,7 @@ public sealed class RandRedpackView : UIBaseView
     protected override void Awake()
     {
         if (closeButton != null) closeButton.Clicked += OnClose;
-        if (rewardButton != null) rewardButton.Clicked += OnReward;
+        if (rewardButton != null) rewardButton.Clicked += ShowReward;
     }
 
     public override void InitView(ENUM_VIEWS value) => InitTitle(value);
@@ -120,7 +120,8 @@ public sealed class RandRedpackView : UIBaseView
         Grant(1);
     }
 
-    private void OnReward()
+    /// <summary>The reward button: a video, after which the outcome is granted twice.</summary>
+    public void ShowReward()
     {
         PlayClick();
         AdsManager.ShowRewardedAd(counted =>

@@ -13,10 +13,10 @@ public static class UILevelUpRedViewTemplate
     {
         var modal = RewardModal.Build("UILevelUpRedView", 860, 1180);
         var panel = modal.Panel;
-        RedPacketArt.Build(panel, "Packet", 250, "$").Pos(0, 230);
-        var red = RewardText.On(panel.Child("LabRed").Stretch(60, 560, 60, 470), "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold);
-        var balance = RewardText.On(panel.Child("LabBalance").Stretch(60, 400, 60, 640), "", RewardLook.SmallSize, RewardLook.Ink);
-        var money = RewardText.On(panel.Child("LabMoney").Stretch(60, 330, 60, 720), "", RewardLook.SmallSize, RewardLook.InkSoft);
+        RedPacketArt.Build(panel, "Packet", 250, "$").Pos(0, 290);
+        var red = RewardText.On(panel.Child("LabRed").Stretch(60, 520, 60, 560), "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold);
+        var balance = RewardText.On(panel.Child("LabBalance").Stretch(60, 390, 60, 700), "", RewardLook.SmallSize, RewardLook.Ink);
+        var money = RewardText.On(panel.Child("LabMoney").Stretch(60, 320, 60, 790), "", RewardLook.SmallSize, RewardLook.InkSoft);
         var ad = RewardButtons.Primary(panel, "AdBtn", "", 640, 130);
         ad.Node.AtBottom(0, 110);
         var sure = RewardButtons.Primary(panel, "SureBtn", "", 640, 130);

@@ -13,11 +13,11 @@ public static class UIRebornTemplate
     {
         var modal = RewardModal.Build("UIReborn", 860, 1120);
         var panel = modal.Panel;
-        RedPacketArt.Build(panel, "Packet", 220, "$").Pos(0, 250);
-        var red = RewardText.On(panel.Child("LabRed").Stretch(60, 560, 60, 440), "", 80f, RewardLook.RedDeep, FontWeight.Bold);
-        var redMoney = RewardText.On(panel.Child("LabRedMoney").Stretch(60, 490, 60, 560), "", RewardLook.SmallSize, RewardLook.InkSoft);
-        var balance = RewardText.On(panel.Child("LabBalance").Stretch(60, 390, 60, 650), "", RewardLook.SmallSize, RewardLook.Ink);
-        var balanceMoney = RewardText.On(panel.Child("LabBalanceMoney").Stretch(60, 320, 60, 720), "", RewardLook.SmallSize, RewardLook.InkSoft);
+        RedPacketArt.Build(panel, "Packet", 220, "$").Pos(0, 290);
+        var red = RewardText.On(panel.Child("LabRed").Stretch(60, 600, 60, 420), "", 80f, RewardLook.RedDeep, FontWeight.Bold);
+        var redMoney = RewardText.On(panel.Child("LabRedMoney").Stretch(60, 530, 60, 530), "", RewardLook.SmallSize, RewardLook.InkSoft);
+        var balance = RewardText.On(panel.Child("LabBalance").Stretch(60, 440, 60, 610), "", RewardLook.SmallSize, RewardLook.Ink);
+        var balanceMoney = RewardText.On(panel.Child("LabBalanceMoney").Stretch(60, 360, 60, 690), "", RewardLook.SmallSize, RewardLook.InkSoft);
         var video = RewardButtons.Primary(panel, "VideoBtn", "", 640, 130);
         video.Node.AtBottom(0, 110);
         var close = RewardButtons.Close(panel);

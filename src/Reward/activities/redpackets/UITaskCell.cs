@@ -33,8 +33,10 @@ public sealed class UITaskCell : Component
         }
         var target = task.target;
         RedPacketText.Set(labReward, LocalizeUtil.GetText(LocalizeKeys.Text_exchange_tip_ap, task.prize, ""));
-        RedPacketText.Set(labCount, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", target.targetFinishCount, target.targetCount));
-        if (progress != null) progress.FillAmount = target.targetCount > 0 ? target.targetFinishCount / (float)target.targetCount : 0f;
+        // The service starts a completed task's target count again, so a completed row shows its target full.
+        var finished = task.status == RedPacketData.TaskStatus.COMPLETED ? target.targetCount : target.targetFinishCount;
+        RedPacketText.Set(labCount, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", finished, target.targetCount));
+        if (progress != null) progress.FillAmount = target.targetCount > 0 ? finished / (float)target.targetCount : 0f;
         doneMark?.SetActive(task.status == RedPacketData.TaskStatus.COMPLETED);
     }
 

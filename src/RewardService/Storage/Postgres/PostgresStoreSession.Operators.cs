@@ -11,6 +11,15 @@ internal sealed partial class PostgresStoreSession
         Run(null, "SELECT id, at, operator, action, target, before_text, after_text FROM audit_log ORDER BY id DESC LIMIT $1",
             r => new AuditEntry(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetString(5), r.GetString(6)), [limit]);
 
+    public EconomyFigures GetEconomy(long since) => new(
+        QuerySingle("SELECT COALESCE(SUM(balance), 0)::bigint FROM players", r => r.GetInt64(0)),
+        Run(null, "SELECT created_at / 86400 AS day, cs_type, SUM(CASE WHEN amount > 0 THEN amount ELSE 0 END)::bigint, SUM(CASE WHEN amount < 0 THEN -amount ELSE 0 END)::bigint FROM ledger WHERE created_at >= $1 GROUP BY day, cs_type ORDER BY day, cs_type",
+            r => (r.GetInt64(0), r.GetInt32(1), r.GetInt64(2), r.GetInt64(3)), [since]),
+        Run(null, "SELECT created_at / 86400 AS day, result_code, COUNT(*)::integer, SUM(amount_cents)::bigint FROM redemptions WHERE created_at >= $1 GROUP BY day, result_code ORDER BY day, result_code",
+            r => (r.GetInt64(0), r.GetString(1), r.GetInt32(2), r.GetInt64(3)), [since]),
+        Run(null, "SELECT d.day, (SELECT COUNT(*)::integer FROM players p WHERE p.created_at / 86400 = d.day), COUNT(DISTINCT d.player_id)::integer FROM (SELECT created_at / 86400 AS day, player_id FROM ledger WHERE created_at >= $1) d GROUP BY d.day ORDER BY d.day",
+            r => (r.GetInt64(0), r.GetInt32(1), r.GetInt32(2)), [since]));
+
     public IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId) =>
         Run(null, $"SELECT {PlayerColumns} FROM players p WHERE p.device_id = $1 ORDER BY p.id", ReadPlayer, [deviceId]);
 

@@ -10,6 +10,15 @@ public sealed partial class SqliteStoreSession
         Query("SELECT id, at, operator, action, target, before_text, after_text FROM audit_log ORDER BY id DESC LIMIT $limit",
             r => new AuditEntry(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetString(5), r.GetString(6)), ("$limit", limit));
 
+    public EconomyFigures GetEconomy(long since) => new(
+        QuerySingle("SELECT COALESCE(SUM(balance), 0) FROM players", r => r.GetInt64(0)),
+        Query("SELECT created_at / 86400 AS day, cs_type, SUM(CASE WHEN amount > 0 THEN amount ELSE 0 END), SUM(CASE WHEN amount < 0 THEN -amount ELSE 0 END) FROM ledger WHERE created_at >= $since GROUP BY day, cs_type ORDER BY day, cs_type",
+            r => (r.GetInt64(0), r.GetInt32(1), r.GetInt64(2), r.GetInt64(3)), ("$since", since)),
+        Query("SELECT created_at / 86400 AS day, result_code, COUNT(*), SUM(amount_cents) FROM redemptions WHERE created_at >= $since GROUP BY day, result_code ORDER BY day, result_code",
+            r => (r.GetInt64(0), r.GetString(1), r.GetInt32(2), r.GetInt64(3)), ("$since", since)),
+        Query("SELECT d.day, (SELECT COUNT(*) FROM players p WHERE p.created_at / 86400 = d.day), COUNT(DISTINCT d.player_id) FROM (SELECT created_at / 86400 AS day, player_id FROM ledger WHERE created_at >= $since) d GROUP BY d.day ORDER BY d.day",
+            r => (r.GetInt64(0), r.GetInt32(1), r.GetInt32(2)), ("$since", since)));
+
     public IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId) =>
         Query($"SELECT {PlayerColumns} FROM players p WHERE p.device_id = $device ORDER BY p.id", ReadPlayer, ("$device", deviceId));
 
