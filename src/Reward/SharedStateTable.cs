@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Reward.Activities.Daily;
 using Reward.Activities.RedPackets;
+using Reward.Activities.Lottery;
 using Reward.Ads;
 using Reward.Cashout;
 using Reward.Invite;
@@ -62,6 +63,8 @@ internal static class SharedStateTable
         SharedState.Register(typeof(LevelRedData), LevelRedData.Reset);
         SharedState.Register(typeof(UILevelUpRedView), UILevelUpRedView.ResetShared);
         SharedState.Register(typeof(RandRedpackView), RandRedpackView.ResetShared);
+        SharedState.Register(typeof(QuizData), QuizData.Reset);
+        SharedState.Register(typeof(RaidersData), RaidersData.Reset);
         SharedState.Register(typeof(UIDaySignView), UIDaySignView.ResetShared);
         SharedState.Register(typeof(DaySignRewardGetShowView), DaySignRewardGetShowView.ResetShared);
         SharedState.Register(typeof(SevenDayRewards), SevenDayRewards.ResetShared);

@@ -1,5 +1,6 @@
 using Engine.Resources;
 using Reward.Activities.Daily;
+using Reward.Activities.Lottery;
 using Reward.Activities.RedPackets;
 using Reward.Cashout;
 using Reward.Invite;
@@ -17,6 +18,7 @@ public static class HubViewTemplates
         resources.RegisterView(ENUM_VIEWS.MAIN_SHOP_CITY, ShopMainViewTemplate.Build);
         resources.RegisterView(ENUM_VIEWS.OpenRedpack, UILoginRewardTemplate.Build);
         DailyActivities.Register(resources);
+        LotteryActivities.Register();
         RedPacketViews.Register(resources);
         CashoutViews.Register(resources);
         InviteViews.Register(resources);
