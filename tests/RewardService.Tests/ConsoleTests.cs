@@ -220,6 +220,7 @@ public sealed class ConsoleTests
         var record = await (await olga.GetAsync("/console/players?id=" + id)).Content.ReadAsStringAsync();
         Assert.Contains("<td class=\"num\">-100,000</td><td class=\"num\">150,000</td>", record, StringComparison.Ordinal);
         Assert.Contains("PENDING", record, StringComparison.Ordinal);
+        Assert.Contains("<th>Logged in</th><th>Valid until</th></tr></thead><tbody><tr><td>2026-03-14 12:00:00</td>", record, StringComparison.Ordinal);
         var banned = await olga.SubmitAsync("/console/players?id=" + id, "/console/switches", ("change", "ban"), ("device", "con-find"), ("message", "Two accounts."), ("back", id));
         Assert.Equal($"/console/players?id={id}&saved=1", banned.Headers.Location!.OriginalString);
         var login = await fixture.CallAsync("login.php", new JsonObject { ["appId"] = ServiceFixture.AppId, ["deviceId"] = "con-find", ["version"] = "1.0", ["deviceSecret"] = "" });

@@ -10,14 +10,15 @@ namespace RewardService.OperatorConsole;
 
 /// <summary>
 /// Players found by id, device id, invite code or union id; one player's record: ledger with the running balance,
-/// cash-outs, invitation, bound account, and the device's ban, set or lifted on the Switches' own form.
+/// sessions, cash-outs, invitation, bound account, and the device's ban, set or lifted on the Switches' own form.
 /// </summary>
 public sealed class PlayersPage(IRewardStore store, RulesHolder rules, ServiceClock clock)
 {
     private const int LedgerShown = 100;
     private const int CashOutsShown = 50;
 
-    private sealed record Record(PlayerState Player, IReadOnlyList<LedgerEntry> Ledger, IReadOnlyList<RedemptionRecord> CashOuts, InviteRecord? Invite, AccountRecord? Account);
+    private sealed record Record(PlayerState Player, IReadOnlyList<LedgerEntry> Ledger, IReadOnlyList<RedemptionRecord> CashOuts, InviteRecord? Invite, AccountRecord? Account,
+        IReadOnlyList<SessionRecord> Sessions);
 
     public async Task<string> RenderAsync(HttpContext context, ConsoleOperator who, string token)
     {
@@ -30,7 +31,7 @@ public sealed class PlayersPage(IRewardStore store, RulesHolder rules, ServiceCl
         if (int.TryParse(query["id"], NumberStyles.None, CultureInfo.InvariantCulture, out var id))
         {
             var record = await store.ReadAsync(r => r.GetPlayer(id) is { } p
-                ? new Record(p, r.GetLatestLedger(id, LedgerShown), r.GetLatestRedemptions(id, CashOutsShown), r.FindInvite(id), r.FindAccountOfPlayer(id))
+                ? new Record(p, r.GetLatestLedger(id, LedgerShown), r.GetLatestRedemptions(id, CashOutsShown), r.FindInvite(id), r.FindAccountOfPlayer(id), r.GetSessionsOfPlayer(id))
                 : null, context.RequestAborted);
             if (record is null)
                 html.Append("<p class=\"empty\">There is no such player.</p>");
@@ -89,6 +90,17 @@ public sealed class PlayersPage(IRewardStore store, RulesHolder rules, ServiceCl
                 : "<input type=\"hidden\" name=\"change\" value=\"ban\"><input class=\"wide\" type=\"text\" name=\"message\" maxlength=\"500\" placeholder=\"Reason shown to the player\" aria-label=\"ban reason\" required>" +
                   "<button class=\"bad\" type=\"submit\">Ban this device</button>");
             html.Append("</div></form>");
+        }
+
+        html.Append("<h2>Sessions</h2>");
+        if (record.Sessions.Count == 0)
+            html.Append("<p class=\"empty\">No session: the player has not logged in since the last one ended.</p>");
+        else
+        {
+            html.Append("<table><thead><tr><th>Logged in</th><th>Valid until</th></tr></thead><tbody>");
+            foreach (var session in record.Sessions)
+                html.Append($"<tr><td>{(session.StartedAt > 0 ? Encode(clock.Format(session.StartedAt)) : "before sessions recorded it")}</td><td>{Encode(clock.Format(session.ExpiresAt))}</td></tr>");
+            html.Append("</tbody></table>");
         }
 
         html.Append("<h2>Cash-outs</h2>");

@@ -7,6 +7,9 @@ public interface IStoreReader
 
     PlayerState? GetPlayer(int playerId);
 
+    /// <summary>The player's sessions (one at most while logins replace the one before).</summary>
+    IReadOnlyList<SessionRecord> GetSessionsOfPlayer(int playerId);
+
     /// <summary>The players of one device id, in every app.</summary>
     IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId);
 

@@ -20,6 +20,10 @@ internal sealed partial class PostgresStoreSession
         Run(null, "SELECT d.day, (SELECT COUNT(*)::integer FROM players p WHERE p.created_at / 86400 = d.day), COUNT(DISTINCT d.player_id)::integer FROM (SELECT created_at / 86400 AS day, player_id FROM ledger WHERE created_at >= $1) d GROUP BY d.day ORDER BY d.day",
             r => (r.GetInt64(0), r.GetInt32(1), r.GetInt32(2)), [since]));
 
+    public IReadOnlyList<SessionRecord> GetSessionsOfPlayer(int playerId) =>
+        Run(null, "SELECT sid_hash, expires_at, started_at FROM sessions WHERE player_id = $1 ORDER BY started_at DESC",
+            r => new SessionRecord(r.GetString(0), playerId, r.GetInt64(1), r.GetInt64(2)), [playerId]);
+
     public IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId) =>
         Run(null, $"SELECT {PlayerColumns} FROM players p WHERE p.device_id = $1 ORDER BY p.id", ReadPlayer, [deviceId]);
 

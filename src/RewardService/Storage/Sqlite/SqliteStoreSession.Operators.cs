@@ -19,6 +19,10 @@ public sealed partial class SqliteStoreSession
         Query("SELECT d.day, (SELECT COUNT(*) FROM players p WHERE p.created_at / 86400 = d.day), COUNT(DISTINCT d.player_id) FROM (SELECT created_at / 86400 AS day, player_id FROM ledger WHERE created_at >= $since) d GROUP BY d.day ORDER BY d.day",
             r => (r.GetInt64(0), r.GetInt32(1), r.GetInt32(2)), ("$since", since)));
 
+    public IReadOnlyList<SessionRecord> GetSessionsOfPlayer(int playerId) =>
+        Query("SELECT sid_hash, expires_at, started_at FROM sessions WHERE player_id = $player ORDER BY started_at DESC",
+            r => new SessionRecord(r.GetString(0), playerId, r.GetInt64(1), r.GetInt64(2)), ("$player", playerId));
+
     public IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId) =>
         Query($"SELECT {PlayerColumns} FROM players p WHERE p.device_id = $device ORDER BY p.id", ReadPlayer, ("$device", deviceId));
 
