@@ -41,7 +41,7 @@ public sealed class CashOutTests
         var wechat = new JsonObject { ["type"] = 1, ["unionId"] = "union-1", ["openId"] = "open-1", ["way"] = 1 };
         var cases = new (string Name, JsonObject Body, int Code, string Message)[]
         {
-            ("unknown tier", Mail(9), -1, "No such cash coupon."),
+            ("unknown tier", Mail(99), -1, "No such cash coupon."),
             ("too expensive", Mail(3), -2, "Not enough balance!"),
             ("unverified account", wechat, -3, "该微信账户未认证，请先到\"星河驿站\"公众号进行账户认证"),
             ("not a mail address", Mail(1, "nobody"), -4, "Cash out failed"),
@@ -63,6 +63,39 @@ public sealed class CashOutTests
 
         var expired = await fixture.SessionCallAsync(player with { Sid = "00" }, "redeem.php", Mail(1));
         Assert.Equal((-9, -4), (expired.Int("retCode"), expired.Int("status")));
+    }
+
+    [Fact]
+    public async Task A_cash_sign_in_tier_is_listed_as_its_quick_tier_and_pays_out_pending_only_once_its_task_is_met()
+    {
+        await using var fixture = await ServiceFixture.StartAsync(RichStart);
+        var player = await fixture.LoginAsync("dev-q");
+        var quick = player.Login.Array("redpacketList").Where(t => (int)t!["type"]! is >= 7 and <= 9).Select(t => ((int)t!["type"]!, (double)t["amount"]!, (int)t["score"]!, (int)t["count"]!));
+        Assert.Equal([(7, 1.0, 10000, 1), (8, 10.0, 100000, 1), (9, 15.0, 150000, 1)], quick);
+
+        foreach (var type in new[] { 7, 8 })
+        {
+            var early = await fixture.SessionCallAsync(player, "redeem.php", Mail(type));
+            Assert.True(early.Int("retCode") == -20, $"type {type}: {early}");
+            Assert.Equal("Finish this tier's cash sign-in first: its sign-in days and invited friends.", early.Text("retMsg"));
+        }
+        Assert.Equal((250000L, 250000L), (fixture.Audit(player.PlayerId).LedgerSum, fixture.Audit(player.PlayerId).Balance));
+        Assert.Empty((await fixture.SessionCallAsync(player, "getredeemrecord.php")).Array("recordList"));
+
+        Assert.Equal("success", (await fixture.SessionCallAsync(player, "cashsign.php", new JsonObject { ["signId"] = 60100 })).Result);
+        var paid = await fixture.SessionCallAsync(player, "redeem.php", Mail(7));
+        Assert.Equal((0, 240000), (paid.Int("retCode"), paid.Int("score")));
+        Assert.Equal((240000L, 240000L), (fixture.Audit(player.PlayerId).LedgerSum, fixture.Audit(player.PlayerId).Balance));
+        var row = Assert.Single((await fixture.SessionCallAsync(player, "getredeemrecord.php")).Array("recordList"))!;
+        Assert.Equal((1.0, "PENDING"), ((double)row["amount"]!, (string)row["resultCode"]!));
+        var exchange = (await fixture.SessionCallAsync(player, "getchangescorerecord.php")).Array("recordList").Last()!;
+        Assert.Equal((101, 10000, 7), ((int)exchange["csType"]!, (int)exchange["score"]!, (int)exchange["extraID"]!));
+        Assert.Equal(-4, (await fixture.SessionCallAsync(player, "redeem.php", Mail(7))).Int("retCode"));
+
+        // The next tier opens with the cash-out, but still needs its days and a valid friend.
+        var tiers = (await fixture.SessionCallAsync(player, "getcashsigndata.php")).Array("signList");
+        Assert.Equal(1, (int)tiers[1]!["status"]!);
+        Assert.Equal(-20, (await fixture.SessionCallAsync(player, "redeem.php", Mail(8))).Int("retCode"));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class JourneyTests
         Assert.Equal(1, login.Int("msgId"));
         Assert.Equal(0, login.Int("redeemCount"));
         Assert.Equal("2026-03-14 12:00:00", login.Text("serverTime"));
-        Assert.Equal([1, 2, 3, 10], login.Array("redpacketList").Select(t => (int)t!["type"]!));
+        Assert.Equal([1, 2, 3, 10, 7, 8, 9], login.Array("redpacketList").Select(t => (int)t!["type"]!));
         Assert.True(player.Sid.Length >= 32);
         foreach (var member in new[] { "unionId", "nickname", "headImgUrl", "promptUpdate", "ticket", "testFlag" })
             Assert.True(login.Body.ContainsKey(member), member);

@@ -49,6 +49,7 @@ public sealed partial class UICashWithdrawal
             if (labMoneyList[i] is { } money) money.Node.Rect.AnchoredPosition = i == index ? ChosenQuickMoneyOffset : Vector2.Zero;
         }
         curSelected = index;
+        UISendMailView._WithdrawMoney = QuickMoney(index);
         foreach (var hidden in new[] { quickTip, quickPlane, withdrawalBtn?.Node, quickDes2?.Node, quickDes3?.Node, quickDes2_2?.Node })
             hidden?.SetActive(false);
         quickBtn?.Node.SetActive(true);
@@ -129,13 +130,18 @@ public sealed partial class UICashWithdrawal
         quickTip?.SetActive(true);
     }
 
-    /// <summary>The quick slots' amounts come from the cash sign-in tiers, when they are known.</summary>
+    /// <summary>A quick slot cashes out the service's tier of type slot + 1, the one its balance check reads.</summary>
+    public static WithdrawMoney QuickMoney(int slot) => slot is >= QuickFirstSlot and < SlotCount ? (WithdrawMoney)(slot + 1) : WithdrawMoney.None;
+
+    /// <summary>The quick slots' amounts come from the cash sign-in tiers, when they are known; their costs from the service's tier table.</summary>
     private void FillQuickSlots()
     {
         for (var slot = QuickFirstSlot; slot < SlotCount; slot++)
         {
             if (CashSignData.GetSignItem(slot + CashSignData.QuickTierOffset) is { } task && labMoneyList[slot] is { } money)
                 money.Text = LocalizeUtil.GetText(LocalizeKeys.rmb_yuan, Amount(task.prizeAmount));
+            if (RedPacketData.Instance?.GetRedPacketData((int)QuickMoney(slot)) is { } tier && labCondList[slot] is { } cost)
+                cost.Text = LocalizeUtil.GetText(LocalizeKeys.need_point, tier.AP.ToString(CultureInfo.InvariantCulture));
         }
     }
 

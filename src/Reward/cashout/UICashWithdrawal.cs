@@ -77,9 +77,10 @@ public sealed partial class UICashWithdrawal : UIBaseView
         if (client != null)
         {
             var slot = 0;
+            // The quick slots show the cash sign-in tiers (FillQuickSlots), whatever the table holds after the cash tiers.
             foreach (var tier in client.GetRedpacketData().Values)
             {
-                if (slot >= labMoneyList.Length) break;
+                if (slot >= QuickFirstSlot) break;
                 if (labMoneyList[slot] is { } money) money.Text = LocalizeUtil.GetText(LocalizeKeys.rmb_yuan, Amount(tier.RMB));
                 if (labCondList[slot] is { } cost) cost.Text = LocalizeUtil.GetText(LocalizeKeys.need_point, tier.AP.ToString(CultureInfo.InvariantCulture));
                 slot++;

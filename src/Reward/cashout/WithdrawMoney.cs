@@ -7,4 +7,9 @@ public enum WithdrawMoney
     Money10 = 1,
     Money20 = 2,
     Money50 = 3,
+
+    /// <summary>The quick tiers of quick slots 6, 7, 8: tier type = slot + 1.</summary>
+    QuickFirst = 7,
+    QuickSecond = 8,
+    QuickThird = 9,
 }

@@ -5,7 +5,10 @@ using RewardService.Storage;
 
 namespace RewardService.Answers;
 
-/// <summary>Writes "redpacketList": the cash-out tiers with what this player has left of each, then the vouchers held.</summary>
+/// <summary>
+/// Writes "redpacketList": the cash-out tiers with what this player has left of each, then the vouchers held, then the
+/// cash-outs of the cash sign-in tiers.
+/// </summary>
 public static class TierListMembers
 {
     /// <summary>"count" of a tier without a limit.</summary>
@@ -18,6 +21,8 @@ public static class TierListMembers
             WriteItem(w, tier.Type, tier.Amount, tier.Score, Remaining(tier, holdings.RedeemedByTier));
         foreach (var voucher in rules.Rules.Vouchers)
             WriteItem(w, voucher.Type, voucher.Amount, voucher.Score, holdings.Vouchers.GetValueOrDefault(voucher.Type));
+        foreach (var tier in rules.CashSignTiers)
+            WriteItem(w, tier.Type, tier.Amount, tier.Score, Remaining(tier, holdings.RedeemedByTier));
         w.WriteEndArray();
     }
 

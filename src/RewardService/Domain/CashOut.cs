@@ -6,10 +6,17 @@ namespace RewardService.Domain;
 /// <summary>The cash-out rule: checks the tier, the payee and the balance, then reserves the points, all in the caller's unit.</summary>
 public static class CashOut
 {
+    /// <summary>The rule name a cash sign-in tier's cash-out is refused by while the tier's requirements are not met.</summary>
+    public const string CashSignRule = "cashSign";
+
+    public const string CashSignNotMetMessage = "Finish this tier's cash sign-in first: its sign-in days and invited friends.";
+
     public static int Redeem(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, CashOutRequest request)
     {
-        if (!rules.TiersByType.TryGetValue(request.TierType, out var tier))
+        if (rules.CashOutTier(request.TierType) is not { } tier)
             return CashOutCodes.NoSuchTier;
+        if (rules.CashSignTiersByType.ContainsKey(tier.Type) && !CashSignBook.CashOutOpen(w, player, rules, tier.Type))
+            throw new PayRefusal(CashSignRule, PayKinds.Redeem, player.Id, CashSignNotMetMessage);
         if (PayoutWays.IsMessaging(request.Way))
         {
             if (request.UnionId.Length == 0 || w.FindAccount(request.UnionId)?.PlayerId != player.Id)

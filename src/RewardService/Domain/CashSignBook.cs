@@ -29,6 +29,14 @@ public static class CashSignBook
         }).ToList();
     }
 
+    /// <summary>Whether the cash sign-in tier that opens this cash-out tier type has its sign-in days and valid friends.</summary>
+    public static bool CashOutOpen(IStoreReader r, PlayerState player, RulesSnapshot rules, int tierType)
+    {
+        var index = tierType - rules.Rules.CashSign.FirstCashOutType;
+        var tiers = Tiers(r, player, rules);
+        return index >= 0 && index < tiers.Count && tiers[index].Status == Met;
+    }
+
     /// <summary>Counts today's sign-in towards the tier; the empty text on success, else why not.</summary>
     public static string Sign(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, int signId)
     {

@@ -26,7 +26,7 @@ public sealed class RedeemOperation(AccessGate gate, IRewardStore store) : Payin
         if (code != CashOutCodes.Success)
             return Failure(code);
         var redeemed = TierListMembers.Holdings(w, player, request.Rules);
-        var points = request.Rules.TiersByType[cashOut.TierType].Score;
+        var points = request.Rules.CashOutTier(cashOut.TierType)!.Score;
         return JsonAnswer.Success(json =>
         {
             json.WriteNumber("retCode", CashOutCodes.Success);

@@ -24,8 +24,9 @@ public static class ActivityRulesValidator
             Check(prize.PrizeId > 0 && prize.Type >= 0 && prize.Level > 0 && prize.Prize >= 0, $"level prize {prize.PrizeId}: prizeId and level must be positive, type and prize not negative");
         Check(rules.LevelPrizes.MinAppearInterval >= 0 && rules.LevelPrizes.MaxAppearInterval >= rules.LevelPrizes.MinAppearInterval,
             "levelPrizes: minAppearInterval must not be negative nor above maxAppearInterval");
-        foreach (var type in RulesValidator.Duplicates(rules.Vouchers.Select(v => v.Type).Concat(rules.Tiers.Select(t => t.Type))))
-            problems.Add($"red-packet item {type} is both a tier and a voucher, or listed twice");
+        var itemTypes = rules.Vouchers.Select(v => v.Type).Concat(rules.Tiers.Select(t => t.Type)).Concat(rules.CashSign.CashOutTiers().Select(t => t.Type));
+        foreach (var type in RulesValidator.Duplicates(itemTypes))
+            problems.Add($"red-packet item {type} is listed twice, or is more than one of a tier, a voucher and a cash sign-in tier's cash-out (cashSign.firstCashOutType)");
         foreach (var voucher in rules.Vouchers)
             Check(voucher.Amount > 0 && voucher.Score >= 0, $"voucher {voucher.Type}: amount must be positive and score not negative");
         foreach (var id in RulesValidator.Duplicates(rules.CashSign.Tiers.Select(t => t.SignId)))

@@ -21,6 +21,8 @@ public sealed class RulesSnapshot
             .GroupBy(b => DeviceIds.Normalise(b.DeviceId), StringComparer.Ordinal)
             .ToFrozenDictionary(g => g.Key, g => g.First().Message.Length > 0 ? g.First().Message : rules.BanMessage, StringComparer.Ordinal);
         TiersByType = rules.Tiers.ToFrozenDictionary(t => t.Type);
+        CashSignTiers = rules.CashSign.CashOutTiers().ToList();
+        CashSignTiersByType = CashSignTiers.ToFrozenDictionary(t => t.Type);
         TasksById = rules.Tasks.ToFrozenDictionary(t => t.TaskId);
         var indexById = rules.Tasks.Select((t, n) => (t.TaskId, n)).ToDictionary(p => p.TaskId, p => p.n);
         PreTaskIndexes = rules.Tasks.Select(t => indexById.GetValueOrDefault(t.PreTaskId, -1)).ToArray();
@@ -41,6 +43,14 @@ public sealed class RulesSnapshot
     public FrozenDictionary<string, string> Bans { get; }
 
     public FrozenDictionary<int, TierRule> TiersByType { get; }
+
+    /// <summary>The cash-outs the cash sign-in tiers open, in their order (<see cref="CashSignRules.CashOutTiers"/>).</summary>
+    public IReadOnlyList<TierRule> CashSignTiers { get; }
+
+    public FrozenDictionary<int, TierRule> CashSignTiersByType { get; }
+
+    /// <summary>The cash-out tier of that type, an ordinary one or one a cash sign-in tier opens; null when there is none.</summary>
+    public TierRule? CashOutTier(int type) => TiersByType.GetValueOrDefault(type) ?? CashSignTiersByType.GetValueOrDefault(type);
 
     public FrozenDictionary<int, TaskRule> TasksById { get; }
 

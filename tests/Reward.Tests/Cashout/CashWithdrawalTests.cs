@@ -20,6 +20,19 @@ public sealed class CashWithdrawalTests : IDisposable
 
     private UICashWithdrawal OpenCashOut() => fixture.Open<UICashWithdrawal>(ENUM_VIEWS.WITH_DRAWAL);
 
+    /// <summary>Cashes out through the open mail view against a successful answer; the request's body.</summary>
+    private ServiceAnswer MailCashOut(string address)
+    {
+        var mail = ViewContoller.GetView<UISendMailView>(ENUM_VIEWS.SendMailWithdraw);
+        Assert.NotNull(mail);
+        fixture.Hub.Transport.Script("redeem.php", "{\"result\":\"success\",\"retCode\":0}");
+        mail.FirstInput!.Text = address;
+        mail.ConfirmInput!.Text = address;
+        mail.SendMail();
+        fixture.Hub.RunUntil(() => fixture.Views.Messages.Any(), "the cash-out answer");
+        return Assert.Single(fixture.Hub.Transport.To("redeem.php")).Json;
+    }
+
     [Fact]
     public void Tiers_one_and_three_mark_slot_one_not_offered_and_only_offered_slots_can_cash_out()
     {
@@ -76,16 +89,7 @@ public sealed class CashWithdrawalTests : IDisposable
         view.WithdrawalPaypalClick();
         view.ItemClick(2);
         view.WithdrawalClick();
-        var mail = ViewContoller.GetView<UISendMailView>(ENUM_VIEWS.SendMailWithdraw)!;
-        Assert.NotNull(mail);
-        fixture.Hub.Transport.Script("redeem.php", "{\"result\":\"success\",\"retCode\":0}");
-
-        mail.FirstInput!.Text = "a@b.org";
-        mail.ConfirmInput!.Text = "a@b.org";
-        mail.SendMail();
-        fixture.Hub.RunUntil(() => fixture.Views.Messages.Any(), "the cash-out answer");
-
-        var body = Assert.Single(fixture.Hub.Transport.To("redeem.php")).Json;
+        var body = MailCashOut("a@b.org");
         Assert.Equal((3, 4, "a@b.org", ""), (body.Int("type"), body.Int("way"), body.Text("openId"), body.Text("unionId")));
         Assert.Equal(32, body.Text("requestId").Length);
         Assert.Equal("Cash out successfully", fixture.Views.Messages.Single());
@@ -152,6 +156,25 @@ public sealed class CashWithdrawalTests : IDisposable
         Assert.Equal("3. Totally watch ads for 20 times（20/20）", view.quickDes2_2.Text);
         Assert.True(view.quickDes3!.Node.ActiveSelf);
         Assert.Equal("$15 Cash Out Instruction", view.quickTitlt!.Text);
+    }
+
+    [Fact]
+    public void A_met_quick_tier_opens_the_mail_view_from_the_quick_panel_and_cashes_out_tier_type_seven()
+    {
+        fixture.Dispose();
+        fixture = new CashoutFixture(score: 20000, tiers: CashoutFixture.Tiers123[..^1] + ",{\"type\":7,\"amount\":1,\"score\":10000,\"count\":1}]");
+        CashSignData.SetSignData([new CashSignModule { signId = 60100, signCount = 1, finishSignCount = 1, status = 2, prizeAmount = 1 }]);
+        var view = OpenCashOut();
+        Assert.Equal(("1USD", "10000 points"), (view.labMoneyList[6]!.Text, view.labCondList[6]!.Text));
+        view.WithdrawalAmazonClick();
+        view.OpenQuickPanel(6);
+        Assert.True(view.withdrawalBtn!.Node.ActiveSelf);
+        Assert.Equal(WithdrawMoney.QuickFirst, UISendMailView._WithdrawMoney);
+
+        view.withdrawalBtn.OnPointerClick(new Engine.Input.PointerEventData());
+        var body = MailCashOut("a@b.org");
+        Assert.Equal((7, 3), (body.Int("type"), body.Int("way")));
+        Assert.Equal("Cash out successfully", fixture.Views.Messages.Single());
     }
 
     [Fact]
