@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Reward.Activities.Daily;
+using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
 using Reward.Activities.Lottery;
 using Reward.Ads;
@@ -60,6 +61,7 @@ internal static class SharedStateTable
         SharedState.Register(typeof(SignData), SignData.Reset);
         SharedState.Register(typeof(CashSignData), CashSignData.Reset);
         SharedState.Register(typeof(WheelData), WheelData.Reset);
+        SharedState.Register(typeof(GetPhoneDataMgr), GetPhoneDataMgr.ResetShared);
         SharedState.Register(typeof(LevelRedData), LevelRedData.Reset);
         SharedState.Register(typeof(UILevelUpRedView), UILevelUpRedView.ResetShared);
         SharedState.Register(typeof(RandRedpackView), RandRedpackView.ResetShared);

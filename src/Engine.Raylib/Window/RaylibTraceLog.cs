@@ -24,8 +24,9 @@ internal static unsafe class RaylibTraceLog
     public static void Install(Log target)
     {
         log = target;
-        // Display failures are warnings, so the guard still hears them when diagnostics are off.
-        Raylib_cs.Raylib.SetTraceLogLevel(target.DiagnosticsEnabled ? TraceLogLevel.All : TraceLogLevel.Warning);
+        // Info at least, even with diagnostics off: the guard needs the display failures and the
+        // window needs the GL renderer's line to tell software GL apart.
+        Raylib_cs.Raylib.SetTraceLogLevel(target.DiagnosticsEnabled ? TraceLogLevel.All : TraceLogLevel.Info);
         Raylib_cs.Raylib.SetTraceLogCallback(&OnMessage);
     }
 

@@ -1,4 +1,5 @@
 using Reward.Activities.Daily;
+using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
 using Reward.Activities.Lottery;
 using Reward.Invite;
@@ -6,7 +7,7 @@ using Reward.Service;
 
 namespace Reward.Activities;
 
-/// <summary>Reads the activities' answers into their data: the wheel's, the sign-in slots, the cash sign-in tiers and the invitation's.</summary>
+/// <summary>Reads the activities' answers into their data: the wheel's, the sign-in slots, the cash sign-in tiers, the invitation's and the free phone's.</summary>
 public sealed class ActivityAnswers : IActivityAnswers
 {
     public void WheelTable(ServiceAnswer answer)
@@ -37,6 +38,21 @@ public sealed class ActivityAnswers : IActivityAnswers
         if (claimed) CashSignData.ReqSignRsp(Tiers(answer));
         else CashSignData.SetSignData(Tiers(answer));
     }
+
+    public void PhoneSignData(ServiceAnswer answer) => GetPhoneDataMgr.getInstance().AnalysisPhoneSignData(answer);
+
+    public void PhoneSigned(ServiceAnswer answer)
+    {
+        GetPhoneDataMgr.getInstance().AnalysisPhoneSign(answer);
+        // The sign-in earns the day's draw; the service adds it only once the day is signed.
+        DialPhoneButton.CheckNewDay();
+    }
+
+    public void PhoneDrawn(ServiceAnswer answer) => GetPhoneDataMgr.getInstance().AnalysisPhoneWheel(answer);
+
+    public void PhoneDrawCount(ServiceAnswer answer, int level, int animlevel) => GetPhoneDataMgr.getInstance().AnalysisPhoneWheelCount(answer, level, animlevel);
+
+    public void PhoneExchanged(ServiceAnswer answer) => GetPhoneDataMgr.getInstance().AnalysisPhoneExchange(answer);
 
     public void InvitePrize(int prize) => ShareData.SetBingInvitePrize(prize);
 

@@ -2,7 +2,7 @@ namespace Reward.Service;
 
 /// <summary>
 /// Where the reward client hands the answers that belong to the activities (wheel, sign-in, cash
-/// sign-in, invitation), which keep and read their own data. Implemented by <c>Reward.Activities.ActivityAnswers</c>.
+/// sign-in, invitation, free phone), which keep and read their own data. Implemented by <c>Reward.Activities.ActivityAnswers</c>.
 /// </summary>
 public interface IActivityAnswers
 {
@@ -26,6 +26,21 @@ public interface IActivityAnswers
 
     /// <summary>The cash sign-in tiers of a data answer (<paramref name="claimed"/> false) or of a claim's answer.</summary>
     void CashSignTiers(ServiceAnswer answer, bool claimed);
+
+    /// <summary>The free phone's data answer: switch, sign-in days, draws, shards and dial prizes.</summary>
+    void PhoneSignData(ServiceAnswer answer);
+
+    /// <summary>A free-phone sign-in's answer.</summary>
+    void PhoneSigned(ServiceAnswer answer);
+
+    /// <summary>A dial draw's answer (the points members are the client's own).</summary>
+    void PhoneDrawn(ServiceAnswer answer);
+
+    /// <summary>A draw count answer; the levels sent with it (0: none).</summary>
+    void PhoneDrawCount(ServiceAnswer answer, int level, int animlevel);
+
+    /// <summary>A phone exchange's answer, or its refusal text.</summary>
+    void PhoneExchanged(ServiceAnswer answer);
 
     /// <summary>The reward for binding an inviter's code.</summary>
     void InvitePrize(int prize);

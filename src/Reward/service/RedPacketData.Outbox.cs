@@ -130,6 +130,9 @@ public sealed partial class RedPacketData
             case RewardOutbox.CashSignClaim:
                 OnCashSign(answer);
                 break;
+            case RewardOutbox.PhoneSignClaim:
+                OnPhoneSign(answer);
+                break;
         }
     }
 
@@ -138,6 +141,7 @@ public sealed partial class RedPacketData
         RewardOutbox.VideoReport => "观看视频 jsonString:",
         RewardOutbox.SignClaim => "请求签到 jsonString:",
         RewardOutbox.CashSignClaim => "请求现金签到 jsonString:",
+        RewardOutbox.PhoneSignClaim => PhoneSignLogPrefix,
         _ => "事件:",
     };
 }

@@ -15,6 +15,7 @@ public sealed class RewardOutbox
     public const string VideoReport = "video";
     public const string SignClaim = "sign";
     public const string CashSignClaim = "cashSign";
+    public const string PhoneSignClaim = "phoneSign";
 
     /// <summary>Most reports kept; past it the oldest goes, so the store stays small.</summary>
     public const int MaxEntries = 200;

@@ -29,6 +29,11 @@ public static class UrlConfig
     public const string CashSign = "{0}/cashsign.php";
     public const string GetWheelData = "{0}getwheeldata.php";
     public const string RotateWheel = "{0}rotatewheel.php";
+    public const string GetPhoneSignData = "{0}/getphonesigndata.php";
+    public const string PhoneSign = "{0}/phonesign.php";
+    public const string RotatePhoneWheel = "{0}/rotatephonewheel.php";
+    public const string IncrPhoneWheelUsableCount = "{0}/incrphonewheelusablecount.php";
+    public const string ExchangePhone = "{0}/exchangephone.php";
     public const string GetGuessData = "{0}getguessdata.php";
     public const string SubmitNumber = "{0}submitnumber.php";
     public const string GetGuessWinningRecord = "{0}getguesswinningrecord.php";

@@ -73,7 +73,7 @@ public sealed partial class ViewContoller : Component
         InvokeRepeating(RefreshSeconds, RefreshSeconds, InvokeHttp);
     }
 
-    /// <summary>Asks the service again for the limits and the point records.</summary>
+    /// <summary>Asks the service again for the limits, the point records and the phone sign-in data.</summary>
     public void InvokeHttp()
     {
         LogGame.Log("请求红包各个模块数据");
@@ -81,6 +81,7 @@ public sealed partial class ViewContoller : Component
         if (client == null) return;
         client.SendGetLimitedCondRequest();
         client.SendGetChangescoreRecordListRequest();
+        client.SendGetPhoneSignDataRequest();
     }
 
     private IEnumerator StartWhenEntryOpens()

@@ -11,10 +11,13 @@ public static class ActivityLedgerTypes
 
     public const int WheelPrize = 402;
 
-    public const int QuizCharge = 601;
+    /// <summary>A phone exchanged for shards (no points move); "extraID" is the shards spent.</summary>
+    public const int PhoneExchange = 601;
+
+    public const int QuizCharge = 801;
 
     /// <summary>A term's jackpot; "extraID" is the term.</summary>
-    public const int QuizPrize = 602;
+    public const int QuizPrize = 802;
 
-    public const int RaidPrize = 701;
+    public const int RaidPrize = 803;
 }

@@ -35,7 +35,9 @@ public static class PayoutBook
             DecidedBy = decider,
             Note = note,
         };
-        if (action == PayoutAction.Reject)
+        if (action == PayoutAction.Reject && payout.Way == PayoutWays.Delivery)
+            PhoneBook.Refund(w, payout);
+        else if (action == PayoutAction.Reject)
         {
             var player = w.GetPlayer(playerId) ?? throw new InvalidOperationException($"player {playerId} does not exist");
             PointsBook.Change(w, player, payout.Points, LedgerTypes.CashOutRefund, payout.TierType, now);

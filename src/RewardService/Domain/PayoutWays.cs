@@ -8,6 +8,9 @@ public static class PayoutWays
     public const int Amazon = 3;
     public const int Paypal = 4;
 
+    /// <summary>A thing posted to the player's delivery address (the free phone).</summary>
+    public const int Delivery = 5;
+
     public static bool IsMessaging(int way) => way is WeixinChange or WeixinRedPacket;
 
     public static bool IsMail(int way) => way is Amazon or Paypal;

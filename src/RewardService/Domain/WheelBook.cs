@@ -16,18 +16,8 @@ public static class WheelBook
         r.GetCounter(playerId, Counter, now.Day),
         r.GetCounter(AllPlayers, Counter, now.Day));
 
-    /// <summary>A sector by weight; drawn before the unit so the writer does no more than book it.</summary>
-    public static WheelPrizeRule Draw(WheelRules wheel, Func<int, int> next)
-    {
-        var roll = next(wheel.Prizes.Sum(p => p.Weight));
-        foreach (var prize in wheel.Prizes)
-        {
-            if (roll < prize.Weight)
-                return prize;
-            roll -= prize.Weight;
-        }
-        throw new InvalidOperationException("the wheel has no weighted prize");
-    }
+    /// <summary>A sector by weight.</summary>
+    public static WheelPrizeRule Draw(WheelRules wheel, Func<int, int> next) => WeightedDraw.Pick(wheel.Prizes, p => p.Weight, next);
 
     public static WheelSpin Spin(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, int seccode, WheelPrizeRule prize)
     {

@@ -1,6 +1,6 @@
 namespace RewardService.Rules;
 
-/// <summary>The built-in rules of the daily activities: timed sign-in, cash sign-in and the lucky wheel.</summary>
+/// <summary>The built-in rules of the daily activities: timed sign-in, cash sign-in, the lucky wheel and the free phone.</summary>
 public static class ActivityDefaults
 {
     public static SignRules Sign() => new()
@@ -34,6 +34,23 @@ public static class ActivityDefaults
             new WheelPrizeRule { PrizeId = 70004, Prize = 200, Weight = 12, Descr = "200 Points" },
             new WheelPrizeRule { PrizeId = 70005, Prize = 500, Weight = 7, Descr = "500 Points" },
             new WheelPrizeRule { PrizeId = 70000, Prize = 10000, Weight = 1, Descr = "10000 Points" },
+        ],
+    };
+
+    /// <summary>Seven days of sign-in make one phone (100 shards); the dial's phone cell is shown but never drawn.</summary>
+    public static PhoneRules Phone() => new()
+    {
+        SignPieces = [10, 12, 12, 14, 14, 16, 22],
+        Prizes =
+        [
+            new PhonePrizeRule { PrizeId = 71110, Name = "Phone", Descr = "Phone", Kind = PhonePrizeKinds.PhonePiece, Count = 100, Weight = 0 },
+            new PhonePrizeRule { PrizeId = 71111, Name = "Phone shard", Descr = "Shard *5", Kind = PhonePrizeKinds.PhonePiece, Count = 5, Weight = 5 },
+            new PhonePrizeRule { PrizeId = 71112, Name = "Phone shard", Descr = "Shard *2", Kind = PhonePrizeKinds.PhonePiece, Count = 2, Weight = 15 },
+            new PhonePrizeRule { PrizeId = 71113, Name = "Phone shard", Descr = "Shard *1", Kind = PhonePrizeKinds.PhonePiece, Count = 1, Weight = 20 },
+            new PhonePrizeRule { PrizeId = 71120, Name = "Red packet shard", Descr = "Red Shard *1", Kind = PhonePrizeKinds.RedPacketPiece, Count = 1, Weight = 20 },
+            new PhonePrizeRule { PrizeId = 71121, Name = "Red packet shard", Descr = "Red Shard *2", Kind = PhonePrizeKinds.RedPacketPiece, Count = 2, Weight = 10 },
+            new PhonePrizeRule { PrizeId = 71122, Name = "Red packet shard", Descr = "Red Shard *3", Kind = PhonePrizeKinds.RedPacketPiece, Count = 3, Weight = 5 },
+            new PhonePrizeRule { PrizeId = 71130, Name = "Coins", Descr = "Coins *500", Kind = PhonePrizeKinds.Coin, Count = 500, Weight = 25 },
         ],
     };
 

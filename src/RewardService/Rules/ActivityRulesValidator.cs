@@ -41,5 +41,15 @@ public static class ActivityRulesValidator
             problems.Add($"wheel prize {id} is listed twice");
         foreach (var prize in wheel.Prizes)
             Check(prize.Prize >= 0 && prize.Weight >= 0, $"wheel prize {prize.PrizeId}: prize and weight must not be negative");
+        var phone = rules.Phone;
+        Check(phone.SignPieces.All(p => p >= 0), "phone: signPieces must not be negative");
+        Check(phone.PhoneMergeRequired > 0 && phone.RedPacketMergeRequired > 0 && phone.DrawsPerSignDay >= 0 && phone.AddressMaxLength > 0,
+            "phone: phoneMergeRequired, redPacketMergeRequired and addressMaxLength must be positive, drawsPerSignDay not negative");
+        Check(!phone.Enabled || phone.Prizes.Sum(p => (long)p.Weight) > 0, "phone: an enabled dial needs a prize with a positive weight");
+        foreach (var id in RulesValidator.Duplicates(phone.Prizes.Select(p => p.PrizeId)))
+            problems.Add($"phone prize {id} is listed twice");
+        foreach (var prize in phone.Prizes)
+            Check(PhonePrizeKinds.IsKnown(prize.Kind) && prize.Count >= 0 && prize.Weight >= 0,
+                $"phone prize {prize.PrizeId}: kind must be phonePiece, redPacketPiece or coin, count and weight not negative");
     }
 }

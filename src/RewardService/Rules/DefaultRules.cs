@@ -60,6 +60,7 @@ public static class DefaultRules
         Sign = ActivityDefaults.Sign(),
         CashSign = ActivityDefaults.CashSign(),
         Wheel = ActivityDefaults.Wheel(),
+        Phone = ActivityDefaults.Phone(),
         PayRules = PayRuleDefaults.ByKind(),
         DefaultPayRule = PayRuleDefaults.Fallback(),
     };

@@ -12,6 +12,10 @@ public static class PayKinds
     public const string Reborn = "reborn";
     public const string InviteBind = "invitebind";
     public const string Commission = "commission";
+    public const string PhoneSign = "phonesign";
+    public const string PhoneWheel = "phonewheel";
+    public const string PhoneWheelCount = "phonewheelcount";
+    public const string PhoneExchange = "phoneexchange";
     public const string Quiz = "quiz";
     public const string Raid = "raid";
     public const string LevelPrize = "levelprize";

@@ -6,6 +6,10 @@ namespace RewardService.Rules;
 /// </summary>
 public static class PayRuleDefaults
 {
+    /// <summary>The ad placements of the free phone's videos, as the client names them.</summary>
+    public const string PhoneSignPlacement = "SevenSign_Phone";
+    public const string PhoneWheelPlacement = "Dial_Phone";
+
     /// <summary>For every kind without its own rule.</summary>
     public static PayRule Fallback() => new() { DailyCount = 200, MinIntervalSeconds = 1, DailyAmount = 100_000 };
 
@@ -39,6 +43,10 @@ public static class PayRuleDefaults
             // Several level prizes can come due at once.
             [PayKinds.LevelPrize] = fallback with { DailyCount = 30, MinIntervalSeconds = 0 },
             [PayKinds.Commission] = fallback with { MinIntervalSeconds = 5 },
+            [PayKinds.PhoneSign] = fallback with { DailyCount = 1, MinIntervalSeconds = 0, RequiresVideo = true, VideoPlacements = [PhoneSignPlacement] },
+            [PayKinds.PhoneWheel] = afterVideo with { MinIntervalSeconds = 2, RequiresVideo = true, VideoPlacements = [PhoneWheelPlacement] },
+            [PayKinds.PhoneWheelCount] = fallback with { DailyCount = 1, MinIntervalSeconds = 0 },
+            [PayKinds.PhoneExchange] = fallback with { DailyCount = 1, MinIntervalSeconds = 0 },
         };
     }
 }

@@ -60,6 +60,8 @@ public sealed record RewardRules
 
     public WheelRules Wheel { get; init; } = new();
 
+    public PhoneRules Phone { get; init; } = new();
+
     public PayoutRules Payouts { get; init; } = new();
 
     public InviteRules Invite { get; init; } = new();

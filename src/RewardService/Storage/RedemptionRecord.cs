@@ -3,6 +3,7 @@ namespace RewardService.Storage;
 /// <summary>
 /// A cash-out; <see cref="MsgId"/> names the ledger row that reserved its points. <see cref="ResultCode"/> is its payout
 /// state; the decision members say who moved it last and when, and a rejection names its refund's ledger row.
+/// A delivery (the free phone) keeps the shards it spent in <see cref="ExtType"/> and where to post it in <see cref="Address"/>.
 /// </summary>
 public sealed record RedemptionRecord(
     int PlayerId,
@@ -19,4 +20,5 @@ public sealed record RedemptionRecord(
     long DecidedAt = 0,
     string DecidedBy = "",
     string Note = "",
-    long RefundMsgId = 0);
+    long RefundMsgId = 0,
+    string Address = "");

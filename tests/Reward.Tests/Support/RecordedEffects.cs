@@ -45,6 +45,17 @@ public sealed class RecordedEffects(IRewardViews views, IActivityAnswers activit
 
     public void ShowMoneyGain(string text) => Note($"ShowMoneyGain({text})", () => views.ShowMoneyGain(text));
 
+    public void PhoneSignData(ServiceAnswer answer) => Note("PhoneSignData", () => activities.PhoneSignData(answer));
+
+    public void PhoneSigned(ServiceAnswer answer) => Note("PhoneSigned", () => activities.PhoneSigned(answer));
+
+    public void PhoneDrawn(ServiceAnswer answer) => Note("PhoneDrawn", () => activities.PhoneDrawn(answer));
+
+    public void PhoneDrawCount(ServiceAnswer answer, int level, int animlevel) =>
+        Note($"PhoneDrawCount({level}, {animlevel})", () => activities.PhoneDrawCount(answer, level, animlevel));
+
+    public void PhoneExchanged(ServiceAnswer answer) => Note("PhoneExchanged", () => activities.PhoneExchanged(answer));
+
     public void InvitePrize(int prize) => Note($"InvitePrize({prize})", () => activities.InvitePrize(prize));
 
     public void InvitedFriends(IReadOnlyList<ServiceAnswer> friends) => Note($"InvitedFriends({friends.Count})", () => activities.InvitedFriends(friends));

@@ -14,7 +14,6 @@ public sealed class ViewCatalogTests
     private const string RedPackets = "waits for the level, login and random red packets";
     private const string Bonus = "waits for the bonus and its assistant views";
     private const string Scratch = "waits for the scratch cards";
-    private const string Phone = "waits for the phone sign-in and dial";
 
     private static readonly Dictionary<ENUM_VIEWS, string> States = new()
     {
@@ -70,7 +69,7 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.SendMailWithdraw] = Built,
         [ENUM_VIEWS.ShowAdsView] = Built,
         [ENUM_VIEWS.WithdrawComplete] = Built,
-        [ENUM_VIEWS.DialPhoneMain] = Phone,
+        [ENUM_VIEWS.DialPhoneMain] = Built,
     };
 
     /// <summary>Views that close themselves at once without their data (the share task without task 50002).</summary>

@@ -18,4 +18,8 @@ public static class RewardIcons
     public const string Diamond = "\uE242";
     public const string MagicBox = "\uE2CC";
     public const string Check = "\uE06C";
+    public const string Phone = "\uE163";
+    public const string Shard = "\uE29C";
+    public const string Coins = "\uE097";
+    public const string Help = "\uE082";
 }

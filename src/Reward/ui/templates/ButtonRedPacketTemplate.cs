@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Reward.Activities.Phone;
 using Reward.Ads.Templates;
 using Reward.State;
 using Reward.UI.Look;
@@ -35,6 +36,9 @@ public static class ButtonRedPacketTemplate
 
     /// <summary>How far the floating offers' centres sit in from the screen's sides.</summary>
     private const float OfferInset = 100f;
+
+    /// <summary>The free phone's offer, at the head of the right-hand column.</summary>
+    private const float PhoneOfferY = 1065f;
 
     /// <summary>Builds the bar on a new root canvas of the live scene and answers it.</summary>
     public static ButtonRedPacket Create(Game game, int sortingOrder)
@@ -97,7 +101,7 @@ public static class ButtonRedPacketTemplate
 
     /// <summary>
     /// The floating offers, in the free margins beside the letter wheel: down the right edge the
-    /// random and level red packets, the sign-in and the bonus helpers; on the left, between the
+    /// free phone, the random and level red packets, the sign-in and the bonus helpers; on the left, between the
     /// free-coins and the shuffle buttons, the video offer and the one-yuan red packet.
     /// </summary>
     private static void Offers(Node barNode, ButtonRedPacket bar)
@@ -125,6 +129,9 @@ public static class ButtonRedPacketTemplate
         video.SetParent(barNode);
         video.Anchor(Vector2.Zero, Vector2.Zero).Pos(OfferInset + 8, 580).Rect.Scale = new Vector2(0.75f);
         bar.scoreVideo = video;
+        var phone = HubArt.IconButton(barNode, "DialPhone", RewardIcons.Phone, DialPhoneTexts.Title, OfferSize, OfferCaptionWidth);
+        phone.Node.Anchor(new Vector2(1, 0), new Vector2(1, 0)).Pos(-OfferInset, PhoneOfferY);
+        barNode.AddComponent(new DialPhoneButton { icon = phone.Node, button = phone });
     }
 
     private static void Band(Node band)

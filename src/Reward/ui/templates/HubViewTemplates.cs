@@ -1,5 +1,6 @@
 using Engine.Resources;
 using Reward.Activities.Daily;
+using Reward.Activities.Phone;
 using Reward.Activities.Lottery;
 using Reward.Activities.RedPackets;
 using Reward.Cashout;
@@ -18,6 +19,7 @@ public static class HubViewTemplates
         resources.RegisterView(ENUM_VIEWS.MAIN_SHOP_CITY, ShopMainViewTemplate.Build);
         resources.RegisterView(ENUM_VIEWS.OpenRedpack, UILoginRewardTemplate.Build);
         DailyActivities.Register(resources);
+        PhoneActivities.Register(resources);
         LotteryActivities.Register();
         RedPacketViews.Register(resources);
         CashoutViews.Register(resources);

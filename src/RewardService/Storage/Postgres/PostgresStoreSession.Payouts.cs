@@ -5,7 +5,7 @@ namespace RewardService.Storage.Postgres;
 internal sealed partial class PostgresStoreSession
 {
     private const string RedemptionColumns =
-        "player_id, msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at, decided_at, decided_by, note, refund_msg_id";
+        "player_id, msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at, decided_at, decided_by, note, refund_msg_id, address";
 
     public IReadOnlyList<RedemptionRecord> GetLatestRedemptions(int playerId, int limit)
     {
@@ -36,10 +36,10 @@ internal sealed partial class PostgresStoreSession
 
     public void InsertRedemption(RedemptionRecord redemption)
     {
-        Hold($"INSERT INTO redemptions ({RedemptionColumns}) VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11, $12, $13, $14, $15)",
+        Hold($"INSERT INTO redemptions ({RedemptionColumns}) VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11, $12, $13, $14, $15, $16)",
             redemption.PlayerId, redemption.MsgId, redemption.TierType, redemption.ExtType, redemption.AmountCents, redemption.Points, redemption.Way,
             redemption.UnionId, redemption.OpenId, redemption.ResultCode, redemption.CreatedAt, redemption.DecidedAt, redemption.DecidedBy,
-            redemption.Note, redemption.RefundMsgId);
+            redemption.Note, redemption.RefundMsgId, redemption.Address);
         Tally.Add(redemption);
         RedemptionInserted(redemption);
     }
@@ -69,5 +69,5 @@ internal sealed partial class PostgresStoreSession
 
     private static RedemptionRecord ReadRedemption(NpgsqlDataReader r) =>
         new(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5), r.GetInt32(6), r.GetString(7), r.GetString(8),
-            r.GetString(9), r.GetInt64(10), r.GetInt64(11), r.GetString(12), r.GetString(13), r.GetInt64(14));
+            r.GetString(9), r.GetInt64(10), r.GetInt64(11), r.GetString(12), r.GetString(13), r.GetInt64(14), r.GetString(15));
 }

@@ -3,7 +3,7 @@ namespace RewardService.Storage.Sqlite;
 public sealed partial class SqliteStoreSession
 {
     private const string RedemptionColumns =
-        "player_id, msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at, decided_at, decided_by, note, refund_msg_id";
+        "player_id, msg_id, tier_type, ext_type, amount_cents, points, way, union_id, open_id, result_code, created_at, decided_at, decided_by, note, refund_msg_id, address";
 
     public IReadOnlyList<RedemptionRecord> GetLatestRedemptions(int playerId, int limit)
     {
@@ -32,11 +32,11 @@ public sealed partial class SqliteStoreSession
     {
         Execute(
             $"INSERT INTO redemptions ({RedemptionColumns}) " +
-            "VALUES ($player, $msg, $tier, $ext, $cents, $points, $way, $union, $open, $result, $at, $decidedAt, $decidedBy, $note, $refund)",
+            "VALUES ($player, $msg, $tier, $ext, $cents, $points, $way, $union, $open, $result, $at, $decidedAt, $decidedBy, $note, $refund, $address)",
             ("$player", redemption.PlayerId), ("$msg", redemption.MsgId), ("$tier", redemption.TierType), ("$ext", redemption.ExtType),
             ("$cents", redemption.AmountCents), ("$points", redemption.Points), ("$way", redemption.Way), ("$union", redemption.UnionId),
             ("$open", redemption.OpenId), ("$result", redemption.ResultCode), ("$at", redemption.CreatedAt), ("$decidedAt", redemption.DecidedAt),
-            ("$decidedBy", redemption.DecidedBy), ("$note", redemption.Note), ("$refund", redemption.RefundMsgId));
+            ("$decidedBy", redemption.DecidedBy), ("$note", redemption.Note), ("$refund", redemption.RefundMsgId), ("$address", redemption.Address));
         Tally?.Add(redemption);
     }
 
@@ -48,5 +48,5 @@ public sealed partial class SqliteStoreSession
 
     private static RedemptionRecord ReadRedemption(RawStatement r) => new(
         r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5), r.GetInt32(6), r.GetString(7), r.GetString(8),
-        r.GetString(9), r.GetInt64(10), r.GetInt64(11), r.GetString(12), r.GetString(13), r.GetInt64(14));
+        r.GetString(9), r.GetInt64(10), r.GetInt64(11), r.GetString(12), r.GetString(13), r.GetInt64(14), r.GetString(15));
 }
