@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
+using Reward.Activities.Lottery;
 using Reward.Ads;
 using Reward.Cashout;
 using Reward.Invite;
@@ -64,6 +65,8 @@ internal static class SharedStateTable
         SharedState.Register(typeof(LevelRedData), LevelRedData.Reset);
         SharedState.Register(typeof(UILevelUpRedView), UILevelUpRedView.ResetShared);
         SharedState.Register(typeof(RandRedpackView), RandRedpackView.ResetShared);
+        SharedState.Register(typeof(QuizData), QuizData.Reset);
+        SharedState.Register(typeof(RaidersData), RaidersData.Reset);
         SharedState.Register(typeof(UIDaySignView), UIDaySignView.ResetShared);
         SharedState.Register(typeof(DaySignRewardGetShowView), DaySignRewardGetShowView.ResetShared);
         SharedState.Register(typeof(SevenDayRewards), SevenDayRewards.ResetShared);

@@ -1,6 +1,7 @@
 using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
+using Reward.Activities.Lottery;
 using Reward.Invite;
 using Reward.Service;
 
@@ -58,6 +59,28 @@ public sealed class ActivityAnswers : IActivityAnswers
     public void InvitedFriends(IReadOnlyList<ServiceAnswer> friends) => ShareData.SetShareData(friends);
 
     public void LevelPrizes(IReadOnlyList<ServiceAnswer> prizes) => LevelRedData.Instance.UpdateLevelRedData(prizes);
+
+    public void QuizTerm(ServiceAnswer answer, bool submitted) => QuizData.UpdateQuizData(answer, submitted);
+
+    public void QuizHistory(ServiceAnswer answer, bool isSelf)
+    {
+        if (isSelf) QuizData.UpdateMyHistory(answer);
+        else QuizData.UpdateHistory(answer);
+    }
+
+    public void QuizSettled(ServiceAnswer answer) => QuizData.UpdateSetlepreData(answer);
+
+    public void RaidTerm(ServiceAnswer answer, bool exchanged)
+    {
+        if (exchanged) RaidersData.UpdateExchanged(answer);
+        else RaidersData.UpdateRaidersData(answer);
+    }
+
+    public void RaidSettled(ServiceAnswer answer) => RaidersData.UpdateSetlepreData(answer);
+
+    public void RaidPrevious(ServiceAnswer? answer) => RaidersData.UpdateMine(answer);
+
+    public void RaidRecent(ServiceAnswer answer) => RaidersData.UpdateRecent(answer);
 
     private static List<WheelModule> WheelPrizes(ServiceAnswer answer) => answer.Objects("prizeList").Select(p => new WheelModule
     {

@@ -50,4 +50,22 @@ public interface IActivityAnswers
 
     /// <summary>A level prize list ("prizeList"): it replaces the list of its first entry's type.</summary>
     void LevelPrizes(IReadOnlyList<ServiceAnswer> prizes);
+
+    /// <summary>The quiz term of a data answer, or of a submit's answer (<paramref name="submitted"/>).</summary>
+    void QuizTerm(ServiceAnswer answer, bool submitted);
+
+    /// <summary>A quiz winners answer: all players', or the player's own (<paramref name="isSelf"/>).</summary>
+    void QuizHistory(ServiceAnswer answer, bool isSelf);
+
+    void QuizSettled(ServiceAnswer answer);
+
+    /// <summary>The raid term of a data answer, or of an exchange's answer (<paramref name="exchanged"/>).</summary>
+    void RaidTerm(ServiceAnswer answer, bool exchanged);
+
+    void RaidSettled(ServiceAnswer answer);
+
+    /// <summary>The player's previous raid term, or null when its request failed.</summary>
+    void RaidPrevious(ServiceAnswer? answer);
+
+    void RaidRecent(ServiceAnswer answer);
 }

@@ -34,6 +34,15 @@ public static class UrlConfig
     public const string RotatePhoneWheel = "{0}/rotatephonewheel.php";
     public const string IncrPhoneWheelUsableCount = "{0}/incrphonewheelusablecount.php";
     public const string ExchangePhone = "{0}/exchangephone.php";
+    public const string GetGuessData = "{0}getguessdata.php";
+    public const string SubmitNumber = "{0}submitnumber.php";
+    public const string GetGuessWinningRecord = "{0}getguesswinningrecord.php";
+    public const string SettlePreGuess = "{0}settlepreguess.php";
+    public const string GetCatchData = "{0}getcatchdata.php";
+    public const string ExchangeCatchNumber = "{0}exchangecatchnumber.php";
+    public const string SettlePreCatch = "{0}settleprecatch.php";
+    public const string GetPreCatch = "{0}getprecatch.php";
+    public const string GetCatchWinningRecord = "{0}getcatchwinningrecord.php";
     public const string GetInviteData = "{0}getinvitedata.php";
     public const string GetAllSonsState = "{0}/getallsonsstate.php";
     public const string ClaimCommissionPrize = "{0}claimcommissionprize.php";

@@ -13,4 +13,11 @@ public static class ActivityLedgerTypes
 
     /// <summary>A phone exchanged for shards (no points move); "extraID" is the shards spent.</summary>
     public const int PhoneExchange = 601;
+
+    public const int QuizCharge = 801;
+
+    /// <summary>A term's jackpot; "extraID" is the term.</summary>
+    public const int QuizPrize = 802;
+
+    public const int RaidPrize = 803;
 }

@@ -16,6 +16,8 @@ public static class PayKinds
     public const string PhoneWheel = "phonewheel";
     public const string PhoneWheelCount = "phonewheelcount";
     public const string PhoneExchange = "phoneexchange";
+    public const string Quiz = "quiz";
+    public const string Raid = "raid";
     public const string LevelPrize = "levelprize";
 
     /// <summary>A player event: "event.2010" for a counting event, "level.1000" for a level event.</summary>

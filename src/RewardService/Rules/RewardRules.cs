@@ -66,6 +66,10 @@ public sealed record RewardRules
 
     public InviteRules Invite { get; init; } = new();
 
+    public QuizRules Quiz { get; init; } = new();
+
+    public RaidRules Raid { get; init; } = new();
+
     /// <summary>Most rows a record list answers with (the newest).</summary>
     public int RecordListLimit { get; init; } = 50;
 

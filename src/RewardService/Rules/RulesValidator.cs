@@ -48,6 +48,11 @@ public static class RulesValidator
             Check(rule.MinExtra <= rule.MaxExtra, $"payRules {kind}: minExtra must not be above maxExtra");
             Check((rule.MinExtraWithoutVideo ?? int.MinValue) <= (rule.MaxExtraWithoutVideo ?? int.MaxValue), $"payRules {kind}: minExtraWithoutVideo must not be above maxExtraWithoutVideo");
         }
+        Check(rules.Quiz.TermSeconds > 0 && 86400 % rules.Quiz.TermSeconds == 0, "quiz: termSeconds must divide a day");
+        Check(rules.Quiz.Prize >= 0 && rules.Quiz.Cost > 0 && rules.Quiz.CountLimit > 0 && rules.Quiz.BucketCount is > 0 and <= 10000,
+            "quiz: prize must not be negative, cost and countLimit positive, bucketCount 1 to 10000");
+        Check(rules.Raid.CatchLimit is > 0 and <= 1000 && rules.Raid.CountLimit > 0 && rules.Raid.Prize >= 0 && rules.Raid.CouponsPerRaid > 0
+            && rules.Raid.FirstTimeWindowSeconds > 0, "raid: catchLimit 1 to 1000, countLimit, couponsPerRaid and firstTimeWindowSeconds positive, prize not negative");
         Check(rules.Payouts.AutoApproveMaxAmount >= 0 && rules.Payouts.QueueLimit > 0, "payouts: autoApproveMaxAmount must not be negative and queueLimit positive");
         var invite = rules.Invite;
         Check(invite.BindPrize >= 0 && invite.ValidLevel >= 0 && invite.ValidActiveDays >= 0, "invite: bindPrize, validLevel and validActiveDays must not be negative");

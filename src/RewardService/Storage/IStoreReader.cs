@@ -64,6 +64,28 @@ public interface IStoreReader
 
     VideoView? FindVideoView(string viewId);
 
+    /// <summary>The term's buys in buying order.</summary>
+    IReadOnlyList<LotteryEntry> GetLotteryEntries(string activity, long termId);
+
+    /// <summary>One player's buys in the term, in buying order.</summary>
+    IReadOnlyList<LotteryEntry> GetPlayerLotteryEntries(string activity, long termId, int playerId);
+
+    /// <summary>Numbers bought in the term (each buy counts its whole run), or in all terms when <paramref name="termId"/> is null.</summary>
+    int CountLotteryNumbers(string activity, long? termId);
+
+    /// <summary>Terms before <paramref name="beforeTerm"/> that have buys but are not closed yet, oldest first.</summary>
+    IReadOnlyList<long> GetUndrawnTerms(string activity, long beforeTerm);
+
+    /// <summary>The highest closed term, or 0 before the first.</summary>
+    long GetLatestClosedTerm(string activity);
+
+    LotteryDraw? GetLotteryDraw(string activity, long termId);
+
+    /// <summary>The newest draws, newest first; only those won by <paramref name="winnerId"/> when it is given.</summary>
+    IReadOnlyList<LotteryDraw> GetLatestLotteryDraws(string activity, int? winnerId, int limit);
+
+    /// <summary>The newest draw of a term the player bought in, or null.</summary>
+    LotteryDraw? FindLatestDrawOfPlayer(string activity, int playerId);
     OperatorAccount? FindOperator(string name);
 
     /// <summary>The economy figures of the days from <paramref name="since"/> (Unix seconds) on.</summary>

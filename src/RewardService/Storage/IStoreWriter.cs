@@ -43,6 +43,11 @@ public interface IStoreWriter : IStoreReader
     /// <summary>Closes a term once: true for the one unit that closed it (and must draw it), false when it was already closed.</summary>
     bool TryCloseTerm(string activity, long termId, long closedAt);
 
+    /// <summary>Stores the buy and returns its id, which orders it among the term's buys.</summary>
+    long InsertLotteryEntry(LotteryEntry entry);
+
+    void InsertLotteryDraw(LotteryDraw draw);
+
     void SavePayTally(PayTally tally);
 
     /// <summary>

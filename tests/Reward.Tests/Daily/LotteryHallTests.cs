@@ -21,6 +21,7 @@ public sealed class LotteryHallTests : IDisposable
         WheelData.UpdateData(Enumerable.Range(0, 6).Select(i => new WheelModule { prizeId = 70000 + i, prize = 10, descr = $"P{i}" }).ToList(), 3, 2, 41);
         hub.Frames();
         var sentBefore = hub.Transport.To("getwheeldata.php").Count;
+        var quizBefore = hub.Transport.To("getguessdata.php").Count;
 
         ScoreCenterManager.Instance!.OpenMainView();
         hub.Frames();
@@ -35,6 +36,7 @@ public sealed class LotteryHallTests : IDisposable
 
         hub.Harness.Advance(DrawMainManager.RefreshSeconds + 1, dt: 1f);
         Assert.Equal(sentBefore + 2, hub.Transport.To("getwheeldata.php").Count);
+        Assert.Equal(quizBefore + 2, hub.Transport.To("getguessdata.php").Count);
 
         hall.Node.SetActive(false);
         hub.Harness.Advance(2 * DrawMainManager.RefreshSeconds, dt: 1f);

@@ -67,4 +67,18 @@ public sealed class RecordedEffects(IRewardViews views, IActivityAnswers activit
         Calls.Add(call);
         pass();
     }
+
+    public void QuizTerm(ServiceAnswer answer, bool submitted) => Note($"QuizTerm({submitted})", () => activities.QuizTerm(answer, submitted));
+
+    public void QuizHistory(ServiceAnswer answer, bool isSelf) => Note($"QuizHistory({isSelf})", () => activities.QuizHistory(answer, isSelf));
+
+    public void QuizSettled(ServiceAnswer answer) => Note("QuizSettled", () => activities.QuizSettled(answer));
+
+    public void RaidTerm(ServiceAnswer answer, bool exchanged) => Note($"RaidTerm({exchanged})", () => activities.RaidTerm(answer, exchanged));
+
+    public void RaidSettled(ServiceAnswer answer) => Note("RaidSettled", () => activities.RaidSettled(answer));
+
+    public void RaidPrevious(ServiceAnswer? answer) => Note("RaidPrevious", () => activities.RaidPrevious(answer));
+
+    public void RaidRecent(ServiceAnswer answer) => Note("RaidRecent", () => activities.RaidRecent(answer));
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Scene;
 using Engine.Timing;
 using Engine.UI;
+using Reward.Activities.Lottery;
 using Reward.Service;
 using Reward.UI;
 
@@ -74,7 +75,7 @@ public sealed class DrawMainManager : Component
         quizEntry?.SetActive(false);
         raidEntry?.SetActive(false);
         refresh?.Cancel();
-        refresh = InvokeRepeating(0f, RefreshSeconds, WheelData.SendGetWheelDataRequest);
+        refresh = InvokeRepeating(0f, RefreshSeconds, Refresh);
     }
 
     protected override void OnDisable()
@@ -87,6 +88,12 @@ public sealed class DrawMainManager : Component
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private static void Refresh()
+    {
+        WheelData.SendGetWheelDataRequest();
+        QuizData.SendGetQuizRequest();
     }
 
     private static void GameSoundHookClick() => UI.Media.GameSoundHook.PlayUIClick();

@@ -1,6 +1,7 @@
 using Engine.Resources;
 using Reward.Activities.Daily;
 using Reward.Activities.Phone;
+using Reward.Activities.Lottery;
 using Reward.Activities.RedPackets;
 using Reward.Cashout;
 using Reward.Invite;
@@ -19,6 +20,7 @@ public static class HubViewTemplates
         resources.RegisterView(ENUM_VIEWS.OpenRedpack, UILoginRewardTemplate.Build);
         DailyActivities.Register(resources);
         PhoneActivities.Register(resources);
+        LotteryActivities.Register();
         RedPacketViews.Register(resources);
         CashoutViews.Register(resources);
         InviteViews.Register(resources);
