@@ -4,6 +4,7 @@ using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
 using Reward.Activities.Lottery;
+using Reward.Activities.Scratch;
 using Reward.Ads;
 using Reward.Cashout;
 using Reward.Invite;
@@ -74,6 +75,7 @@ internal static class SharedStateTable
         SharedState.Register(typeof(WheelLuckyView), WheelLuckyView.ResetShared);
         SharedState.Register(typeof(DrawMainManager), DrawMainManager.ResetShared);
         SharedState.Register(typeof(RedpackDialView), RedpackDialView.ResetShared);
+        SharedState.Register(typeof(ScratchCardData), ScratchCardData.ResetShared);
 
         SharedState.Register(typeof(UISendMailView), UISendMailView.ResetShared);
         SharedState.Register(typeof(ShareData), ShareData.Reset);

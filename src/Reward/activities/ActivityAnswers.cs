@@ -2,8 +2,10 @@ using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
 using Reward.Activities.Lottery;
+using Reward.Activities.Scratch;
 using Reward.Invite;
 using Reward.Service;
+using Reward.UI;
 
 namespace Reward.Activities;
 
@@ -81,6 +83,25 @@ public sealed class ActivityAnswers : IActivityAnswers
     public void RaidPrevious(ServiceAnswer? answer) => RaidersData.UpdateMine(answer);
 
     public void RaidRecent(ServiceAnswer answer) => RaidersData.UpdateRecent(answer);
+
+    public void ScratchData(ServiceAnswer answer) => ScratchCardData.AnalysisData(answer, false);
+
+    public void ScratchCardOpened(ServiceAnswer answer, int scratchId, int type) => ScratchCardData.ShowScratchViewReward(answer, scratchId, type);
+
+    public void ScratchCashChanged(ServiceAnswer answer, bool announce) =>
+        ScratchCardData.UpdateScore(answer.Float("amount", ScratchCardData.moneyAmount), answer.Int("msgId"), answer.Floats("changeAmountList"), announce);
+
+    public void ScratchClaimed() => ViewContoller.RefreshView(ENUM_VIEWS.ScratchCardMain);
+
+    public void ScratchCashedOut()
+    {
+        ViewContoller.RefreshView(ENUM_VIEWS.ScratchCardWithdrawalView);
+        ViewContoller.ShowMessageUI(ScratchTexts.CashOutTitle, ScratchTexts.CashOutDone, 30, "", null);
+    }
+
+    public void ScratchRecords(ServiceAnswer answer) => ScratchCardData.AnalysisRecords(answer);
+
+    public IReadOnlyList<ServiceAnswer> ScratchNotices(IReadOnlyList<ServiceAnswer> notices) => ScratchCardData.FilterStratch(notices);
 
     private static List<WheelModule> WheelPrizes(ServiceAnswer answer) => answer.Objects("prizeList").Select(p => new WheelModule
     {

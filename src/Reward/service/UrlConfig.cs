@@ -49,6 +49,11 @@ public static class UrlConfig
     public const string BindInviteCode = "{0}bindinvitecode.php";
     public const string GetLevelPrizeData = "{0}getlevelprizedata.php";
     public const string ClaimLevelPrize = "{0}claimlevelprize.php";
+    public const string GetScratchData = "{0}/getscratchdata.php";
+    public const string ScratchCard = "{0}/scratchcard.php";
+    public const string ClaimScratchPrize = "{0}/claimscratchprize.php";
+    public const string RedeemScratch = "{0}/redeemscratch.php";
+    public const string GetRedeemScratchRecord = "{0}/getredeemscratchrecord.php";
 
     /// <summary>The discovery request's address: the discovery service's base address with the path added, or its full address as it is.</summary>
     public static string DiscoveryUrl(string address)

@@ -3,6 +3,7 @@ using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.Lottery;
 using Reward.Activities.RedPackets;
+using Reward.Activities.Scratch;
 using Reward.Cashout;
 using Reward.Invite;
 
@@ -20,6 +21,7 @@ public static class HubViewTemplates
         resources.RegisterView(ENUM_VIEWS.OpenRedpack, UILoginRewardTemplate.Build);
         DailyActivities.Register(resources);
         PhoneActivities.Register(resources);
+        ScratchActivities.Register(resources);
         LotteryActivities.Register();
         RedPacketViews.Register(resources);
         CashoutViews.Register(resources);
