@@ -45,6 +45,9 @@ public sealed class RechargeCell : Component
         Set(labState, state);
     }
 
+    /// <summary>A cash-out record of an activity's own balance (the scratch cash).</summary>
+    public void InitGivenData(RecordItem record) => FillCashOut(record.time, record.amount, record.resultCode);
+
     /// <summary>A bonus cash-out record.</summary>
     public void InitData1(RedeemRecordItem record) => FillCashOut(record.time, record.score, record.resultCode);
 

@@ -10,5 +10,9 @@ public static class ScratchActivities
     {
         resources.RegisterView(ENUM_VIEWS.ScratchCardView, ScratchCardViewTemplate.Build);
         resources.RegisterView(ENUM_VIEWS.VideoDoubleRewardView, VideoDoubleRewardViewTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.ScratchCardMain, ScratchCardMainTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.ScratchCardRule, ScratchCardRuleTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.ScratchCardWithdrawalView, ScratchCardWithdrawalViewTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.ScratchWidthdrwalRule, ScratchWidthdrwalRuleTemplate.Build);
     }
 }

@@ -24,7 +24,7 @@ public static class VideoDoubleRewardViewTemplate
                 r.Color = RewardLook.Gold.Fade(0.45f);
                 r.RaycastTarget = false;
             }).Rect.Rotation = i * 180f / Rays;
-        DialDisc(stage.Child("Disc").Size(280, 280));
+        RewardPanels.GoldDisc(stage.Child("Disc").Size(280, 280), 6f);
         var redpack = Icon(stage, "IconRedpack", RewardIcons.RedPacket, RewardLook.Red, 170f);
         var money = Icon(stage, "IconMonypage", "￥", RewardLook.Gold, 90f);
         money.Rect.AnchoredPosition = new System.Numerics.Vector2(0, -10);
@@ -52,17 +52,6 @@ public static class VideoDoubleRewardViewTemplate
         modal.Root.AddComponent(view);
         return modal.Root;
     }
-
-    private static void DialDisc(Node node) => node.Add<Image>(i =>
-    {
-        i.Shape = ImageShape.Circle;
-        i.Color = RewardLook.GoldPale;
-        i.GradientTo = RewardLook.Gold;
-        i.GradientDirection = GradientDirection.Vertical;
-        i.OutlineColor = RewardLook.GoldDeep;
-        i.OutlineWidth = 6f;
-        i.RaycastTarget = false;
-    });
 
     private static Node Icon(Node stage, string name, string glyph, Color color, float size)
     {
