@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using RewardService.Operations;
+using RewardService.Storage;
 using RewardService.Tests.Support;
 
 namespace RewardService.Tests;
@@ -100,5 +101,25 @@ public sealed class LevelRedPacketTests
         Assert.Equal(5000, fixture.Audit(player.PlayerId).Balance);
         var relogin = await fixture.LoginAsync("one-yuan");
         Assert.Equal(1, (int)relogin.Login.Array("redpacketList").Single(t => (int)t!["type"]! == 10)!["count"]!);
+    }
+
+    [Fact]
+    public async Task Sign_in_rows_stored_under_the_level_prize_kind_move_to_their_own_and_level_prize_rows_stay()
+    {
+        await using var fixture = await ServiceFixture.StartAsync();
+        var player = await fixture.LoginAsync("ledger-kinds");
+        await fixture.EventAsync(player, 1000, 12, targetType: 101);
+        Assert.Equal("success", (await ClaimAsync(fixture, player, 81001, 1)).Result);
+        Assert.Equal("success", (await fixture.SessionCallAsync(player, "sign.php", new JsonObject { ["signId"] = 2, ["mode"] = 0 })).Result);
+        // As an older service stored them: both kinds under 202.
+        fixture.Execute("UPDATE ledger SET cs_type = 202 WHERE cs_type = 204");
+
+        var prefix = fixture.Database.Postgres is null ? MigrationScripts.Sqlite : MigrationScripts.Postgres;
+        fixture.Execute(MigrationScripts.All(prefix).Single(m => m.Version == 16).Sql);
+
+        const string Kind = "SELECT cs_type FROM ledger WHERE player_id = @p AND extra_id = ";
+        Assert.Equal((202, 204), (fixture.Scalar(Kind + "81001", player.PlayerId), fixture.Scalar(Kind + "2", player.PlayerId)));
+        var records = await fixture.SessionCallAsync(player, "getchangescorerecord.php");
+        Assert.Contains(records.Array("recordList"), r => (int)r!["csType"]! == 204 && (int)r["extraID"]! == 2);
     }
 }
