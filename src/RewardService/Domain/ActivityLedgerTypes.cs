@@ -3,7 +3,8 @@ namespace RewardService.Domain;
 /// <summary>Ledger row kinds ("csType") of the daily activities; "extraID" is the slot or prize id.</summary>
 public static class ActivityLedgerTypes
 {
-    public const int SignPrize = 202;
+    /// <summary>A timed sign-in claim. Rows stored as 202 before level prizes took that kind were moved here by a migration.</summary>
+    public const int SignPrize = 204;
 
     public const int SignRepPrize = 203;
 
