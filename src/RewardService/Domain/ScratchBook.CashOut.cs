@@ -28,7 +28,7 @@ public static partial class ScratchBook
             return NotEnoughCashMessage;
         PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.ScratchRedeem, 0));
         MoveCash(w, player, -cents, ActivityLedgerTypes.ScratchCashOut, now);
-        var state = PayoutBook.InitialState(w, player, rules, new TierRule { Type = CashOutTierType, Amount = amounts[type - 1] });
+        var state = PayoutBook.InitialState(w, player, rules, amounts[type - 1]);
         var automatic = state == PayoutStates.Approved;
         w.InsertRedemption(new RedemptionRecord(player.Id, player.MsgId, CashOutTierType, type, cents, 0, PayoutWays.WeixinChange,
             account.UnionId, account.OpenId, state, now.UnixSeconds,
