@@ -1,3 +1,4 @@
+using Reward.Activities.Bonus;
 using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
@@ -102,6 +103,24 @@ public sealed class ActivityAnswers : IActivityAnswers
     public void ScratchRecords(ServiceAnswer answer) => ScratchCardData.AnalysisRecords(answer);
 
     public IReadOnlyList<ServiceAnswer> ScratchNotices(IReadOnlyList<ServiceAnswer> notices) => ScratchCardData.FilterStratch(notices);
+
+    public void BonusData(ServiceAnswer answer) => ProfitDataMgr.getInstance().AnalysisBonusData(answer);
+
+    public void BonusChanged(ServiceAnswer answer, bool fromClaim) => ProfitDataMgr.getInstance().AnalysisData(answer, fromClaim);
+
+    public void BonusCompounded(ServiceAnswer answer, bool show) => ProfitDataMgr.getInstance().AnalysisCompound(answer, show);
+
+    public void BonusWheel(ServiceAnswer answer) => ProfitDataMgr.getInstance().AnalysisWheelData(answer);
+
+    public void BonusSpun(ServiceAnswer? answer) => ProfitDataMgr.getInstance().AnalysisWheelPlayData(answer);
+
+    public void BonusBuff(ServiceAnswer answer) => ProfitDataMgr.getInstance().AnalysisWheelBuffData(answer);
+
+    public void Ranking(ServiceAnswer answer, int type)
+    {
+        ProfitDataMgr.getInstance().AnalysisRank(answer, type);
+        if (type is (int)RankingType.RANKINGTYPE_SCRATCH_TODAY or (int)RankingType.RANKINGTYPE_SCRATCH_YESTODAY) ScratchCardData.SetScratchRankItem(type);
+    }
 
     private static List<WheelModule> WheelPrizes(ServiceAnswer answer) => answer.Objects("prizeList").Select(p => new WheelModule
     {

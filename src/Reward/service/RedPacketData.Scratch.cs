@@ -6,6 +6,11 @@ public sealed partial class RedPacketData
 {
     private const string ScratchClaimLogPrefix = "请求领取刮卡奖励 jsonString:";
 
+    /// <summary>The ranking types of the scratch cards (yesterday's, today's) and the last rank asked for.</summary>
+    public const int ScratchRankingYesterday = 2;
+    public const int ScratchRankingToday = 3;
+    public const int ScratchRankingStop = 49;
+
     /// <summary>An open-card request is in flight; one at a time.</summary>
     public bool isOpenCard;
 
@@ -54,6 +59,7 @@ public sealed partial class RedPacketData
             activities.ScratchCashChanged(answer, true);
         }
         activities.ScratchClaimed();
+        SendGetRankingRequest(ScratchRankingToday, 0, ScratchRankingStop, true);
     }
 
     /// <summary>Cashes out 1, 5 or 10 yuan (type 1, 2, 3) of the scratch cash balance.</summary>

@@ -13,7 +13,6 @@ public sealed class ViewCatalogTests
     private const string Built = "built";
     private const string RedPackets = "waits for the level, login and random red packets";
     private const string Bonus = "waits for the bonus and its assistant views";
-    private const string Scratch = "waits for the scratch cards";
 
     private static readonly Dictionary<ENUM_VIEWS, string> States = new()
     {
@@ -63,7 +62,7 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.ScratchCardRule] = Built,
         [ENUM_VIEWS.VideoDoubleRewardView] = Built,
         [ENUM_VIEWS.ScratchCardWithdrawalView] = Built,
-        [ENUM_VIEWS.ScratchCardRankView] = Scratch,
+        [ENUM_VIEWS.ScratchCardRankView] = Built,
         [ENUM_VIEWS.ScratchWidthdrwalRule] = Built,
         [ENUM_VIEWS.WITH_ChangeDRAWAL_RECORD] = Built,
         [ENUM_VIEWS.SendMailWithdraw] = Built,

@@ -14,5 +14,7 @@ public static class ScratchActivities
         resources.RegisterView(ENUM_VIEWS.ScratchCardRule, ScratchCardRuleTemplate.Build);
         resources.RegisterView(ENUM_VIEWS.ScratchCardWithdrawalView, ScratchCardWithdrawalViewTemplate.Build);
         resources.RegisterView(ENUM_VIEWS.ScratchWidthdrwalRule, ScratchWidthdrwalRuleTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.ScratchCardRankView, ScratchCardRankViewTemplate.Build);
+        resources.RegisterTemplate(ScratchCardRankView.CellPath, ScratchCardRankViewTemplate.BuildCell);
     }
 }

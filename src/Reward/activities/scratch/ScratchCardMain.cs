@@ -27,7 +27,10 @@ public sealed partial class ScratchCardMain : UIBaseView
         receives = ScratchCardData.hourseList;
         RunNextHorse();
         ScratchCardData.ScratchRefresh += OnScratchData;
-        RedPacketData.Instance?.SendGetScratchDataRequest();
+        if (RedPacketData.Instance is not { } client) return;
+        client.SendGetRankingRequest(RedPacketData.ScratchRankingYesterday, 0, RedPacketData.ScratchRankingStop, true);
+        client.SendGetRankingRequest(RedPacketData.ScratchRankingToday, 0, RedPacketData.ScratchRankingStop, true);
+        client.SendGetScratchDataRequest();
     }
 
     /// <summary>One second of the countdown; past zero a new section has begun, so the wait and the cards are asked for again.</summary>
