@@ -41,7 +41,7 @@ public static class DialPhoneViewTemplate
         view.txtTitle = modal.Title;
         view.closeButton = RewardButtons.Close(panel);
         view.closeButton.Clicked += view.CloseView;
-        view.ruleButton = HelpButton(panel);
+        view.ruleButton = RewardButtons.Help(panel);
         view.ruleButton.Clicked += view.OnRuleClick;
         Marquee(panel, view);
         PhoneCard(panel, view);
@@ -51,20 +51,6 @@ public static class DialPhoneViewTemplate
         DialPhoneWindowsTemplate.Build(modal.Root, view);
         modal.Root.AddComponent(view);
         return modal.Root;
-    }
-
-    private static Button HelpButton(Node panel)
-    {
-        var node = panel.Child("RuleBtn").Anchor(new Vector2(0, 1), new Vector2(0, 1)).Size(96, 96).Pos(74, -64);
-        node.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.Circle;
-            i.Color = RewardLook.RedDeep;
-            i.OutlineColor = RewardLook.Gold;
-            i.OutlineWidth = 5f;
-        });
-        RewardText.Fill(node, "Glyph", RewardIcons.Help, 56f, RewardLook.Gold);
-        return node.Add<Button>();
     }
 
     private static void Marquee(Node panel, DialPhoneView view)

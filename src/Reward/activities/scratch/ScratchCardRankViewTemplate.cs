@@ -33,7 +33,7 @@ public static class ScratchCardRankViewTemplate
         Header(panel);
         view.PanelContent = panel.Child("PanelContent").AtTop(0, ListTop + ListHeight / 2, ScratchCardRankView.RowWidth, ListHeight);
         OwnLine(panel, view);
-        view.ruleButton = RuleButton(panel);
+        view.ruleButton = RewardButtons.Help(panel);
         view.ruleButton.Clicked += view.OpenRules;
         view.closeButton = RewardButtons.Close(panel);
         view.closeButton.Clicked += view.Close;
@@ -104,19 +104,5 @@ public static class ScratchCardRankViewTemplate
         label.BestFit = true;
         label.RaycastTarget = false;
         return label;
-    }
-
-    private static Button RuleButton(Node panel)
-    {
-        var node = panel.Child("RuleBtn").Anchor(new Vector2(0, 1), new Vector2(0, 1)).Size(96, 96).Pos(74, -64);
-        node.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.Circle;
-            i.Color = RewardLook.RedDeep;
-            i.OutlineColor = RewardLook.Gold;
-            i.OutlineWidth = 5f;
-        });
-        RewardText.Fill(node, "Glyph", RewardIcons.Help, 56f, RewardLook.Gold);
-        return node.Add<Button>();
     }
 }
