@@ -54,6 +54,16 @@ public sealed class OperationTable
         typeof(PublishedDrawOperation),
         typeof(GetLevelPrizeDataOperation),
         typeof(ClaimLevelPrizeOperation),
+        typeof(GetBonusDataOperation),
+        typeof(ClaimDailyBonusPrizeOperation),
+        typeof(ClaimPointOperation),
+        typeof(CreateBonusPieceOperation),
+        typeof(RedeemBonusOperation),
+        typeof(GetRedeemBonusRecordOperation),
+        typeof(GetBonusWheelDataOperation),
+        typeof(RotateBonusWheelOperation),
+        typeof(GetBonusBuffOperation),
+        typeof(GetRankingListOperation),
     ];
 
     // Values are IOperation (enveloped requests) or IHttpOperation (requests read as they come).
