@@ -64,6 +64,11 @@ public sealed class OperationTable
         typeof(RotateBonusWheelOperation),
         typeof(GetBonusBuffOperation),
         typeof(GetRankingListOperation),
+        typeof(GetScratchDataOperation),
+        typeof(ScratchCardOperation),
+        typeof(ClaimScratchPrizeOperation),
+        typeof(RedeemScratchOperation),
+        typeof(GetRedeemScratchRecordOperation),
     ];
 
     // Values are IOperation (enveloped requests) or IHttpOperation (requests read as they come).

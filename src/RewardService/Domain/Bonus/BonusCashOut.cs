@@ -41,7 +41,7 @@ public static class BonusCashOut
         // The points ledger row of no points gives the payout its message number, as every payout has one.
         PointsBook.Change(w, player, 0, BonusLedgerKinds.CashOutBooked, couponType, now);
         w.UpdatePlayer(player);
-        var state = PayoutBook.InitialState(w, player, rules, new TierRule { Type = TierBase + couponType, Amount = (double)coupon.Amount });
+        var state = PayoutBook.InitialState(w, player, rules, (double)coupon.Amount);
         w.InsertRedemption(new RedemptionRecord(player.Id, player.MsgId, TierBase + couponType, 0, cents, 0, PayoutWays.WeixinChange,
             account.UnionId, account.OpenId, state, now.UnixSeconds,
             DecidedAt: state == PayoutStates.Approved ? now.UnixSeconds : 0, DecidedBy: state == PayoutStates.Approved ? PayoutBook.AutomaticDecider : ""));
