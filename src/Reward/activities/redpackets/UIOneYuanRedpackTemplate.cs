@@ -35,7 +35,7 @@ public static class UIOneYuanRedpackTemplate
         var cashOut = RewardButtons.Primary(panel, "CashOutBtn", CashOutText, 330, 120);
         cashOut.Node.AtBottom(-180, 110);
         var record = RewardButtons.Secondary(panel, "RecordBtn", RecordText, 330, 120);
-        record.Node.AtBottom(0, 110);
+        record.Node.AtBottom(180, 110);
         var close = RewardButtons.Close(panel);
         modal.Root.AddComponent(new UIOneYuanRedpack
         {
