@@ -31,11 +31,7 @@ public sealed class UIOneYuanRedpack : UIBaseView
         if (adButton != null) adButton.Clicked += OnAd;
         if (recordButton != null) recordButton.Clicked += OnRecord;
         if (cashOutButton != null) cashOutButton.Clicked += OnCashOut;
-        if (closeButton != null) closeButton.Clicked += () =>
-        {
-            PlayClick();
-            CloseView();
-        };
+        CloseOnClick(closeButton);
     }
 
     public override void InitView(ENUM_VIEWS value) => InitTitle(value);

@@ -27,11 +27,7 @@ public sealed class UIRedExchange : UIBaseView
             PlayClick();
             ViewContoller.OpenOrComingSoon(ENUM_VIEWS.RedRuleView);
         };
-        if (closeButton != null) closeButton.Clicked += () =>
-        {
-            PlayClick();
-            CloseView();
-        };
+        CloseOnClick(closeButton);
     }
 
     public override void InitView(ENUM_VIEWS value, Dictionary<string, object> parameters)

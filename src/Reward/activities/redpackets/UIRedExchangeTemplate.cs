@@ -15,10 +15,9 @@ public static class UIRedExchangeTemplate
 
     public static Node Build()
     {
-        var modal = RewardModal.Build("UIRedExchange", 860, 1040);
-        var panel = modal.Panel;
+        var card = RedPacketCard.Build("UIRedExchange", 1040);
+        var panel = card.Panel;
         RedPacketArt.Build(panel, "Packet", 220, "$").Pos(0, 215);
-        var money = RewardText.On(panel.Child("LabMoney").Stretch(60, 480, 60, 470), "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold);
         // The caption ends and the fee starts either side of the panel's middle.
         RewardText.On(panel.Child("FeeCaption").Stretch(60, 390, 440, 580), FeeCaption, RewardLook.SmallSize, RewardLook.InkSoft, FontWeight.Regular, TextAnchor.MiddleRight);
         var fee = RewardText.On(panel.Child("LabFee").Stretch(440, 390, 60, 580), "", RewardLook.SmallSize, RewardLook.Ink, FontWeight.Bold, TextAnchor.MiddleLeft);
@@ -26,15 +25,15 @@ public static class UIRedExchangeTemplate
         exchange.Node.AtBottom(-100, 110);
         var rule = RewardButtons.Secondary(panel, "RuleBtn", RuleText, 240, 130);
         rule.Node.AtBottom(250, 110);
-        modal.Root.AddComponent(new UIRedExchange
+        card.Modal.Root.AddComponent(new UIRedExchange
         {
-            labTitle = modal.Title,
-            labMoney = money,
+            labTitle = card.Title,
+            labMoney = card.Line("LabMoney", 480, 470, RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold),
             labFee = fee,
             exchangeButton = exchange,
             ruleButton = rule,
-            closeButton = RewardButtons.Close(panel),
+            closeButton = card.Close,
         });
-        return modal.Root;
+        return card.Modal.Root;
     }
 }

@@ -15,11 +15,7 @@ public sealed class UIRedGuide : UIBaseView
     protected override void Awake()
     {
         if (bindButton != null) bindButton.Clicked += OnBind;
-        if (closeButton != null) closeButton.Clicked += () =>
-        {
-            PlayClick();
-            CloseView();
-        };
+        CloseOnClick(closeButton);
     }
 
     public override void InitView(ENUM_VIEWS value)

@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Reward.UI.Look;
@@ -12,31 +11,17 @@ public static class UIRedGuideTemplate
 
     public static Node Build()
     {
-        var modal = RewardModal.Build("UIRedGuide", 860, 940);
-        var panel = modal.Panel;
-        var badge = panel.Child("Badge").Size(220, 220).Pos(0, 190);
-        badge.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.Circle;
-            i.Color = RewardLook.GoldPale;
-            i.GradientTo = RewardLook.Gold;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.OutlineColor = RewardLook.GoldDeep;
-            i.OutlineWidth = 6f;
-            i.RaycastTarget = false;
-        });
-        RewardText.Fill(badge, "Glyph", RewardIcons.Friends, 120f, RewardLook.RedDeep, FontWeight.Bold);
-        var describe = RewardText.On(panel.Child("LabDescribe").Stretch(70, 300, 70, 500), "", RewardLook.BodySize, RewardLook.Ink);
+        var card = RedPacketCard.Build("UIRedGuide", 940);
+        RedPacketCard.GoldDisc(card.Panel.Child("Badge").Size(220, 220).Pos(0, 190), RewardIcons.Friends, 120f, RewardLook.RedDeep);
+        var describe = card.Line("LabDescribe", 300, 500, RewardLook.BodySize, RewardLook.Ink);
         describe.Wrap = true;
-        var bind = RewardButtons.Primary(panel, "BindBtn", BindText, 560, 130);
-        bind.Node.AtBottom(0, 110);
-        modal.Root.AddComponent(new UIRedGuide
+        card.Modal.Root.AddComponent(new UIRedGuide
         {
-            labTitle = modal.Title,
+            labTitle = card.Title,
             labDescribe = describe,
-            bindButton = bind,
-            closeButton = RewardButtons.Close(panel),
+            bindButton = card.MainButton("BindBtn", BindText),
+            closeButton = card.Close,
         });
-        return modal.Root;
+        return card.Modal.Root;
     }
 }

@@ -8,14 +8,7 @@ public sealed class UIRedRule : UIBaseView
 {
     public Button? closeButton;
 
-    protected override void Awake()
-    {
-        if (closeButton != null) closeButton.Clicked += () =>
-        {
-            PlayClick();
-            CloseView();
-        };
-    }
+    protected override void Awake() => CloseOnClick(closeButton);
 
     public override void InitView(ENUM_VIEWS value) => InitTitle(value);
 }
