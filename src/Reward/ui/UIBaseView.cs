@@ -47,6 +47,16 @@ public abstract class UIBaseView : Component
     protected static int IntParameter(Dictionary<string, object> parameters, string key) =>
         parameters.TryGetValue(key, out var value) && int.TryParse(Convert.ToString(value, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : 0;
 
+    /// <summary>Makes the button close the view, with the click sound.</summary>
+    protected void CloseOnClick(Button? button)
+    {
+        if (button != null) button.Clicked += () =>
+        {
+            PlayClick();
+            CloseView();
+        };
+    }
+
     /// <summary>The host game's click sound, played by the views' buttons.</summary>
     protected static void PlayClick() => Media.GameSoundHook.PlayUIClick();
 }
