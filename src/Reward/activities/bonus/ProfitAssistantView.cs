@@ -3,6 +3,7 @@ using Engine.Scene;
 using Engine.UI;
 using Reward.Service;
 using Reward.UI;
+using Reward.UI.Look;
 
 namespace Reward.Activities.Bonus;
 
@@ -16,6 +17,7 @@ public sealed partial class ProfitAssistantView : UIBaseView
 {
     public readonly List<TableItem> tableList = new();
     public readonly Toggle?[] bars = new Toggle?[4];
+    public readonly Label?[] barTexts = new Label?[4];
     public Label? myProfit, myInviteNum, myProfitNum, inviteTitle, dayprofit, invitetip, invitetip_profit, buffTime;
     public Image? inviteBar;
     public Button? play, btnClose, btnWithdraw, btnFriendDetail, btnInvite, btnFriendHistory, btnHelp, btnHelpClose;
@@ -86,6 +88,8 @@ public sealed partial class ProfitAssistantView : UIBaseView
     /// <summary>The spin button and the invitation title of the current tier.</summary>
     public void FillTier()
     {
+        for (var i = 0; i < barTexts.Length; i++)
+            if (barTexts[i] is { } text) text.Color = i + 1 == curOpen ? RewardLook.OnRed : RewardLook.Ink;
         var needed = RequiredInvites(curOpen);
         if (play != null) play.Interactable = !spin.IsStartTrun && Data.invitNum >= needed && Data.IsCountEnough(curOpen);
         Set(inviteTitle, Format(ProfitTexts.InviteTitleFormat, Data.invitNum, needed) + ProfitTexts.TierName(curOpen) + ProfitTexts.InviteTitleEnd);
