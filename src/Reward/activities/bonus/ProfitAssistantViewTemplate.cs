@@ -14,7 +14,10 @@ namespace Reward.Activities.Bonus;
 public static class ProfitAssistantViewTemplate
 {
     public const float Width = 1000f;
-    public const float Height = 1760f;
+    public const float Height = 1540f;
+
+    /// <summary>The panel sits this far above the middle, clear of the banner along the bottom of the screen.</summary>
+    public const float Lift = 80f;
     public const int SlotCount = 8;
     public const string HelpText = "1. 每个分红转盘每天可以抽奖一次，当天有效邀请的好友越多，能开启的转盘越高级。\n\n" +
         "2. 奖品有分红金、积分、五福龙碎片、提现券和限时收益加成。\n\n" +
@@ -28,15 +31,16 @@ public static class ProfitAssistantViewTemplate
     {
         var modal = RewardModal.Build("ProfitAssistantView", Width, Height);
         var panel = modal.Panel;
+        panel.Parent!.Pos(0, Lift);
         var view = new ProfitAssistantView { labTitle = modal.Title, btnClose = RewardButtons.Close(panel), btnHelp = BonusLook.HelpButton(panel) };
         view.btnClose.IsCancel = true;
         Holdings(panel, view);
         Invitation(panel, view);
-        view.invitetip_profit = RewardText.On(panel.Child("InvitetipProfit").AtTop(0, 684, 900, 52), "", 34f, RewardLook.Ink, FontWeight.Bold);
-        view.buffTime = RewardText.On(panel.Child("BuffTime").AtTop(0, 734, 900, 44), "", 32f, Color.Hex("#2E7DD1"), FontWeight.Bold);
+        view.invitetip_profit = RewardText.On(panel.Child("InvitetipProfit").AtTop(0, 612, 900, 52), "", 34f, RewardLook.Ink, FontWeight.Bold);
+        view.buffTime = RewardText.On(panel.Child("BuffTime").AtTop(0, 660, 900, 44), "", 32f, Color.Hex("#2E7DD1"), FontWeight.Bold);
         view.buffTime.Node.SetActive(false);
         Tiers(panel, view);
-        view.inviteTitle = RewardText.On(panel.Child("InviteTitle").AtTop(0, 902, 920, 56), "", 34f, RewardLook.Ink, FontWeight.Bold);
+        view.inviteTitle = RewardText.On(panel.Child("InviteTitle").AtTop(0, 826, 920, 52), "", 34f, RewardLook.Ink, FontWeight.Bold);
         view.inviteTitle.Wrap = false;
         view.inviteTitle.BestFit = true;
         Wheel(panel, view);
@@ -47,27 +51,27 @@ public static class ProfitAssistantViewTemplate
 
     private static void Holdings(Node panel, ProfitAssistantView view)
     {
-        var card = BonusLook.Card(panel, "Holdings", 150, 920, 250);
-        BonusLook.Picture(card.Child("Dragon").AtTop(-350, 125, 150, 150), BonusPictures.Dragon, RewardLook.RedDeep, 92f);
+        var card = BonusLook.Card(panel, "Holdings", 140, 920, 230);
+        BonusLook.Picture(card.Child("Dragon").AtTop(-350, 115, 150, 150), BonusPictures.Dragon, RewardLook.RedDeep, 92f);
         view.myProfit = BonusLook.Figure(card, "MyProfit", "我的分红龙", -100, 86, 300, RewardLook.RedDeep);
-        view.dayprofit = RewardText.On(card.Child("DayProfit").AtTop(-100, 200, 300, 48), "", 32f, BonusLook.Accent, FontWeight.Bold);
+        view.dayprofit = RewardText.On(card.Child("DayProfit").AtTop(-100, 188, 300, 48), "", 32f, BonusLook.Accent, FontWeight.Bold);
         view.myProfitNum = BonusLook.Figure(card, "MyProfitNum", "分红金（元）", 170, 86, 240, RewardLook.RedDeep);
-        view.btnWithdraw = BonusLook.Place(RewardButtons.Primary(card, "WithdrawBtn", "提现", 170, 96), 355, 125, 170, 96);
+        view.btnWithdraw = BonusLook.Place(RewardButtons.Primary(card, "WithdrawBtn", "提现", 170, 96), 355, 115, 170, 96);
     }
 
     private static void Invitation(Node panel, ProfitAssistantView view)
     {
-        var card = BonusLook.Card(panel, "Invitation", 412, 920, 238);
-        view.invitetip = RewardText.On(card.Child("Invitetip").AtTop(0, 44, 860, 56), "", 38f, RewardLook.RedDeep, FontWeight.Bold);
-        (view.inviteBar, view.myInviteNum) = BonusLook.Bar(card, "InviteBar", -150, 112, 540);
-        view.btnInvite = BonusLook.Place(RewardButtons.Primary(card, "InviteBtn", "邀请好友", 260, 90), 300, 112, 260, 90);
-        view.btnFriendDetail = BonusLook.Small(card, "FriendDetailBtn", "好友详情", -200, 190, 300);
-        view.btnFriendHistory = BonusLook.Small(card, "FriendHistoryBtn", "邀请记录", 200, 190, 300);
+        var card = BonusLook.Card(panel, "Invitation", 380, 920, 210);
+        view.invitetip = RewardText.On(card.Child("Invitetip").AtTop(0, 40, 860, 56), "", 38f, RewardLook.RedDeep, FontWeight.Bold);
+        (view.inviteBar, view.myInviteNum) = BonusLook.Bar(card, "InviteBar", -150, 100, 540);
+        view.btnInvite = BonusLook.Place(RewardButtons.Primary(card, "InviteBtn", "邀请好友", 260, 84), 300, 100, 260, 84);
+        view.btnFriendDetail = BonusLook.Small(card, "FriendDetailBtn", "好友详情", -200, 166, 300);
+        view.btnFriendHistory = BonusLook.Small(card, "FriendHistoryBtn", "邀请记录", 200, 166, 300);
     }
 
     private static void Tiers(Node panel, ProfitAssistantView view)
     {
-        var row = panel.Child("Tiers").AtTop(0, 822, 920, 96);
+        var row = panel.Child("Tiers").AtTop(0, 745, 920, 96);
         var group = row.Add<ToggleGroup>();
         for (var i = 0; i < view.bars.Length; i++)
         {
@@ -85,7 +89,7 @@ public static class ProfitAssistantViewTemplate
 
     private static void Wheel(Node panel, ProfitAssistantView view)
     {
-        var grid = panel.Child("Wheel").AtTop(0, 1310, 3 * CellWidth + 50, 3 * CellHeight + 50);
+        var grid = panel.Child("Wheel").AtTop(0, 1170, 3 * CellWidth + 50, 3 * CellHeight + 50);
         RewardPanels.Rounded(grid, 36, RewardLook.Red, RewardLook.RedDeep, RewardLook.Gold, 6f, raycast: false);
         // Clockwise from the top left, as the highlight runs.
         (int Col, int Row)[] places = [(0, 0), (1, 0), (2, 0), (2, 1), (2, 2), (1, 2), (0, 2), (0, 1)];

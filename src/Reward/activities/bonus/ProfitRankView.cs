@@ -14,6 +14,9 @@ public sealed class ProfitRankView : UIBaseView
     public readonly List<ProfitRankCellView> cellList = new();
     public Engine.UI.Button? btnClose;
 
+    /// <summary>Shown while the ranking has no entry.</summary>
+    public Engine.UI.Label? empty;
+
     /// <summary>Builds row n under the container; the template supplies it.</summary>
     public Func<Node, int, ProfitRankCellView>? rankCell;
 
@@ -28,7 +31,12 @@ public sealed class ProfitRankView : UIBaseView
     {
         foreach (var cell in cellList) cell.Node.Destroy();
         cellList.Clear();
-        myRankCell?.Fill(ProfitDataMgr.getInstance().GetMyRank());
+        if (myRankCell != null)
+        {
+            myRankCell.Fill(ProfitDataMgr.getInstance().GetMyRank());
+            ProfitButtons.Set(myRankCell.nameText, ProfitTexts.MyRank);
+        }
+        empty?.Node.SetActive(ProfitDataMgr.getInstance().GetRankItem(1) == null);
         StartRoutine(AddRows());
     }
 

@@ -14,8 +14,9 @@ public static class ProfitRankViewTemplate
 
     public static Node Build()
     {
-        var modal = RewardModal.Build("ProfitRankView", 1000, 1600);
+        var modal = RewardModal.Build("ProfitRankView", 1000, 1520);
         var panel = modal.Panel;
+        panel.Parent!.Pos(0, ProfitAssistantViewTemplate.Lift);
         var view = new ProfitRankView { labTitle = modal.Title, btnClose = RewardButtons.Close(panel), rankCell = Row, rowStep = RowStep };
         var viewport = panel.Child("Viewport").Stretch(36, 230, 36, RewardLook.TitleBandHeight + 30);
         viewport.Add<Image>(i => i.Color = Color.Transparent);
@@ -32,7 +33,7 @@ public static class ProfitRankViewTemplate
         var mine = panel.Child("MyRank").Anchor(new Vector2(0, 0), new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(-72, 170).Pos(0, 36);
         RewardPanels.Rounded(mine, 30, RewardLook.Red, RewardLook.RedDeep, RewardLook.Gold, 4f, raycast: false);
         view.myRankCell = Cells(mine, RewardLook.OnRed, RewardLook.Gold);
-        view.myRankCell.nameText!.Text = "我的排名";
+        view.empty = RewardText.On(panel.Child("Empty").AtTop(0, 420, 800, 60), ProfitTexts.NoRanking, RewardLook.BodySize, RewardLook.InkSoft);
         modal.Root.AddComponent(view);
         return modal.Root;
     }

@@ -16,6 +16,8 @@ public static class ProfitTexts
     public const string ShareFormat = "在吗？我正在挖矿，太好玩了。它每天都给我赚积分，用积分可以兑换红包【1元就能提现，打款秒到账】你也一起来挖矿吧！{0} 或复制链接浏览器打开，填写我邀请码还可以一起挖矿哒~{1}~";
     public const string RankCountPrefix = "分红矿+";
     public const string LevelPrefix = "LV.";
+    public const string MyRank = "我的排名";
+    public const string NoRanking = "暂无排名";
     public const string BuffFormat = "收益加成中 {0}";
 
     /// <summary>The tier names of the invitation title; any other tier reads as the first.</summary>

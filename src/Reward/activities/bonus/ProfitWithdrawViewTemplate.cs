@@ -18,9 +18,9 @@ public static class ProfitWithdrawViewTemplate
         var balance = BonusLook.Card(panel, "Balance", 150, 920, 250);
         view.valueText = BonusLook.Figure(balance, "ValueText", "可提现分红金（元）", 0, 100, 700, RewardLook.RedDeep);
         view.valueText.FontSize = 84f;
-        RewardText.On(panel.Child("Choose").AtTop(0, 450, 900, 56), "选择提现券", 38f, RewardLook.Ink, FontWeight.Bold);
+        RewardText.On(panel.Child("Choose").AtTop(0, 440, 900, 56), "选择提现券", 38f, RewardLook.Ink, FontWeight.Bold);
         // The places sit around this centre: the view lays out the visible ones three to a row.
-        var places = panel.Child("Places").AtTop(0, 740, 900, 560);
+        var places = panel.Child("Places").AtTop(0, 771, 900, 560);
         var group = places.Add<ToggleGroup>();
         for (var i = 0; i < view.TList.Length; i++)
         {
