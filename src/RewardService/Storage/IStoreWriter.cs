@@ -27,6 +27,12 @@ public interface IStoreWriter : IStoreReader
     /// <summary>Stores a cash-out's payout state and decision members.</summary>
     void UpdateRedemption(RedemptionRecord redemption);
 
+    /// <summary>
+    /// Another player's invitation row, held until the unit ends, so no concurrent unit changes that player's inviter
+    /// while this unit decides on what it read (the cycle check of a binding).
+    /// </summary>
+    InviteRecord? HoldInvite(int playerId);
+
     /// <summary>Inserts or replaces the player's invitation row.</summary>
     void SaveInvite(InviteRecord invite);
 
