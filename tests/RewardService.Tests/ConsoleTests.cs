@@ -298,6 +298,53 @@ public sealed class ConsoleTests
     }
 
     [Fact]
+    public async Task Drawn_terms_are_listed_with_their_published_inputs_and_a_recomputation_that_shows_a_stored_result_that_differs()
+    {
+        var rules = RichStart with { Raid = RichStart.Raid with { CatchLimit = 3 } };
+        await using var fixture = await ServiceFixture.StartAsync(rules, console: true);
+        await fixture.Service.Operators.SaveAsync("olga", OperatorRoles.Operator, Password);
+        var (a, b) = (await fixture.LoginAsync("con-draw-a"), await fixture.LoginAsync("con-draw-b"));
+        long quizTerm = 0;
+        foreach (var (player, number) in new[] { (a, 4000), (b, 6100), (a, 5900) })
+        {
+            fixture.Time.Advance(ServiceFixture.HumanPace);
+            quizTerm = (await fixture.SessionCallAsync(player, "submitnumber.php", new JsonObject { ["number"] = number })).Int("activityId");
+        }
+        fixture.Execute("UPDATE players SET tickets = 10");
+        await fixture.RestartAsync();
+        foreach (var (player, count) in new[] { (b, 1), (a, 2) })
+        {
+            fixture.Time.Advance(ServiceFixture.HumanPace);
+            Assert.Equal("success", (await fixture.SessionCallAsync(player, "exchangecatchnumber.php", new JsonObject { ["count"] = count })).Result);
+        }
+        async Task<string> PageAsync(string path)
+        {
+            using var olga = await SignedInAsync(fixture, "olga");
+            return await (await olga.GetAsync(path)).Content.ReadAsStringAsync();
+        }
+
+        Assert.Contains("<strong>Open term " + quizTerm + "</strong><span>3 number(s) bought", await PageAsync("/console/draws"), StringComparison.Ordinal);
+        fixture.Time.Advance(TimeSpan.FromHours(6));
+        await fixture.SessionCallAsync(a, "getguessdata.php");
+        var quiz = await PageAsync("/console/draws?activity=quiz");
+        Assert.Contains($"<td class=\"num\">3</td><td class=\"num\">5900</td><td><a href=\"/console/players?id={a.PlayerId}\">player {a.PlayerId}</a></td>", quiz, StringComparison.Ordinal);
+        Assert.Contains("<span class=\"good\">matches</span>", quiz, StringComparison.Ordinal);
+        var term = await PageAsync($"/console/draws?activity=quiz&term={quizTerm}");
+        Assert.Contains("3 numbers, sum 16000, average 5333.3333.", term, StringComparison.Ordinal);
+        Assert.Contains("Closest to the average: 5900 (off by 566.6667)", term, StringComparison.Ordinal);
+        var raid = await PageAsync("/console/draws?activity=raid&term=1");
+        Assert.Contains("<span class=\"good\">matches</span>", raid, StringComparison.Ordinal);
+        Assert.Contains("<td>000</td>", raid, StringComparison.Ordinal);
+        Assert.Contains("<td>001–002</td>", raid, StringComparison.Ordinal);
+        Assert.Contains("<strong>Open term 2</strong><span>0 of 3 raids", await PageAsync("/console/draws?activity=raid"), StringComparison.Ordinal);
+        Assert.Contains("That term is not drawn", await PageAsync("/console/draws?activity=raid&term=2"), StringComparison.Ordinal);
+
+        // A stored result that does not follow from the inputs is shown as such.
+        fixture.Execute("UPDATE lottery_draws SET winning_number = 4000 WHERE activity = 'quiz'");
+        Assert.Contains("<span class=\"signal\">differs</span>: recomputed 5900", await PageAsync($"/console/draws?activity=quiz&term={quizTerm}"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task The_economy_shows_points_payouts_and_players_per_day_and_exports_them_as_csv()
     {
         await using var fixture = await StartAsync();

@@ -122,6 +122,7 @@ public static class RewardServiceComposition
         services.AddSingleton<EconomyPage>();
         services.AddSingleton<SwitchesPage>();
         services.AddSingleton<RulesPage>();
+        services.AddSingleton<DrawsPage>();
         services.AddSingleton<AuditPage>();
         services.AddSingleton<ConsoleEndpoint>();
     }
