@@ -93,4 +93,7 @@ public interface IStoreReader
 
     /// <summary>The newest <paramref name="limit"/> console audit rows, newest first.</summary>
     IReadOnlyList<AuditEntry> GetLatestAudit(int limit);
+
+    /// <summary>The console's data-protection keys as the key ring wrote them (XML), oldest first.</summary>
+    IReadOnlyList<string> GetDataProtectionKeys();
 }

@@ -72,4 +72,7 @@ public interface IStoreWriter : IStoreReader
 
     /// <summary>Appends an audit row; its id is given by the store.</summary>
     void InsertAudit(AuditEntry entry);
+
+    /// <summary>Adds a data-protection key under its name; a name already stored keeps its first XML.</summary>
+    void InsertDataProtectionKey(string name, string xml, long createdAt);
 }

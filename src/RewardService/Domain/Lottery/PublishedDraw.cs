@@ -15,7 +15,7 @@ public sealed record PublishedDraw(
     {
         string Hash(int playerId) => LotteryHash.Player(draw.Activity, draw.TermId, playerId);
         return new PublishedDraw(draw.Activity, draw.TermId, LotteryTimes.Text(rules, draw.BeginAt), LotteryTimes.Text(rules, draw.EndAt),
-            LotteryTimes.Text(rules, draw.FirstAt), LotteryTimes.Text(rules, draw.LastAt), rules.Rules.Raid.FirstTimeWindowSeconds, draw.WinningNumber,
+            LotteryTimes.Text(rules, draw.FirstAt), LotteryTimes.Text(rules, draw.LastAt), draw.FirstTimeWindowSeconds, draw.WinningNumber,
             draw.WinnerId == 0 ? "" : Hash(draw.WinnerId), draw.Prize,
             [.. entries.Select(e => new PublishedEntry(Hash(e.PlayerId), e.Number, e.RunCount, LotteryTimes.Text(rules, e.CreatedAt), e.CreatedAt))]);
     }
