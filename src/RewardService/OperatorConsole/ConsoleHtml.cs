@@ -26,6 +26,9 @@ public static class ConsoleHtml
         .signal { color:var(--bad); font-weight:600; }
         .good { color:var(--good); font-weight:600; }
         .tabs a { display:inline-block; padding:6px 12px; margin-right:6px; border:1px solid var(--line); border-radius:4px; background:#fff; color:var(--ink); text-decoration:none; }
+        .tabs { margin-bottom:14px; }
+        .steps p { margin:4px 0; }
+        .bar form { display:flex; gap:10px; align-items:center; }
         .tabs a.here { background:var(--accent); color:#fff; border-color:var(--accent); }
         .bar { display:flex; flex-wrap:wrap; gap:10px; align-items:center; margin:14px 0; padding:12px; background:#fff; border:1px solid var(--line); }
         textarea { padding:7px 9px; border:1px solid #b9c3ce; border-radius:4px; font:13px/1.4 "DejaVu Sans Mono", monospace; }

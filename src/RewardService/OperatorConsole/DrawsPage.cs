@@ -75,10 +75,10 @@ public sealed class DrawsPage(IRewardStore store, RulesHolder rules, ServiceCloc
             $"<table><tbody><tr><th>From</th><td>{Encode(published.BeginTime)}</td><th>Until</th><td>{Encode(published.EndTime)}</td></tr>" +
             $"<tr><th>Winning number</th><td>{Number(activity, draw.WinningNumber)}</td><th>Winner</th><td>{Winner(draw)}</td></tr>" +
             $"<tr><th>Prize</th><td>{draw.Prize:N0} points</td><th>Drawn</th><td>{Encode(clock.Format(draw.DrawnAt))}</td></tr></tbody></table>");
-        html.Append("<h2>Recomputed from the published inputs</h2><div class=\"bar\"><div>");
+        html.Append("<h2>Recomputed from the published inputs</h2><div class=\"bar steps\"><div>");
         foreach (var step in check.Steps)
             html.Append("<p>").Append(Encode(step)).Append("</p>");
-        html.Append(CultureInfo.InvariantCulture, $"<p>{Verdict(check)}: recomputed {Number(activity, check.WinningNumber)} for {Player(check.Winner)}; published {Number(activity, draw.WinningNumber)} for {Player(published.Winner)}.</p></div></div>");
+        html.Append(CultureInfo.InvariantCulture, $"<p>{Verdict(check)}: recomputed {Number(activity, check.WinningNumber)} for {Player(check.Winner)}, published {Number(activity, draw.WinningNumber)} for {Player(published.Winner)}</p></div></div>");
         html.Append(CultureInfo.InvariantCulture,
             $"<p class=\"history\">Published to everybody at <code>POST lotterydraw?activity={activity}&amp;term={draw.TermId}</code>; players appear as SHA-256 of \"{activity}:{draw.TermId}:player id\".</p>");
         html.Append("<h2>Published inputs, in buying order</h2>").Append(Table("<th class=\"num\">#</th><th>Player</th><th>Number(s)</th><th>Time</th>",

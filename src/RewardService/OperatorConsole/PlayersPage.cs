@@ -73,8 +73,8 @@ public sealed class PlayersPage(IRewardStore store, RulesHolder rules, ServiceCl
             $"<table><tbody><tr><th>Device</th><td>{Encode(p.DeviceId)}</td><th>App</th><td>{Encode(p.AppId)}</td></tr>" +
             $"<tr><th>Balance</th><td>{p.Balance:N0} points</td><th>Cash-outs</th><td>{p.RedeemCount}</td></tr>" +
             $"<tr><th>Invite code</th><td>{Encode(record.Invite?.InviteCode ?? "none")}</td><th>Invited by</th><td>{(record.Invite is { ParentId: > 0 } i ? $"<a href=\"/console/players?id={i.ParentId}\">{i.ParentId}</a>" : "nobody")}</td></tr>" +
-            $"<tr><th>Union id</th><td>{Encode(record.Account?.UnionId ?? "not bound")}</td><th>Device ban</th><td>{Ban(deviceBan)}</td></tr>" +
-            $"<tr><th></th><td></td><th>Player ban</th><td>{Ban(playerBan)}</td></tr></tbody></table>");
+            $"<tr><th>Union id</th><td>{Encode(record.Account?.UnionId ?? "not bound")}</td><th>First seen</th><td>{(p.CreatedAt > 0 ? Encode(clock.Format(p.CreatedAt)) : "before it was recorded")}</td></tr>" +
+            $"<tr><th>Device ban</th><td>{Ban(deviceBan)}</td><th>Player ban</th><td>{Ban(playerBan)}</td></tr></tbody></table>");
         if (who.MayAct)
         {
             // Both bans are set and lifted on the Switches' own forms, which come back here.

@@ -26,7 +26,8 @@ public sealed class SwitchesPage(RulesChanges changes, IRewardStore store, Servi
             $"<form method=\"post\" action=\"/console/switches\">{TokenField(token)}<input type=\"hidden\" name=\"change\" value=\"{action}\">{inner}</form>";
         string Unban(string action, string field, string value) =>
             Form(action, $"<input type=\"hidden\" name=\"{field}\" value=\"{Encode(value)}\"><button class=\"quiet\" type=\"submit\"{disabled}>Unban</button>");
-        var reasonField = $"<input type=\"text\" name=\"message\" maxlength=\"{TextMaxLength}\" placeholder=\"Reason shown to the player\" aria-label=\"ban reason\" required{disabled}>";
+        string ReasonField(string what) =>
+            $"<input type=\"text\" name=\"message\" maxlength=\"{TextMaxLength}\" placeholder=\"Reason shown to the player\" aria-label=\"{what} ban reason\" required{disabled}>";
 
         html.Append("<h2>Maintenance</h2>").Append(Form("maintenance",
             $"<div class=\"bar\"><label><input type=\"checkbox\" name=\"on\" value=\"1\"{(current.Maintenance ? " checked" : "")}{disabled}> Maintenance on</label>" +
@@ -42,7 +43,7 @@ public sealed class SwitchesPage(RulesChanges changes, IRewardStore store, Servi
             "No device is banned."));
         html.Append(Form("ban",
             $"<div class=\"bar\"><input type=\"text\" name=\"device\" maxlength=\"64\" placeholder=\"Device id\" aria-label=\"device to ban\" required{disabled}>" +
-            $"{reasonField}<button class=\"bad\" type=\"submit\"{disabled}>Ban device</button></div>"));
+            $"{ReasonField("device")}<button class=\"bad\" type=\"submit\"{disabled}>Ban device</button></div>"));
 
         html.Append("<h2>Banned players</h2><p class=\"history\">Refused at login and on every request, whatever device they use.</p>").Append(Table(
             "<th>Player</th><th>Reason shown</th><th></th>",
@@ -51,7 +52,7 @@ public sealed class SwitchesPage(RulesChanges changes, IRewardStore store, Servi
             "No player is banned."));
         html.Append(Form("banplayer",
             $"<div class=\"bar\"><input type=\"number\" name=\"player\" min=\"1\" placeholder=\"Player id\" aria-label=\"player to ban\" required{disabled}>" +
-            $"{reasonField}<button class=\"bad\" type=\"submit\"{disabled}>Ban player</button></div>"));
+            $"{ReasonField("player")}<button class=\"bad\" type=\"submit\"{disabled}>Ban player</button></div>"));
 
         var now = clock.Now().Local;
         html.Append("<h2>Notices</h2><p class=\"history\">Times are on the service clock; a notice without a start is shown at once, one without an end until withdrawn.</p>")
