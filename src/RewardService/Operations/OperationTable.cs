@@ -54,6 +54,11 @@ public sealed class OperationTable
         typeof(PublishedDrawOperation),
         typeof(GetLevelPrizeDataOperation),
         typeof(ClaimLevelPrizeOperation),
+        typeof(GetScratchDataOperation),
+        typeof(ScratchCardOperation),
+        typeof(ClaimScratchPrizeOperation),
+        typeof(RedeemScratchOperation),
+        typeof(GetRedeemScratchRecordOperation),
     ];
 
     // Values are IOperation (enveloped requests) or IHttpOperation (requests read as they come).

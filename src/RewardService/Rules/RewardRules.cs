@@ -73,6 +73,8 @@ public sealed record RewardRules
 
     public RaidRules Raid { get; init; } = new();
 
+    public ScratchRules Scratch { get; init; } = new();
+
     /// <summary>Most rows a record list answers with (the newest).</summary>
     public int RecordListLimit { get; init; } = 50;
 

@@ -86,6 +86,19 @@ public interface IStoreReader
 
     /// <summary>The newest draw of a term the player bought in, or null.</summary>
     LotteryDraw? FindLatestDrawOfPlayer(string activity, int playerId);
+    ScratchCardRecord? FindScratchCard(int playerId, int day, int scratchId);
+
+    /// <summary>Cards the player took on the service day.</summary>
+    int CountScratchCards(int playerId, int day);
+
+    ScratchScore? GetScratchScore(int playerId, int day);
+
+    /// <summary>The day's scratch scores from rank <paramref name="offset"/> + 1 on, best first, the one reached first first among equals.</summary>
+    IReadOnlyList<ScratchRankRow> GetScratchRanking(int day, int offset, int count);
+
+    /// <summary>The player's rank (from 1) among the day's scratch scores in the order of <see cref="GetScratchRanking"/>, or 0 without a score.</summary>
+    int GetScratchRank(int playerId, int day);
+
     OperatorAccount? FindOperator(string name);
 
     /// <summary>The economy figures of the days from <paramref name="since"/> (Unix seconds) on.</summary>

@@ -48,11 +48,17 @@ public interface IStoreWriter : IStoreReader
 
     void InsertLotteryDraw(LotteryDraw draw);
 
+    /// <summary>Inserts the card or stores its claim.</summary>
+    void SaveScratchCard(ScratchCardRecord card);
+
+    /// <summary>Inserts or replaces the player's score of the day.</summary>
+    void SaveScratchScore(ScratchScore score);
+
     void SavePayTally(PayTally tally);
 
     /// <summary>
     /// Deletes at most <paramref name="limit"/> rows of service days before <paramref name="firstKeptDay"/> (yyyymmdd) from
-    /// every table kept per player and day (counters, task progress, pay tallies); rows for all time (day 0) stay.
+    /// every table kept per player and day (counters, task progress, pay tallies, scratch cards and scores); rows for all time (day 0) stay.
     /// Returns how many rows went, so a caller deletes in small units until fewer than the limit go.
     /// </summary>
     int DeletePastDays(int firstKeptDay, int limit);
