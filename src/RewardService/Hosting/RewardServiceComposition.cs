@@ -12,6 +12,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using OpenTelemetry.Metrics;
 using RewardService.Domain;
+using RewardService.Domain.Rankings;
 using RewardService.Health;
 using RewardService.Operations;
 using RewardService.OperatorConsole;
@@ -70,6 +71,7 @@ public static class RewardServiceComposition
         if (settings.Console.Enabled)
             AddConsole(services, settings.Console);
         OperationTable.Register(services);
+        RankingKinds.Register(services);
         services.AddSingleton<ProtocolEndpoint>();
     }
 
