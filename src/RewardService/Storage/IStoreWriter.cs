@@ -1,7 +1,7 @@
 namespace RewardService.Storage;
 
 /// <summary>Reads and writes inside one write unit; the unit commits whole or not at all.</summary>
-public interface IStoreWriter : IStoreReader
+public interface IStoreWriter : IStoreReader, IBonusWriter
 {
     int NextPlayerId();
 
@@ -84,4 +84,7 @@ public interface IStoreWriter : IStoreReader
 
     /// <summary>Appends an audit row; its id is given by the store.</summary>
     void InsertAudit(AuditEntry entry);
+
+    /// <summary>Adds a data-protection key under its name; a name already stored keeps its first XML.</summary>
+    void InsertDataProtectionKey(string name, string xml, long createdAt);
 }
