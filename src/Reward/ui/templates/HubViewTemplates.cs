@@ -1,4 +1,5 @@
 using Engine.Resources;
+using Reward.Activities.Bonus;
 using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.Lottery;
@@ -23,6 +24,7 @@ public static class HubViewTemplates
         PhoneActivities.Register(resources);
         ScratchActivities.Register(resources);
         LotteryActivities.Register();
+        BonusActivities.Register(resources);
         RedPacketViews.Register(resources);
         CashoutViews.Register(resources);
         InviteViews.Register(resources);
