@@ -153,7 +153,7 @@ public sealed class ScratchViewsTests : IDisposable
         shell.Harness.Click(view.recordButton!.Node);
         var records = ViewContoller.GetView<UIWithdrawalrRecord>(ENUM_VIEWS.WITH_DRAWAL_RECORD)!;
         var rows = records.cellCotainer!.Children.Where(c => c != records.itemCell).Select(c => c.GetComponent<RechargeCell>()!).ToList();
-        Assert.Equal([("03-07 10:00", "5.00USD", RechargeCell.CashOutPending), ("03-07 09:00", "1.00USD", RechargeCell.CashOutSucceeded)],
+        Assert.Equal([("03-07 10:00", "5.00元", RechargeCell.CashOutPending), ("03-07 09:00", "1.00元", RechargeCell.CashOutSucceeded)],
             rows.Select(r => (r.labTime!.Text, r.labNum!.Text, r.labState!.Text)));
     }
 }
