@@ -115,16 +115,19 @@ public sealed class BonusTests
                 Assert.Equal((1, "每种五福龙需要6个才能合成分红龙"), (answer.Int("retCode"), answer.Text("retMsg")));
         }
 
+        // Made pieces go to the kind held fewest, so they fill a set steadily.
         var maker = await fixture.LoginAsync("cmp-maker");
-        for (var n = 0; n < 3; n++)
+        SetCounter(fixture, maker, "bonus:piece:1", 2);
+        SetCounter(fixture, maker, "bonus:piece:3", 1);
+        foreach (var expected in new[] { 2, 4, 5 })
         {
             fixture.Time.Advance(ServiceFixture.HumanPace);
             var piece = await fixture.SessionCallAsync(maker, "createbonuspiece.php", Request(new JsonObject { ["createPiece"] = true }));
-            Assert.InRange(piece.Int("type"), 1, 5);
+            Assert.Equal((expected, 1), (piece.Int("type"), piece.Int("count")));
         }
         fixture.Time.Advance(ServiceFixture.HumanPace);
         Assert.Equal(-20, (await fixture.SessionCallAsync(maker, "createbonuspiece.php", Request(new JsonObject { ["createPiece"] = true }))).Int("retCode"));
-        Assert.Equal(3, Pieces(await fixture.SessionCallAsync(maker, "getbonusdata.php")).Values.Sum());
+        Assert.Equal(6, Pieces(await fixture.SessionCallAsync(maker, "getbonusdata.php")).Values.Sum());
     }
 
     [Fact]
