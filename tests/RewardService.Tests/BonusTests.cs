@@ -52,10 +52,10 @@ public sealed class BonusTests
         fixture.Time.Advance(TimeSpan.FromHours(12) + TimeSpan.FromSeconds(30));
         Assert.False((await fixture.SessionCallAsync(one, "getbonusdata.php")).Bool("requestClaimDailyBonusPrize"));
         fixture.Time.Advance(TimeSpan.FromMinutes(1));
-        Assert.True((await fixture.SessionCallAsync(one, "getbonusdata.php")).Bool("requestClaimDailyBonusPrize"));
 
-        var claims = await Task.WhenAll(Enumerable.Range(0, 8).SelectMany(_ => new[] { one, two, buffed })
-            .Select(p => fixture.SessionCallAsync(p, "claimdailybonusprize.php", Request())));
+        // Claims and data asks (which settle a due day too) race for the day.
+        var claims = await Task.WhenAll(Enumerable.Range(0, 8).SelectMany(_ => new[] { one, two, buffed }).SelectMany(p => new[]
+            { fixture.SessionCallAsync(p, "claimdailybonusprize.php", Request()), fixture.SessionCallAsync(p, "getbonusdata.php") }));
         Assert.All(claims, c => Assert.Equal("success", c.Result));
         Assert.Equal(1, fixture.Scalar("SELECT COUNT(*) FROM bonus_days WHERE day = $p", Today));
         Assert.Equal(1, fixture.Scalar("SELECT COUNT(*) FROM term_closures WHERE activity = 'bonus' AND term_id = $p", Today));
@@ -67,7 +67,8 @@ public sealed class BonusTests
         var data = await fixture.SessionCallAsync(two, "getbonusdata.php");
         Assert.Equal((false, 2, 61.53m), (data.Bool("requestClaimDailyBonusPrize"), data.Int("point"), Amount(data)));
         Assert.Equal((8, 0, 5), (data.Int("totalPoint"), data.Int("todayProduceCount"), data.Int("preProduceCount")));
-        Assert.Equal((30.76m, 100m, 100m), ((decimal)data.Body["gainsPerPoint"]!, (decimal)data.Body["platformGains"]!, (decimal)data.Body["totalPlatformGains"]!));
+        // The first ask ever settled the day before it (nobody held a dragon then): two pools in all.
+        Assert.Equal((30.76m, 100m, 200m), ((decimal)data.Body["gainsPerPoint"]!, (decimal)data.Body["platformGains"]!, (decimal)data.Body["totalPlatformGains"]!));
         var again = await fixture.SessionCallAsync(two, "claimdailybonusprize.php", Request());
         Assert.Equal((0m, 61.53m), ((decimal)again.Body["gainAmount"]!, Amount(again)));
     }
@@ -82,6 +83,7 @@ public sealed class BonusTests
         Assert.Equal(10m, (decimal)(await fixture.SessionCallAsync(holder, "claimdailybonusprize.php", Request())).Body["gainAmount"]!);
         fixture.Time.Advance(TimeSpan.FromDays(3));
         holder = await fixture.LoginAsync("div-d");
+        Assert.True((await fixture.SessionCallAsync(holder, "getbonusdata.php")).Bool("requestClaimDailyBonusPrize"));
         var claim = await fixture.SessionCallAsync(holder, "claimdailybonusprize.php", Request());
         // Days 15, 16 and 17 were not asked about; the claim settles and pays them all.
         Assert.Equal((30m, 40m, 40m), ((decimal)claim.Body["gainAmount"]!, (decimal)claim.Body["totalPlatformGains"]!, Amount(claim)));
