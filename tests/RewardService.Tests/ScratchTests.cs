@@ -118,15 +118,21 @@ public sealed class ScratchTests
     }
 
     [Fact]
-    public async Task A_sections_pool_is_shared_by_all_players_and_never_overdrawn_by_concurrent_takes()
+    public async Task A_sections_pool_is_shared_by_all_players_and_neither_concurrent_takes_nor_concurrent_claims_overdraw_it()
     {
-        await using var fixture = await ServiceFixture.StartAsync(Fixed(ScratchPrizeCates.Score, 300, pool: 3));
+        // No pay rule interval: only the cards themselves stand between concurrent requests and a second payment.
+        await using var fixture = await ServiceFixture.StartAsync(TestRules.Unbounded(Fixed(ScratchPrizeCates.Score, 300, pool: 3)));
         var players = await Task.WhenAll(Enumerable.Range(0, 8).Select(n => fixture.LoginAsync($"scratch-pool-{n}")));
         var answers = await Task.WhenAll(players.Select(p => fixture.SessionCallAsync(p, "scratchcard.php", Card(2, 1))));
         Assert.Equal(3, answers.Count(a => a.Result == "success"));
         Assert.All(answers.Where(a => a.Result != "success"), a => Assert.Equal("No cards of this kind are left in this section.", a.Text("retMsg")));
         var data = await fixture.SessionCallAsync(players[0], "getscratchdata.php");
         Assert.Equal((0, 500), (Left(data, 2, 1), Left(data, 2, 2)));
+
+        var holders = players.Where((_, n) => answers[n].Result == "success").ToList();
+        var claims = await Task.WhenAll(holders.SelectMany(p => Enumerable.Range(0, 4).Select(_ => fixture.SessionCallAsync(p, "claimscratchprize.php", Claim(2, false)))));
+        Assert.Equal(3, claims.Count(a => a.Result == "success"));
+        Assert.All(holders, p => Assert.Equal((5300, 5300), (fixture.Audit(p.PlayerId).LedgerSum, fixture.Audit(p.PlayerId).Balance)));
     }
 
     public static TheoryData<int, int, bool, int, int, int, int> Doubling => new()
