@@ -11,7 +11,6 @@ namespace Reward.Tests.UI;
 public sealed class ViewCatalogTests
 {
     private const string Built = "built";
-    private const string RedPackets = "waits for the level, login and random red packets";
     private const string Bonus = "waits for the bonus and its assistant views";
     private const string Scratch = "waits for the scratch cards";
 
@@ -24,10 +23,10 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.TASK_VIEW] = Built,
         [ENUM_VIEWS.COMMISSIONVIEW_RECORD] = Built,
         [ENUM_VIEWS.APPRENTICE] = Built,
-        [ENUM_VIEWS.RedRuleView] = RedPackets,
+        [ENUM_VIEWS.RedRuleView] = Built,
         [ENUM_VIEWS.MessageTip] = Built,
-        [ENUM_VIEWS.Exchange] = RedPackets,
-        [ENUM_VIEWS.RedGuide] = RedPackets,
+        [ENUM_VIEWS.Exchange] = Built,
+        [ENUM_VIEWS.RedGuide] = Built,
         [ENUM_VIEWS.WheelLuckyView] = Built,
         [ENUM_VIEWS.WheelRuleTipManager] = Built,
         [ENUM_VIEWS.LevelRedpack] = Built,
