@@ -10,6 +10,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using OpenTelemetry.Metrics;
 using RewardService.Domain;
+using RewardService.Domain.Rankings;
 using RewardService.Health;
 using RewardService.Operations;
 using RewardService.OperatorConsole;
@@ -68,6 +69,7 @@ public static class RewardServiceComposition
         if (settings.Console.Enabled)
             AddConsole(services, settings.Console);
         OperationTable.Register(services);
+        RankingKinds.Register(services);
         services.AddSingleton<ProtocolEndpoint>();
     }
 

@@ -70,6 +70,7 @@ public sealed record RewardRules
 
     public RaidRules Raid { get; init; } = new();
 
+    public BonusRules Bonus { get; init; } = new();
     public ScratchRules Scratch { get; init; } = new();
 
     /// <summary>Most rows a record list answers with (the newest).</summary>

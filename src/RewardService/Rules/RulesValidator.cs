@@ -68,6 +68,7 @@ public static class RulesValidator
         Check(rules.BannedDevices.All(b => b.DeviceId.Trim().Length > 0), "bannedDevices: every ban names a device");
         Check(rules.MaintenanceMessage.Length > 0, "maintenanceMessage must not be empty");
         ActivityRulesValidator.Validate(rules, problems);
+        BonusRulesValidator.Validate(rules.Bonus, problems);
         ScratchRulesValidator.Validate(rules.Scratch, problems);
         if (problems.Count > 0)
             throw new InvalidDataException("invalid rules: " + string.Join("; ", problems));

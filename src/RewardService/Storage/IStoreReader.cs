@@ -1,7 +1,7 @@
 namespace RewardService.Storage;
 
 /// <summary>The reads the service needs; implementations answer from one consistent snapshot per call.</summary>
-public interface IStoreReader
+public interface IStoreReader : IBonusReader
 {
     PlayerState? FindPlayer(string appId, string deviceId);
 

@@ -1,7 +1,7 @@
 namespace RewardService.Storage;
 
 /// <summary>Reads and writes inside one write unit; the unit commits whole or not at all.</summary>
-public interface IStoreWriter : IStoreReader
+public interface IStoreWriter : IStoreReader, IBonusWriter
 {
     int NextPlayerId();
 
