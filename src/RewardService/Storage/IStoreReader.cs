@@ -109,4 +109,7 @@ public interface IStoreReader : IBonusReader
 
     /// <summary>The newest <paramref name="limit"/> console audit rows, newest first.</summary>
     IReadOnlyList<AuditEntry> GetLatestAudit(int limit);
+
+    /// <summary>The console's data-protection keys as the key ring wrote them (XML), oldest first.</summary>
+    IReadOnlyList<string> GetDataProtectionKeys();
 }
