@@ -97,9 +97,9 @@ public sealed class RedPacketViewTests : IDisposable
         LevelRedData.Instance.UpdateLevelRedData(ServiceAnswer.Parse("{\"l\":[{\"prizeId\":80001,\"level\":2,\"prize\":200,\"status\":2,\"type\":0}]}")!.Objects("l"));
         Assert.False(bar.levelRed.ActiveSelf);
 
-        bar.ShowProfitAssisant();
+        bar.ShowScratchCard();
         hub.Frames(1);
-        Assert.False(ViewContoller.IsContainView(ENUM_VIEWS.ProfitAssistant));
+        Assert.False(ViewContoller.IsContainView(ENUM_VIEWS.ScratchCardMain));
         Assert.Contains(hub.Game.Scenes.Roots.SelectMany(r => r.GetComponentsInChildren<Reward.UI.Windows.PopTip>()), tip => tip.labTip?.Text == ViewContoller.ComingSoonText);
     }
 

@@ -11,7 +11,6 @@ namespace Reward.Tests.UI;
 public sealed class ViewCatalogTests
 {
     private const string Built = "built";
-    private const string Bonus = "waits for the bonus and its assistant views";
     private const string Scratch = "waits for the scratch cards";
 
     private static readonly Dictionary<ENUM_VIEWS, string> States = new()
@@ -40,23 +39,23 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.RedpacketReborn] = Built,
         [ENUM_VIEWS.DaySignedView] = Built,
         [ENUM_VIEWS.DaySignedRewardView] = Built,
-        [ENUM_VIEWS.ProfitMain] = Bonus,
-        [ENUM_VIEWS.ProfitCompound] = Bonus,
-        [ENUM_VIEWS.ProfitEarnings] = Bonus,
-        [ENUM_VIEWS.ProfitDetails] = Bonus,
-        [ENUM_VIEWS.ProfitShare] = Bonus,
-        [ENUM_VIEWS.ProfitRank] = Bonus,
-        [ENUM_VIEWS.ProfitGain] = Bonus,
-        [ENUM_VIEWS.ProfitWithdraw] = Bonus,
-        [ENUM_VIEWS.ProfitAssistant] = Bonus,
-        [ENUM_VIEWS.ProfitDetailFriend] = Bonus,
+        [ENUM_VIEWS.ProfitMain] = Built,
+        [ENUM_VIEWS.ProfitCompound] = Built,
+        [ENUM_VIEWS.ProfitEarnings] = Built,
+        [ENUM_VIEWS.ProfitDetails] = Built,
+        [ENUM_VIEWS.ProfitShare] = Built,
+        [ENUM_VIEWS.ProfitRank] = Built,
+        [ENUM_VIEWS.ProfitGain] = Built,
+        [ENUM_VIEWS.ProfitWithdraw] = Built,
+        [ENUM_VIEWS.ProfitAssistant] = Built,
+        [ENUM_VIEWS.ProfitDetailFriend] = Built,
         [ENUM_VIEWS.UIFriendHistoryView] = Built,
-        [ENUM_VIEWS.ProfitWithDrwDetailView] = Bonus,
+        [ENUM_VIEWS.ProfitWithDrwDetailView] = Built,
         [ENUM_VIEWS.ProfitInviteFrinedView] = Built,
         [ENUM_VIEWS.DrawalDetails] = Built,
         [ENUM_VIEWS.ShareQRView] = Built,
-        [ENUM_VIEWS.ProfitWithdrawalrRecord] = Bonus,
-        [ENUM_VIEWS.ProfitCloseTip] = Bonus,
+        [ENUM_VIEWS.ProfitWithdrawalrRecord] = Built,
+        [ENUM_VIEWS.ProfitCloseTip] = Built,
         [ENUM_VIEWS.ScratchCardView] = Scratch,
         [ENUM_VIEWS.ScratchCardMain] = Scratch,
         [ENUM_VIEWS.ScratchCardRule] = Scratch,
