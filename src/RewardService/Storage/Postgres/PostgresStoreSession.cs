@@ -92,6 +92,13 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
         : Query(playerId, "SELECT counter_value FROM daily_counters WHERE player_id = $1 AND name = $2 AND day = $3", r => r.GetInt32(0), playerId, name, day)
             .SingleOrDefault();
 
+    public IReadOnlyDictionary<string, int> GetCounters(int playerId, string prefix, int day) => countersRead.Contains(playerId)
+        ? countersAhead.Where(c => c.Key.Player == playerId && c.Key.Day == day && c.Key.Name.StartsWith(prefix, StringComparison.Ordinal))
+            .ToDictionary(c => c.Key.Name, c => c.Value, StringComparer.Ordinal)
+        : Query(playerId, "SELECT name, counter_value FROM daily_counters WHERE player_id = $1 AND day = $2 AND left(name, length($3)) = $3",
+            r => (Name: r.GetString(0), Value: r.GetInt32(1)), playerId, day, prefix)
+            .ToDictionary(c => c.Name, c => c.Value, StringComparer.Ordinal);
+
     public RulesRevision? GetLatestRules() =>
         QuerySingle("SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT 1", r => new RulesRevision(r.GetInt64(0), r.GetString(1)));
 
