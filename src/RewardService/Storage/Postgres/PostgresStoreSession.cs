@@ -11,7 +11,8 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
     private const string PlayerColumns = PlayerRows.Columns;
 
     /// <summary>The session and its player by sid hash; answered by <see cref="ReadSession"/>.</summary>
-    public const string SessionQuery = $"SELECT {PlayerColumns}, s.expires_at, s.started_at FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.sid_hash = $1";
+    public const string SessionQuery = $"SELECT {PlayerColumns}, s.expires_at, s.started_at, " +
+        "EXISTS (SELECT 1 FROM invites f WHERE f.parent_id = p.id) FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.sid_hash = $1";
 
     private readonly NpgsqlDataSource source;
     private readonly string beginSql;
@@ -108,7 +109,8 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
 
     private string ForUpdate => !Writes ? "" : waitFree ? " FOR UPDATE NOWAIT" : " FOR UPDATE";
 
-    public static SessionPlayer ReadSession(NpgsqlDataReader r) => new(ReadPlayer(r), r.GetInt64(PlayerRows.Next), r.GetInt64(PlayerRows.Next + 1));
+    public static SessionPlayer ReadSession(NpgsqlDataReader r) =>
+        new(ReadPlayer(r), r.GetInt64(PlayerRows.Next), r.GetInt64(PlayerRows.Next + 1), r.GetBoolean(PlayerRows.Next + 2));
 
     private static PlayerState ReadPlayer(NpgsqlDataReader r) => PlayerRows.Read(new NpgsqlRow(r));
 
