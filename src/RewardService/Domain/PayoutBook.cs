@@ -37,6 +37,8 @@ public static class PayoutBook
         };
         if (action == PayoutAction.Reject && payout.Way == PayoutWays.Delivery)
             PhoneBook.Refund(w, payout);
+        else if (action == PayoutAction.Reject && Bonus.BonusCashOut.IsBonusPayout(payout))
+            Bonus.BonusCashOut.Refund(w, payout, now);
         else if (action == PayoutAction.Reject && payout.TierType == ScratchBook.CashOutTierType)
             decided = decided with { RefundMsgId = ScratchBook.Refund(w, payout, now) };
         else if (action == PayoutAction.Reject && VoucherBook.IsPayout(payout))

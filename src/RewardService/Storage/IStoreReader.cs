@@ -1,7 +1,7 @@
 namespace RewardService.Storage;
 
 /// <summary>The reads the service needs; implementations answer from one consistent snapshot per call.</summary>
-public interface IStoreReader
+public interface IStoreReader : IBonusReader
 {
     PlayerState? FindPlayer(string appId, string deviceId);
 
@@ -106,4 +106,7 @@ public interface IStoreReader
 
     /// <summary>The newest <paramref name="limit"/> console audit rows, newest first.</summary>
     IReadOnlyList<AuditEntry> GetLatestAudit(int limit);
+
+    /// <summary>The console's data-protection keys as the key ring wrote them (XML), oldest first.</summary>
+    IReadOnlyList<string> GetDataProtectionKeys();
 }

@@ -1,7 +1,7 @@
 namespace RewardService.Storage;
 
 /// <summary>Reads and writes inside one write unit; the unit commits whole or not at all.</summary>
-public interface IStoreWriter : IStoreReader
+public interface IStoreWriter : IStoreReader, IBonusWriter
 {
     int NextPlayerId();
 
@@ -26,6 +26,12 @@ public interface IStoreWriter : IStoreReader
 
     /// <summary>Stores a cash-out's payout state and decision members.</summary>
     void UpdateRedemption(RedemptionRecord redemption);
+
+    /// <summary>
+    /// Another player's invitation row, held until the unit ends, so no concurrent unit changes that player's inviter
+    /// while this unit decides on what it read (the cycle check of a binding).
+    /// </summary>
+    InviteRecord? HoldInvite(int playerId);
 
     /// <summary>Inserts or replaces the player's invitation row.</summary>
     void SaveInvite(InviteRecord invite);
@@ -78,4 +84,7 @@ public interface IStoreWriter : IStoreReader
 
     /// <summary>Appends an audit row; its id is given by the store.</summary>
     void InsertAudit(AuditEntry entry);
+
+    /// <summary>Adds a data-protection key under its name; a name already stored keeps its first XML.</summary>
+    void InsertDataProtectionKey(string name, string xml, long createdAt);
 }

@@ -11,6 +11,9 @@ internal sealed class RedPacketCard
 {
     public const float Width = 860;
 
+    /// <summary>The label of the buttons that exchange a red-packet item.</summary>
+    public const string CashOutText = "Cash out";
+
     /// <summary>The height <see cref="Opened"/> is laid out for.</summary>
     public const float OpenedHeight = 1120;
 

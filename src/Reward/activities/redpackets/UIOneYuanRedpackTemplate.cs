@@ -10,7 +10,6 @@ namespace Reward.Activities.RedPackets;
 public static class UIOneYuanRedpackTemplate
 {
     public const string VideoText = "Watch a video to open one";
-    public const string CashOutText = "Cash out";
     public const string RecordText = "Records";
 
     public static Node Build()
@@ -29,7 +28,7 @@ public static class UIOneYuanRedpackTemplate
             i.RaycastTarget = false;
         });
         var count = RewardText.Fill(countBadge, "LabCount", "0", 60f, RewardLook.RedDeep, FontWeight.Bold);
-        var cashOut = RewardButtons.Primary(panel, "CashOutBtn", CashOutText, 330, 120);
+        var cashOut = RewardButtons.Primary(panel, "CashOutBtn", RedPacketCard.CashOutText, 330, 120);
         cashOut.Node.AtBottom(-180, 110);
         var record = RewardButtons.Secondary(panel, "RecordBtn", RecordText, 330, 120);
         record.Node.AtBottom(180, 110);

@@ -10,7 +10,6 @@ namespace Reward.Activities.RedPackets;
 public static class UIRedExchangeTemplate
 {
     public const string FeeCaption = "Service fee (3%):";
-    public const string ExchangeText = "Cash out";
     public const string RuleText = "Rules";
 
     public static Node Build()
@@ -21,7 +20,7 @@ public static class UIRedExchangeTemplate
         // The caption ends and the fee starts either side of the panel's middle.
         RewardText.On(panel.Child("FeeCaption").Stretch(60, 390, 440, 580), FeeCaption, RewardLook.SmallSize, RewardLook.InkSoft, FontWeight.Regular, TextAnchor.MiddleRight);
         var fee = RewardText.On(panel.Child("LabFee").Stretch(440, 390, 60, 580), "", RewardLook.SmallSize, RewardLook.Ink, FontWeight.Bold, TextAnchor.MiddleLeft);
-        var exchange = RewardButtons.Primary(panel, "ExchangeBtn", ExchangeText, 420, 130);
+        var exchange = RewardButtons.Primary(panel, "ExchangeBtn", RedPacketCard.CashOutText, 420, 130);
         exchange.Node.AtBottom(-100, 110);
         var rule = RewardButtons.Secondary(panel, "RuleBtn", RuleText, 240, 130);
         rule.Node.AtBottom(250, 110);
