@@ -86,6 +86,8 @@ public sealed class BonusJourneyTests : IAsyncLifetime
         Assert.True(Data.IsSuccess);
         Assert.Equal(Data.prizeId, wheel.tableList[wheel.spin.CurSelectedIndex].GetPrizeID());
         Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.ProfitGain));
+        var won = Data.allPrize[Data.prizeId];
+        var wonCash = won.prizeCate == 1 ? won.prizeCount / 100f : 0f;
         // The tier's one spin of the day is used: the fresh wheel data turns its button off.
         RunUntil(() => !Data.IsCountEnough(1), "the spin counted");
         Assert.False(wheel.play.Interactable);
@@ -102,7 +104,8 @@ public sealed class BonusJourneyTests : IAsyncLifetime
         RunUntil(() => views.Messages.Contains(Reward.Service.RedPacketData.CashOutSucceeded), "the cash-out answer");
         RunUntil(() => client.redeemRecordList.Count == 1, "the cash-out record");
         Assert.Equal(("PENDING", 1f), (client.redeemRecordList[0].resultCode, client.redeemRecordList[0].score));
-        Assert.Equal(before - 1, Data.amount, 2);
+        // The cash-out's answer carries the balance: the dividend, a cash prize of the wheel, less the coupon's yuan.
+        Assert.Equal(before + wonCash - 1, Data.amount, 2);
         Assert.False(Data.CheckWithDrawIsEnough((int)RedeemBonusType.REDEEMBONUSTYPE_AMOUNT1));
         var payout = Assert.Single(await service.Payouts.ListAsync(PayoutStates.Pending));
         Assert.Equal(100L, payout.AmountCents);
