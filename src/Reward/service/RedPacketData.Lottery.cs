@@ -95,7 +95,7 @@ public sealed partial class RedPacketData
             views.StopLoading();
             RestartLogin(answer);
             var message = answer.Text("retMsg");
-            if (ShowsLotteryRefusal(answer.Int("retCode"), message)) views.ShowMessage(LocalizeUtil.GetText(LocalizeKeys.Text_option_title), message, 24);
+            if (ShowsLotteryRefusal(answer.Int("retCode"), message)) views.ShowNotice(LocalizeUtil.GetText(LocalizeKeys.Text_option_title), message, "Got it");
         });
     }
 
