@@ -13,6 +13,9 @@ public sealed class RaidersHistoryItem : Component
     public Label? labButton;
     public Button? detailButton;
 
+    /// <summary>The details panel the button opens.</summary>
+    public RaidersDetailManager? details;
+
     private RaidersSettlepreModule? term;
 
     public void UpdateItem(RaidersSettlepreModule record)
@@ -27,6 +30,6 @@ public sealed class RaidersHistoryItem : Component
 
     protected override void Awake() => LotteryButtons.OnClick(detailButton, () =>
     {
-        if (term != null) RaidersDetailManager.Instance?.Open(term);
+        if (term != null) details?.Open(term);
     });
 }

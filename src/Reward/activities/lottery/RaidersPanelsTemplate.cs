@@ -40,7 +40,7 @@ public static class RaidersPanelsTemplate
         return modal.Root;
     }
 
-    public static Node Details(Node page)
+    public static RaidersDetailManager Details(Node page)
     {
         var modal = Overlay(page, "RaidersDetailManager", 900, 1560, "Details");
         var panel = modal.Panel;
@@ -48,11 +48,10 @@ public static class RaidersPanelsTemplate
         details.okButton = RewardButtons.Primary(panel, "OkBtn", "Got it", 440, 124);
         details.okButton.Node.AtBottom(0, 50);
         details.labButton = RewardButtons.TextOf(details.okButton);
-        modal.Root.AddComponent(details);
-        return modal.Root;
+        return modal.Root.AddComponent(details);
     }
 
-    public static Node History(Node page)
+    public static Node History(Node page, RaidersDetailManager details)
     {
         var modal = Overlay(page, "RaidersHistoryManager", 900, 1400, "History");
         var panel = modal.Panel;
@@ -65,6 +64,7 @@ public static class RaidersPanelsTemplate
             var row = Row(content, i, RowStep);
             var item = new RaidersHistoryItem
             {
+                details = details,
                 labTerm = Text(row, "LabTerm", 24, 10, 300, 60, "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold),
                 labTime = Text(row, "LabTime", 24, 74, 520, 56, "", RewardLook.SmallSize, RewardLook.InkSoft),
                 labNumber = Text(row, "LabNumber", 290, 10, 300, 60, "", RewardLook.SmallSize, RewardLook.Ink, FontWeight.Bold),

@@ -51,11 +51,13 @@ public sealed partial class RaidersViewaManager
         StopDrawPending();
     }
 
-    /// <summary>The service clock every second and the estimate falling by one; at zero, fresh data every second.</summary>
+    /// <summary>Each second the service clock and the estimate falling by one; at zero, fresh data every second.</summary>
     private IEnumerator Countdown()
     {
         while (_bIsUpdate)
         {
+            yield return Wait.Seconds(1f);
+            if (!_bIsUpdate) yield break;
             ShowClock();
             if (_openTime <= 0) RaidersData.SendGetTreasureDataRequest();
             else
@@ -64,7 +66,6 @@ public sealed partial class RaidersViewaManager
                 ShowExpected();
                 if (_openTime == 0) RaidersData.SendGetTreasureDataRequest();
             }
-            yield return Wait.Seconds(1f);
         }
     }
 

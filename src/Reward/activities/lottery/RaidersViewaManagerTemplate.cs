@@ -47,8 +47,10 @@ public static class RaidersViewaManagerTemplate
 
         page.exchangeView = RaidersPanelsTemplate.Exchange(modal.Root);
         page.resultPanel = RaidersPanelsTemplate.Result(modal.Root);
-        page.historyPanel = RaidersPanelsTemplate.History(modal.Root);
-        RaidersPanelsTemplate.Details(modal.Root);
+        var details = RaidersPanelsTemplate.Details(modal.Root);
+        page.historyPanel = RaidersPanelsTemplate.History(modal.Root, details);
+        // The details open from the history's rows, so they lie over it.
+        details.Node.SetAsLastSibling();
         modal.Root.AddComponent(page);
         return page;
     }
