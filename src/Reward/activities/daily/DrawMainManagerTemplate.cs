@@ -12,34 +12,34 @@ public static class DrawMainManagerTemplate
 {
     public static DrawMainManager Build(Node holder)
     {
-        var modal = RewardModal.Build("DrawMainManager", 960, 1780, "Lottery");
+        var modal = RewardModal.Build("DrawMainManager", 960, 1600, "Lottery", LotteryLayout.Lift);
         modal.Root.SetParent(holder);
         var panel = modal.Panel;
         var hall = new DrawMainManager { closeButton = RewardButtons.Close(panel) };
 
-        var points = Block(panel, "Points", RewardLook.TitleBandHeight + 24, 170);
+        var points = Block(panel, "Points", RewardLook.TitleBandHeight + 20, 150);
         RewardPanels.Rounded(points, 32, RewardLook.Red, RewardLook.RedDeep, RewardLook.Gold, 4f, raycast: false);
-        RewardText.On(points.Child("Caption").Stretch(40, 100, 40, 14), "My points", RewardLook.SmallSize, RewardLook.GoldPale, FontWeight.Bold);
-        hall.labPoints = RewardText.On(points.Child("LabPoints").Stretch(40, 14, 40, 64), "", 76f, RewardLook.Gold, FontWeight.Bold);
+        RewardText.On(points.Child("Caption").Stretch(40, 92, 40, 10), "My points", RewardLook.SmallSize, RewardLook.GoldPale, FontWeight.Bold);
+        hall.labPoints = RewardText.On(points.Child("LabPoints").Stretch(40, 10, 40, 56), "", 70f, RewardLook.Gold, FontWeight.Bold);
 
-        var raid = Section(panel, "RaidEntry", RewardLook.TitleBandHeight + 214, 400, "Treasure Raid", "Raid now", out hall.raidButton);
+        var raid = Section(panel, "RaidEntry", RewardLook.TitleBandHeight + 190, 340, "Treasure Raid", "Raid now", out hall.raidButton);
         hall.raidEntry = raid;
-        Figure(raid, "Raids of all players:", -110, out hall.labRaidAll);
+        Figure(raid, "Raids of all players:", -96, out hall.labRaidAll);
         hall.raidProgress = RaidersViewaManagerTemplate.ProgressBar(raid.Child("RaidProgress").Anchor(new Vector2(0, 1), Vector2.One).Pivot(new Vector2(0.5f, 1))
-            .Size(-80, 44).Pos(0, -190));
+            .Size(-80, 40).Pos(0, -166));
 
-        var wheel = Section(panel, "WheelEntry", RewardLook.TitleBandHeight + 634, 470, "Lucky Wheel", "Spin now", out hall.wheelButton);
+        var wheel = Section(panel, "WheelEntry", RewardLook.TitleBandHeight + 550, 440, "Lucky Wheel", "Spin now", out hall.wheelButton);
         hall.wheelEntry = wheel;
         // The day's count is written in a light yellow, which needs the dark pill under it.
         hall.labWheelToday = Pill(wheel, "LabWheelToday");
-        hall.labSuperReward = Line(wheel, "LabSuperReward", -190);
-        Figure(wheel, "Spins of all players:", -260, out hall.labWheelAll);
+        hall.labSuperReward = Line(wheel, "LabSuperReward", -184);
+        Figure(wheel, "Spins of all players:", -248, out hall.labWheelAll);
 
-        var quiz = Section(panel, "QuizEntry", RewardLook.TitleBandHeight + 1124, 500, "Number Quiz", "Quiz now", out hall.quizButton);
+        var quiz = Section(panel, "QuizEntry", RewardLook.TitleBandHeight + 1010, 440, "Number Quiz", "Quiz now", out hall.quizButton);
         hall.quizEntry = quiz;
         hall.labQuizToday = Pill(quiz, "LabQuizToday");
-        hall.labQuizBonus = Line(quiz, "LabQuizBonus", -190);
-        Figure(quiz, "Quizzes of all players:", -260, out hall.labQuizAll);
+        hall.labQuizBonus = Line(quiz, "LabQuizBonus", -184);
+        Figure(quiz, "Quizzes of all players:", -248, out hall.labQuizAll);
 
         modal.Root.AddComponent(hall);
         return hall;
@@ -50,16 +50,16 @@ public static class DrawMainManagerTemplate
     {
         var section = Block(panel, name, top, height);
         RewardPanels.Rounded(section, 32, RewardLook.GoldPale, RewardLook.Gold, RewardLook.GoldDeep, 4f, raycast: false);
-        RewardText.On(section.Child("Title").Anchor(new Vector2(0, 1), Vector2.One).Pivot(new Vector2(0.5f, 1)).Size(0, 90).Pos(0, -10),
+        RewardText.On(section.Child("Title").Anchor(new Vector2(0, 1), Vector2.One).Pivot(new Vector2(0.5f, 1)).Size(0, 84).Pos(0, -8),
             title, RewardLook.TitleSize, RewardLook.RedDeep, FontWeight.Bold);
-        button = RewardButtons.Primary(section, "EntryBtn", buttonText, 440, 120);
-        button.Node.AtBottom(0, 30);
+        button = RewardButtons.Primary(section, "EntryBtn", buttonText, 440, 110);
+        button.Node.AtBottom(0, 24);
         return section;
     }
 
     private static Label Pill(Node section, string name)
     {
-        var pill = section.Child("TodayPill").Anchor(new Vector2(0.5f, 1), new Vector2(0.5f, 1)).Pivot(new Vector2(0.5f, 1)).Size(400, 80).Pos(0, -100);
+        var pill = section.Child("TodayPill").Anchor(new Vector2(0.5f, 1), new Vector2(0.5f, 1)).Pivot(new Vector2(0.5f, 1)).Size(400, 76).Pos(0, -94);
         RewardPanels.Rounded(pill, 40, RewardLook.Red, RewardLook.RedDeep, RewardLook.Gold, 3f, raycast: false);
         return RewardText.On(pill.Child(name).Stretch(), "", RewardLook.BodySize, RewardLook.OnRed, FontWeight.Bold);
     }

@@ -11,6 +11,9 @@ public static class LotteryLayout
 {
     private static readonly Vector2 TopLeft = new(0, 1);
 
+    /// <summary>The lottery's tall pages and their panels sit this far above the centre, clear of the banner.</summary>
+    public const float Lift = 80f;
+
     /// <summary>A full-width block <paramref name="top"/> below its parent's top edge, <paramref name="inset"/> in from each side.</summary>
     public static Node Block(Node parent, string name, float top, float height, float inset = 40f) =>
         parent.Child(name).Anchor(TopLeft, Vector2.One).Pivot(new Vector2(0.5f, 1)).Size(-2 * inset, height).Pos(0, -top);
@@ -37,6 +40,14 @@ public static class LotteryLayout
         return block;
     }
 
+    /// <summary>A jackpot on one line, shrunk to its place when long ("12.35ten thousand").</summary>
+    public static Label Amount(Label label)
+    {
+        label.Wrap = false;
+        label.BestFit = true;
+        return label;
+    }
+
     /// <summary>A round picture place with a pale face until the picture arrives.</summary>
     public static Image Head(Node parent, string name, float x, float y, float size) =>
         At(parent, name, x, y, size, size).Add<Image>(i =>
@@ -51,7 +62,7 @@ public static class LotteryLayout
     /// <summary>A full-screen layer over a page with a titled panel: a result, a list or a detail.</summary>
     public static RewardModal Overlay(Node page, string name, float width, float height, string title)
     {
-        var modal = RewardModal.Build(name, width, height, title);
+        var modal = RewardModal.Build(name, width, height, title, Lift);
         modal.Root.SetParent(page);
         modal.Root.SetActive(false);
         return modal;

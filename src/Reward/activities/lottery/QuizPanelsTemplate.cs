@@ -13,18 +13,18 @@ public static class QuizPanelsTemplate
 
     public static Node Result(Node page)
     {
-        var modal = Overlay(page, "LotteryResultManager", 900, 1360, "");
+        var modal = Overlay(page, "LotteryResultManager", 900, 1220, "");
         var panel = modal.Panel;
         var result = new LotteryResultManager { labTitle = modal.Title };
         result.labLose = Text(panel, "LabLose", 0, 140, 900, 60, "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold, TextAnchor.MiddleCenter);
         var card = RedCard(Block(panel, "TermCard", 220, 300));
         result.labTerm = Text(card, "LabTerm", 30, 16, 760, 60, "", RewardLook.BodySize, RewardLook.GoldPale, FontWeight.Bold);
         Text(card, "BonusCaption", 30, 80, 360, 60, "Current Bonus", RewardLook.BodySize, RewardLook.GoldPale);
-        result.labPrize = Text(card, "LabPrize", 400, 80, 390, 60, "", 54f, RewardLook.Gold, FontWeight.Bold, TextAnchor.MiddleRight);
+        result.labPrize = Amount(Text(card, "LabPrize", 390, 80, 400, 60, "", 54f, RewardLook.Gold, FontWeight.Bold, TextAnchor.MiddleRight));
         result.labStarts = Text(card, "LabStarts", 30, 150, 760, 60, "", RewardLook.SmallSize, RewardLook.GoldPale);
         result.labEnds = Text(card, "LabEnds", 30, 215, 760, 60, "", RewardLook.SmallSize, RewardLook.GoldPale);
 
-        var win = PaleCard(Block(panel, "WinCard", 540, 500));
+        var win = PaleCard(Block(panel, "WinCard", 530, 480));
         Text(win, "WinCaption", 0, 16, 820, 56, "Winning Result", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold, TextAnchor.MiddleCenter);
         result.labWinNumber = Text(win, "LabWinNumber", 0, 70, 820, 110, "", 96f, RewardLook.Red, FontWeight.Bold, TextAnchor.MiddleCenter);
         Text(win, "PlayersCaption", 30, 200, 400, 56, "Winning Players", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold);
@@ -32,8 +32,8 @@ public static class QuizPanelsTemplate
         result.labNickname = Text(win, "LabNickname", 170, 270, 400, 120, "", RewardLook.BodySize, RewardLook.Ink);
         Text(win, "TimesCaption", 460, 200, 250, 56, "Quiz Times", RewardLook.SmallSize, RewardLook.InkSoft, alignment: TextAnchor.MiddleRight);
         result.labGuessCount = Text(win, "LabGuessCount", 720, 200, 80, 56, "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold, TextAnchor.MiddleRight);
-        Text(win, "MyCaption", 30, 410, 300, 70, "My Quiz Times", RewardLook.SmallSize, RewardLook.InkSoft);
-        result.labMyNumbers = Text(win, "LabMyNumbers", 300, 410, 500, 70, "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold);
+        Text(win, "MyCaption", 30, 400, 300, 70, "My Quiz Times", RewardLook.SmallSize, RewardLook.InkSoft);
+        result.labMyNumbers = Text(win, "LabMyNumbers", 300, 400, 500, 70, "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold);
 
         result.okButton = RewardButtons.Primary(panel, "OkBtn", "Got it", 440, 124);
         result.okButton.Node.AtBottom(0, 60);

@@ -93,14 +93,17 @@ public static class RaidersPanelsTemplate
         var head = RedCard(Block(panel, "TermCard", top, 290));
         card.labTerm = Text(head, "LabTerm", 30, 14, 760, 60, "", RewardLook.BodySize, RewardLook.GoldPale, FontWeight.Bold);
         Text(head, "BonusCaption", 30, 80, 360, 60, "Current Bonus", RewardLook.BodySize, RewardLook.GoldPale);
-        card.labPrize = Text(head, "LabPrize", 400, 80, 390, 60, "", 54f, RewardLook.Gold, FontWeight.Bold, TextAnchor.MiddleRight);
+        card.labPrize = Amount(Text(head, "LabPrize", 390, 80, 400, 60, "", 54f, RewardLook.Gold, FontWeight.Bold, TextAnchor.MiddleRight));
         card.labFirstTime = Text(head, "LabFirstTime", 30, 150, 760, 60, "", RewardLook.SmallSize, RewardLook.GoldPale);
         card.labLotteryTime = Text(head, "LabLotteryTime", 30, 210, 760, 60, "", RewardLook.SmallSize, RewardLook.GoldPale);
 
         var win = PaleCard(Block(panel, "WinCard", top + 310, 520));
         Text(win, "WinCaption", 0, 14, 820, 56, "Winning Number", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold, TextAnchor.MiddleCenter);
         card.labWinNumber = Text(win, "LabWinNumber", 0, 70, 820, 110, "", 96f, RewardLook.Red, FontWeight.Bold, TextAnchor.MiddleCenter);
-        card.labDetail = Text(win, "LabDetail", 0, 180, 820, 60, "", RewardLook.BodySize, RewardLook.InkSoft, alignment: TextAnchor.MiddleCenter);
+        // The winning digits are written in white, which needs the dark strip under them.
+        var strip = At(win, "DetailStrip", 40, 182, 740, 64);
+        RewardPanels.Rounded(strip, 32, RewardLook.RedDeep, null, RewardLook.Gold, 2f, raycast: false);
+        card.labDetail = Amount(RewardText.On(strip.Child("LabDetail").Stretch(20, 0, 20, 0), "", RewardLook.BodySize, RewardLook.Gold, FontWeight.Bold));
         Text(win, "PlayersCaption", 30, 260, 400, 56, "Winning Players", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold);
         Text(win, "TimesCaption", 460, 260, 250, 56, "Raid Times", RewardLook.SmallSize, RewardLook.InkSoft, alignment: TextAnchor.MiddleRight);
         card.labCatchCount = Text(win, "LabCatchCount", 720, 260, 80, 56, "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold, TextAnchor.MiddleRight);

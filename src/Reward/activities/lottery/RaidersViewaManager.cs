@@ -65,7 +65,8 @@ public sealed partial class RaidersViewaManager : Component
         if (labPrize != null) labPrize.Text = RedPacketLanguage.GetMoneToTenThousand(raid.prize);
         if (raid.allPlayersCatchCount < raid.catchNumberLimit)
         {
-            if (labFirstTime != null) labFirstTime.Text = raid.firstCatchTime;
+            // Before the term's first raid there is no time to show.
+            if (labFirstTime != null) labFirstTime.Text = raid.firstCatchTime.Length > 0 ? raid.firstCatchTime : NoClock;
             _openTime = EstimateRaids - raid.allPlayersCatchCount;
             ShowClock();
             ShowExpected();
