@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Reward.Activities.Bonus;
 using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
@@ -62,6 +63,7 @@ internal static class SharedStateTable
         SharedState.Register(typeof(CashSignData), CashSignData.Reset);
         SharedState.Register(typeof(WheelData), WheelData.Reset);
         SharedState.Register(typeof(GetPhoneDataMgr), GetPhoneDataMgr.ResetShared);
+        SharedState.Register(typeof(ProfitDataMgr), ProfitDataMgr.ResetShared);
         SharedState.Register(typeof(LevelRedData), LevelRedData.Reset);
         SharedState.Register(typeof(UILevelUpRedView), UILevelUpRedView.ResetShared);
         SharedState.Register(typeof(RandRedpackView), RandRedpackView.ResetShared);

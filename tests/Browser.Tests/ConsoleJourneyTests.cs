@@ -10,9 +10,10 @@ public sealed class ConsoleJourneyTests
 {
     private const string Password = "correct horse battery";
 
-    private static async Task<ServiceFixture> StartAsync()
+    private static async Task<ServiceFixture> StartAsync(Func<RewardRules, RewardRules>? rules = null)
     {
-        var fixture = await ServiceFixture.StartAsync(DefaultRules.Create() with { InitialBalance = 250000 }, console: true);
+        var start = DefaultRules.Create() with { InitialBalance = 250000 };
+        var fixture = await ServiceFixture.StartAsync(rules?.Invoke(start) ?? start, console: true);
         await fixture.Service.Operators.SaveAsync("olga", OperatorRoles.Operator, Password);
         return fixture;
     }
@@ -81,7 +82,7 @@ public sealed class ConsoleJourneyTests
         await console.Page.ClickAsync("header a:has-text('Switches')");
 
         await console.Page.FillAsync("input[aria-label='device to ban']", "web-cheat");
-        await console.Page.FillAsync("input[aria-label='ban reason']", "Cheating detected.");
+        await console.Page.FillAsync("input[aria-label='device ban reason']", "Cheating detected.");
         await console.Page.ClickAsync("button:has-text('Ban device')");
         var banned = await LoginAsync(fixture, "web-cheat");
         Assert.Equal((-5, "Cheating detected."), (banned.Int("status"), banned.Text("retMsg")));
@@ -99,5 +100,61 @@ public sealed class ConsoleJourneyTests
         await console.Page.ClickAsync("header a:has-text('Rules')");
         Assert.Contains("Back at 10:00.", await console.Page.TextContentAsync("pre.diff") ?? "", StringComparison.Ordinal);
         await console.ScreenshotAsync("rules");
+    }
+
+    [Fact]
+    public async Task An_operator_bans_a_player_schedules_a_notice_and_checks_a_drawn_quiz_term()
+    {
+        // Half-hour quiz terms, so a term is drawn while the console's sign-in still holds.
+        await using var fixture = await StartAsync(r => r with { Quiz = r.Quiz with { TermSeconds = 1800 } });
+        var (cheat, reader) = (await fixture.LoginAsync("web-p-cheat"), await fixture.LoginAsync("web-p-reader"));
+        foreach (var (player, number) in new[] { (cheat, 4000), (reader, 6100), (reader, 5900) })
+        {
+            fixture.Time.Advance(ServiceFixture.HumanPace);
+            Assert.Equal("success", (await fixture.SessionCallAsync(player, "submitnumber.php", new JsonObject { ["number"] = number })).Result);
+        }
+        async Task<List<string>> NoticesAsync() =>
+            [.. (await fixture.SessionCallAsync(reader, "getnoticelist.php")).Array("noticeList").Select(n => (string)n!["title"]!)];
+        await using var console = await ConsolePage.OpenAsync(fixture.Service.UrlPrefix);
+        await console.SignInAsync("olga", Password);
+
+        await console.GoAsync($"/console/players?id={cheat.PlayerId}");
+        await console.Page.FillAsync("input[aria-label='player ban reason']", "Bought accounts.");
+        await console.Page.ClickAsync("button:has-text('Ban this player')");
+        Assert.Equal("Saved; in force on every node within a second.", await console.FlashAsync());
+        var refused = await fixture.SessionCallAsync(cheat, "heartbeat.php");
+        Assert.Equal((-5, "Bought accounts."), (refused.Int("status"), refused.Text("retMsg")));
+        var login = await fixture.CallAsync("login.php", new JsonObject
+        {
+            ["appId"] = ServiceFixture.AppId, ["deviceId"] = "web-p-cheat", ["version"] = "1.0", ["deviceSecret"] = cheat.Login.Text("deviceSecret"),
+        });
+        Assert.Equal(-5, login.Int("status"));
+        await console.ScreenshotAsync("player-banned");
+
+        await console.Page.ClickAsync("header a:has-text('Switches')");
+        await console.Page.FillAsync("input[aria-label='notice title']", "Lunch hour");
+        await console.Page.FillAsync("input[aria-label='notice text']", "Double points from 12:10 to 12:20.");
+        await console.Page.FillAsync("input[aria-label='notice start']", "2026-03-14T12:10");
+        await console.Page.FillAsync("input[aria-label='notice end']", "2026-03-14T12:20");
+        await console.Page.ClickAsync("button:has-text('Add notice')");
+        Assert.Contains("scheduled", await console.Page.TextContentAsync("tr:has-text('Lunch hour')") ?? "", StringComparison.Ordinal);
+        await console.ScreenshotAsync("switches-scheduled");
+        Assert.Equal(["Welcome"], await NoticesAsync());
+        fixture.Time.Advance(TimeSpan.FromMinutes(12));
+        Assert.Equal(["Welcome", "Lunch hour"], await NoticesAsync());
+        fixture.Time.Advance(TimeSpan.FromMinutes(20));
+        Assert.Equal(["Welcome"], await NoticesAsync());
+
+        await fixture.SessionCallAsync(reader, "getguessdata.php");
+        await console.Page.ClickAsync("header a:has-text('Terms and draws')");
+        Assert.Contains("matches", await console.Page.TextContentAsync("tbody tr") ?? "", StringComparison.Ordinal);
+        await console.ScreenshotAsync("draws");
+        await console.Page.ClickAsync("tbody tr a >> nth=0");
+        Assert.Contains("3 numbers, sum 16000, average 5333.3333.", await console.Page.TextContentAsync("main") ?? "", StringComparison.Ordinal);
+        Assert.Equal(3, await console.Page.Locator("h2:has-text('Published inputs') + table tbody tr").CountAsync());
+        await console.ScreenshotAsync("draw-term");
+        await console.Page.ClickAsync("a:has-text('Treasure raid')");
+        Assert.Contains("No term has been drawn yet.", await console.Page.TextContentAsync("main") ?? "", StringComparison.Ordinal);
+        await console.ScreenshotAsync("draws-raid");
     }
 }

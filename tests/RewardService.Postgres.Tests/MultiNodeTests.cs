@@ -101,9 +101,7 @@ public sealed class MultiNodeTests
     public async Task A_session_from_one_node_serves_on_all_and_a_ban_made_on_one_reaches_all_within_the_poll_interval()
     {
         await using var cluster = await NodeCluster.StartAsync(NodeCount, "{}");
-        var player = await cluster.LoginAsync(0, "dev-roaming");
-        foreach (var node in Enumerable.Range(0, NodeCount))
-            Assert.Equal("success", (await cluster.SessionCallAsync(node, player, "heartbeat.php")).Result);
+        var player = await ServedEverywhereAsync(cluster, "dev-roaming");
 
         // An operator's change, as any node stores it: a new revision of the rules.
         var banned = DefaultRules.Create() with { BannedDevices = [new BannedDevice { DeviceId = "dev-roaming", Message = "账号已被封禁" }] };
@@ -117,10 +115,26 @@ public sealed class MultiNodeTests
         var changed = TimeProvider.System.GetTimestamp();
         foreach (var node in Enumerable.Range(0, NodeCount))
         {
-            WireAnswer answer;
-            while (!IsBanned(answer = await cluster.SessionCallAsync(node, player, "heartbeat.php")) && TimeProvider.System.GetElapsedTime(changed) < RulesSync.PollInterval * 3)
-                await Task.Delay(50);
+            var answer = await UntilAsync(() => cluster.SessionCallAsync(node, player, "heartbeat.php"), IsBanned, changed, RulesSync.PollInterval * 3);
             Assert.True(IsBanned(answer), $"node {node} still serves the banned device: {answer}");
+        }
+    }
+
+    [Fact]
+    public async Task A_login_on_one_node_ends_the_old_session_on_every_node_within_a_second()
+    {
+        await using var cluster = await NodeCluster.StartAsync(NodeCount, "{}");
+        // Every node now holds the session in its cache.
+        var old = await ServedEverywhereAsync(cluster, "dev-again");
+
+        var renewed = await cluster.LoginAsync(1, "dev-again", old.Login.Text("deviceSecret"));
+        var loggedIn = TimeProvider.System.GetTimestamp();
+        Assert.Equal(-4, (await cluster.SessionCallAsync(1, old, "heartbeat.php")).Int("status"));
+        foreach (var node in Enumerable.Range(0, NodeCount))
+        {
+            var answer = await UntilAsync(() => cluster.SessionCallAsync(node, old, "heartbeat.php"), a => a.Result != "success", loggedIn, TimeSpan.FromSeconds(1.5));
+            Assert.Equal(-4, answer.Int("status"));
+            Assert.Equal("success", (await cluster.SessionCallAsync(node, renewed, "heartbeat.php")).Result);
         }
     }
 
@@ -128,6 +142,24 @@ public sealed class MultiNodeTests
     private static string EventRules(int count) =>
         $$"""{ "tasks": [ { "taskId": 52010, "prize": 800, "taskCount": {{count}}, "target": { "targetId": 2010 } } ], """ +
         """ "payRules": { "event.2010": { "dailyCount": 0, "minIntervalSeconds": 0, "dailyAmount": 0, "requiresVideo": false } } }""";
+
+    /// <summary>Logs the device in on the first node and checks that its session serves on every node.</summary>
+    private static async Task<TestPlayer> ServedEverywhereAsync(NodeCluster cluster, string deviceId)
+    {
+        var player = await cluster.LoginAsync(0, deviceId);
+        foreach (var node in Enumerable.Range(0, NodeCount))
+            Assert.Equal("success", (await cluster.SessionCallAsync(node, player, "heartbeat.php")).Result);
+        return player;
+    }
+
+    /// <summary>Asks until the answer is <paramref name="done"/> or <paramref name="bound"/> has passed since <paramref name="since"/>; the last answer.</summary>
+    private static async Task<WireAnswer> UntilAsync(Func<Task<WireAnswer>> ask, Func<WireAnswer, bool> done, long since, TimeSpan bound)
+    {
+        WireAnswer answer;
+        while (!done(answer = await ask()) && TimeProvider.System.GetElapsedTime(since) < bound)
+            await Task.Delay(50);
+        return answer;
+    }
 
     private static bool IsBanned(WireAnswer answer) => answer.Result == "error" && answer.Int("status") == -5;
 

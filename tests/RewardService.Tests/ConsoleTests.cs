@@ -180,6 +180,75 @@ public sealed class ConsoleTests
     }
 
     [Fact]
+    public async Task A_banned_player_is_refused_at_login_and_on_every_request_while_the_device_serves_others_until_unbanned()
+    {
+        await using var fixture = await StartAsync();
+        var player = await fixture.LoginAsync("con-pban");
+        var id = player.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var olga = await SignedInAsync(fixture, "olga");
+        Task<HttpResponseMessage> ChangeAsync(params (string, string)[] fields) => olga.SubmitAsync("/console/switches", "/console/switches", fields);
+        Task<WireAnswer> LoginAsync(string appId) => fixture.CallAsync("login.php", new JsonObject
+        {
+            ["appId"] = appId, ["deviceId"] = "con-pban", ["version"] = "1.0", ["deviceSecret"] = player.Login.Text("deviceSecret"),
+        });
+
+        var refused = new (string Error, (string, string)[] Fields)[]
+        {
+            ("missing", [("player", "abc"), ("message", "x")]), ("missing", [("player", id)]), ("noplayer", [("player", "99999"), ("message", "x")]),
+        };
+        foreach (var (error, fields) in refused)
+            Assert.EndsWith("error=" + error, (await ChangeAsync([("change", "banplayer"), .. fields])).Headers.Location!.OriginalString, StringComparison.Ordinal);
+        Assert.Empty(fixture.Service.Rules.BannedPlayers);
+
+        Assert.EndsWith("saved=banplayer", (await ChangeAsync(("change", "banplayer"), ("player", id), ("message", "Bought accounts."))).Headers.Location!.OriginalString, StringComparison.Ordinal);
+        foreach (var answer in new[] { await fixture.SessionCallAsync(player, "heartbeat.php"), await fixture.SessionCallAsync(player, "getnoticelist.php"), await LoginAsync(ServiceFixture.AppId) })
+            Assert.Equal((-5, "Bought accounts."), (answer.Int("status"), answer.Text("retMsg")));
+        // The device itself is not banned: another app's player on it is served.
+        Assert.Equal("success", (await LoginAsync("com.test.other")).Result);
+        Assert.Contains("Unban this player", await (await olga.GetAsync("/console/players?id=" + id)).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+
+        await ChangeAsync(("change", "unbanplayer"), ("player", id));
+        Assert.Equal("success", (await LoginAsync(ServiceFixture.AppId)).Result);
+        var audit = await (await olga.GetAsync("/console/audit")).Content.ReadAsStringAsync();
+        Assert.Contains($"<td>switch banplayer</td><td>player {id}</td>", audit, StringComparison.Ordinal);
+        Assert.Contains($"<td>switch unbanplayer</td><td>player {id}</td>", audit, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_scheduled_notice_reaches_the_client_only_within_its_window_and_bad_windows_are_refused()
+    {
+        await using var fixture = await StartAsync();
+        var player = await fixture.LoginAsync("con-notice");
+        using var olga = await SignedInAsync(fixture, "olga");
+        Task<HttpResponseMessage> AddAsync(string start, string end) => olga.SubmitAsync("/console/switches", "/console/switches",
+            ("change", "notice"), ("title", "Double points"), ("content", "All weekend."), ("start", start), ("end", end));
+        async Task<List<string>> ShownAsync()
+        {
+            Assert.True((await fixture.SessionCallAsync(player, "heartbeat.php")).Bool("requestGetNoticeList"));
+            var titles = (await fixture.SessionCallAsync(player, "getnoticelist.php")).Array("noticeList").Select(n => (string)n!["title"]!).ToList();
+            Assert.False((await fixture.SessionCallAsync(player, "heartbeat.php")).Bool("requestGetNoticeList"));
+            return titles;
+        }
+
+        foreach (var (start, end) in new[] { ("2026-03-14T14:00", "2026-03-14T13:00"), ("tomorrow", ""), ("", "2026-02-30T10:00") })
+            Assert.EndsWith("error=invalid", (await AddAsync(start, end)).Headers.Location!.OriginalString, StringComparison.Ordinal);
+        Assert.Equal(["Welcome"], await ShownAsync());
+
+        Assert.EndsWith("saved=notice", (await AddAsync("2026-03-14T13:00", "2026-03-14T14:00:30")).Headers.Location!.OriginalString, StringComparison.Ordinal);
+        Assert.Equal(("2026-03-14 13:00:00", "2026-03-14 14:00:30"), (fixture.Service.Rules.Notices.List[^1].StartTime, fixture.Service.Rules.Notices.List[^1].EndTime));
+        Assert.Equal(["Welcome"], await ShownAsync());
+        Assert.Contains("scheduled", await (await olga.GetAsync("/console/switches")).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        // The window opens and closes by the clock alone: heartbeats ask the client to fetch the notices again each time.
+        fixture.Time.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(["Welcome", "Double points"], await ShownAsync());
+        fixture.Time.Advance(TimeSpan.FromSeconds(3630));
+        Assert.Equal(["Welcome"], await ShownAsync());
+        // Two hours on, the console's sign-in has run out too.
+        using var again = await SignedInAsync(fixture, "olga");
+        Assert.Contains("<td>ended</td>", await (await again.GetAsync("/console/switches")).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task The_rules_edited_in_the_page_are_checked_by_the_validator_applied_without_a_restart_and_shown_as_a_diff()
     {
         await using var fixture = await StartAsync();
@@ -226,6 +295,53 @@ public sealed class ConsoleTests
         var login = await fixture.CallAsync("login.php", new JsonObject { ["appId"] = ServiceFixture.AppId, ["deviceId"] = "con-find", ["version"] = "1.0", ["deviceSecret"] = "" });
         Assert.Equal(-5, login.Int("status"));
         Assert.Contains("Unban this device", await (await olga.GetAsync("/console/players?id=" + id)).Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Drawn_terms_are_listed_with_their_published_inputs_and_a_recomputation_that_shows_a_stored_result_that_differs()
+    {
+        var rules = RichStart with { Raid = RichStart.Raid with { CatchLimit = 3 } };
+        await using var fixture = await ServiceFixture.StartAsync(rules, console: true);
+        await fixture.Service.Operators.SaveAsync("olga", OperatorRoles.Operator, Password);
+        var (a, b) = (await fixture.LoginAsync("con-draw-a"), await fixture.LoginAsync("con-draw-b"));
+        long quizTerm = 0;
+        foreach (var (player, number) in new[] { (a, 4000), (b, 6100), (a, 5900) })
+        {
+            fixture.Time.Advance(ServiceFixture.HumanPace);
+            quizTerm = (await fixture.SessionCallAsync(player, "submitnumber.php", new JsonObject { ["number"] = number })).Int("activityId");
+        }
+        fixture.Execute("UPDATE players SET tickets = 10");
+        await fixture.RestartAsync();
+        foreach (var (player, count) in new[] { (b, 1), (a, 2) })
+        {
+            fixture.Time.Advance(ServiceFixture.HumanPace);
+            Assert.Equal("success", (await fixture.SessionCallAsync(player, "exchangecatchnumber.php", new JsonObject { ["count"] = count })).Result);
+        }
+        async Task<string> PageAsync(string path)
+        {
+            using var olga = await SignedInAsync(fixture, "olga");
+            return await (await olga.GetAsync(path)).Content.ReadAsStringAsync();
+        }
+
+        Assert.Contains("<strong>Open term " + quizTerm + "</strong><span>3 number(s) bought", await PageAsync("/console/draws"), StringComparison.Ordinal);
+        fixture.Time.Advance(TimeSpan.FromHours(6));
+        await fixture.SessionCallAsync(a, "getguessdata.php");
+        var quiz = await PageAsync("/console/draws?activity=quiz");
+        Assert.Contains($"<td class=\"num\">3</td><td class=\"num\">5900</td><td><a href=\"/console/players?id={a.PlayerId}\">player {a.PlayerId}</a></td>", quiz, StringComparison.Ordinal);
+        Assert.Contains("<span class=\"good\">matches</span>", quiz, StringComparison.Ordinal);
+        var term = await PageAsync($"/console/draws?activity=quiz&term={quizTerm}");
+        Assert.Contains("3 numbers, sum 16000, average 5333.3333.", term, StringComparison.Ordinal);
+        Assert.Contains("Closest to the average: 5900 (off by 566.6667)", term, StringComparison.Ordinal);
+        var raid = await PageAsync("/console/draws?activity=raid&term=1");
+        Assert.Contains("<span class=\"good\">matches</span>", raid, StringComparison.Ordinal);
+        Assert.Contains("<td>000</td>", raid, StringComparison.Ordinal);
+        Assert.Contains("<td>001–002</td>", raid, StringComparison.Ordinal);
+        Assert.Contains("<strong>Open term 2</strong><span>0 of 3 raids", await PageAsync("/console/draws?activity=raid"), StringComparison.Ordinal);
+        Assert.Contains("That term is not drawn", await PageAsync("/console/draws?activity=raid&term=2"), StringComparison.Ordinal);
+
+        // A stored result that does not follow from the inputs is shown as such.
+        fixture.Execute("UPDATE lottery_draws SET winning_number = 4000 WHERE activity = 'quiz'");
+        Assert.Contains("<span class=\"signal\">differs</span>: recomputed 5900", await PageAsync($"/console/draws?activity=quiz&term={quizTerm}"), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using RewardService.Domain;
 using RewardService.Rules;
 using RewardService.Tests.Support;
 
@@ -52,6 +53,28 @@ public sealed class InviteTests
         Assert.Equal(5000, fixture.Audit(a.PlayerId).Balance);
         Assert.Equal(6000, fixture.Audit(b.PlayerId).Balance);
         Assert.Equal(codeA, (await fixture.SessionCallAsync(b, "getinvitedata.php")).Text("parentInviteCode"));
+    }
+
+    [Fact]
+    public async Task Binds_made_at_the_same_moment_never_close_a_circle()
+    {
+        await using var fixture = await ServiceFixture.StartAsync();
+        // Pairs that bind each other's code, and rings of three that each bind the next one's, all at once.
+        var groups = new List<TestPlayer[]>();
+        for (var g = 0; g < 12; g++)
+        {
+            var size = g % 2 == 0 ? 2 : 3;
+            groups.Add(await Task.WhenAll(Enumerable.Range(0, size).Select(n => fixture.LoginAsync($"ring-{g}-{n}"))));
+        }
+        var codes = await Task.WhenAll(groups.Select(ring => Task.WhenAll(ring.Select(p => CodeAsync(fixture, p)))));
+        var answers = await Task.WhenAll(groups.Select((ring, g) =>
+            Task.WhenAll(ring.Select((p, n) => BindAsync(fixture, p, codes[g][(n + 1) % ring.Length])))));
+
+        for (var g = 0; g < groups.Count; g++)
+        {
+            Assert.Equal(groups[g].Length - 1, answers[g].Count(a => a.Result == "success"));
+            Assert.All(answers[g].Where(a => a.Result != "success"), a => Assert.Equal(InviteBook.CycleMessage, a.Text("retMsg")));
+        }
     }
 
     [Fact]

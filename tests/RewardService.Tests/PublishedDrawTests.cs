@@ -64,9 +64,13 @@ public sealed class PublishedDrawTests
             Assert.Equal("success", (await fixture.SessionCallAsync(players[player], "exchangecatchnumber.php", new JsonObject { ["count"] = count })).Result);
         }
 
+        // A later change of the rule must not change what this term publishes.
+        fixture.Service.UpdateRules(r => r with { Raid = r.Raid with { FirstTimeWindowSeconds = 60 } });
+
         var published = await PublishedAsync(fixture, "raid", 1);
         Assert.True(published.Result == "success", published.ToString());
         var window = published.Int("firstTimeWindowSeconds");
+        Assert.Equal(1200, window);
         var raids = published.Array("entries").Select(e => (Player: (string)e!["player"]!, Number: (int)e["number"]!, Count: (int)e["count"]!,
             Time: (string)e["time"]!, Unix: (long)e["unixTime"]!)).ToList();
         var first = raids[0];

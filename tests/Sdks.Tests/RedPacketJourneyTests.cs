@@ -67,4 +67,39 @@ public sealed class RedPacketJourneyTests : IAsyncLifetime
         journey.RefreshTasks(client);
         Assert.Equal(before + Rule(1003) + 2 * packet.score, client.GetAP());
     }
+
+    [Fact]
+    public async Task A_reached_milestone_pays_once_and_ten_one_yuan_videos_give_a_voucher_that_cashes_out_to_the_bound_account()
+    {
+        var (_, stack) = journey.ComposeGame();
+        var client = journey.StartClient(stack);
+        var milestone = journey.Service.Rules.LevelPrizes.Prizes.First(p => p.Type == LevelRedData.MilestoneType);
+        journey.RefreshTasks(client);
+        var before = client.GetAP();
+        RedPacketData.SendPlayerEvent((int)RedPacketData.TargetType.EVENT_LEVEL, (int)RedPacketData.EventLevelID.PLAYER_LEVEL, milestone.Level, 1);
+        journey.RunUntil(() => journey.Answers.Answered("claimlevelprize.php") == 1, "the milestone claim");
+        journey.RefreshTasks(client);
+        Assert.Equal(before + milestone.Prize, client.GetAP());
+
+        for (var n = 0; n < 10; n++)
+        {
+            var events = journey.Answers.Answered("event.php");
+            journey.Harness.Advance(11);
+            journey.RunUntil(AdsManager.IsRewardAdReady, "a loaded video");
+            AdsManager.ShowRewardedAd(counted =>
+            {
+                if (counted) RedPacketData.SendPlayerEvent(ShowAdd.EventTargetType, UIOneYuanRedpack.VideoEvent, 0, 1, AdsManager.videoViewId);
+            }, AdPlaces.OneYuanRedpack);
+            WatchVideo(stack);
+            journey.RunUntil(() => journey.Answers.Answered("event.php") == events + 1, "one-yuan red packet " + (n + 1));
+        }
+        Assert.Equal(1, client.GetRedPacketData(UIOneYuanRedpack.VoucherItem)!.Count);
+
+        client.SetPlayerWork();
+        journey.RunUntil(client.GetIsBindAccount, "the bound account");
+        Assert.True(client.SendPlayerExchange(UIOneYuanRedpack.VoucherItem));
+        journey.RunUntil(() => client.GetRedPacketData(UIOneYuanRedpack.VoucherItem)!.Count == 0, "the voucher cashed out");
+        var payout = Assert.Single(await journey.Service.Payouts.ListAsync("PENDING"));
+        Assert.Equal((72010, 100L), (payout.TierType, payout.AmountCents));
+    }
 }

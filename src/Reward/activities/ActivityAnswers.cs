@@ -1,3 +1,4 @@
+using Reward.Activities.Bonus;
 using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
@@ -81,6 +82,20 @@ public sealed class ActivityAnswers : IActivityAnswers
     public void RaidPrevious(ServiceAnswer? answer) => RaidersData.UpdateMine(answer);
 
     public void RaidRecent(ServiceAnswer answer) => RaidersData.UpdateRecent(answer);
+
+    public void BonusData(ServiceAnswer answer) => ProfitDataMgr.getInstance().AnalysisBonusData(answer);
+
+    public void BonusChanged(ServiceAnswer answer, bool fromClaim) => ProfitDataMgr.getInstance().AnalysisData(answer, fromClaim);
+
+    public void BonusCompounded(ServiceAnswer answer, bool show) => ProfitDataMgr.getInstance().AnalysisCompound(answer, show);
+
+    public void BonusWheel(ServiceAnswer answer) => ProfitDataMgr.getInstance().AnalysisWheelData(answer);
+
+    public void BonusSpun(ServiceAnswer? answer) => ProfitDataMgr.getInstance().AnalysisWheelPlayData(answer);
+
+    public void BonusBuff(ServiceAnswer answer) => ProfitDataMgr.getInstance().AnalysisWheelBuffData(answer);
+
+    public void Ranking(ServiceAnswer answer, int type) => ProfitDataMgr.getInstance().AnalysisRank(answer, type);
 
     private static List<WheelModule> WheelPrizes(ServiceAnswer answer) => answer.Objects("prizeList").Select(p => new WheelModule
     {

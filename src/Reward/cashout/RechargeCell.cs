@@ -45,11 +45,11 @@ public sealed class RechargeCell : Component
         Set(labState, state);
     }
 
-    /// <summary>A bonus cash-out record.</summary>
-    public void InitData1(RedeemRecordItem record) => FillCashOut(record.time, record.score, record.resultCode);
+    /// <summary>A bonus cash-out record, in yuan: the bonus cash is the Chinese layer's.</summary>
+    public void InitData1(RedeemRecordItem record) => FillCashOut(record.time, Yuan(record.score), record.resultCode);
 
     /// <summary>A cash-out record.</summary>
-    public void InitChangeData(ChangeRecordItem record) => FillCashOut(record.time, record.amount, record.resultCode);
+    public void InitChangeData(ChangeRecordItem record) => FillCashOut(record.time, Usd(record.amount), record.resultCode);
 
     /// <summary>
     /// A cash-out's state: failed, or, while the payout waits for its review or its payment, saying so,
@@ -63,16 +63,18 @@ public sealed class RechargeCell : Component
         _ => (CashOutSucceeded, DoneColor),
     };
 
-    private void FillCashOut(string time, float amount, string resultCode)
+    private void FillCashOut(string time, string amount, string resultCode)
     {
         Set(labTime, time);
-        Set(labNum, Usd(amount));
+        Set(labNum, amount);
         var (text, colour) = CashOutState(resultCode);
         Set(labState, text);
         if (labState != null) labState.Color = colour;
     }
 
     private static string Usd(double value) => value.ToString("F2", CultureInfo.InvariantCulture) + "USD";
+
+    private static string Yuan(double value) => value.ToString("F2", CultureInfo.InvariantCulture) + "元";
 
     private static void Set(Label? label, string text)
     {

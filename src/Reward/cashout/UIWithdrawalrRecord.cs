@@ -8,8 +8,9 @@ using Reward.UI;
 namespace Reward.Cashout;
 
 /// <summary>
-/// The record lists: point rewards (<see cref="ENUM_VIEWS.WITH_DRAWAL_RECORD"/>) or cash-outs
-/// (<see cref="ENUM_VIEWS.WITH_ChangeDRAWAL_RECORD"/>), newest first; filled again when a fresh list arrives.
+/// The record lists: point rewards (<see cref="ENUM_VIEWS.WITH_DRAWAL_RECORD"/>), cash-outs
+/// (<see cref="ENUM_VIEWS.WITH_ChangeDRAWAL_RECORD"/>) or bonus cash-outs (<see cref="ENUM_VIEWS.ProfitWithdrawalrRecord"/>,
+/// asked for afresh when it opens), newest first; filled again when a fresh list arrives.
 /// </summary>
 public sealed class UIWithdrawalrRecord : UIBaseView
 {
@@ -33,6 +34,7 @@ public sealed class UIWithdrawalrRecord : UIBaseView
         Set(labNum, LocalizeKeys.exchange_num);
         Set(labState, LocalizeKeys.exchange_state);
         Fill();
+        if (value == ENUM_VIEWS.ProfitWithdrawalrRecord) RedPacketData.Instance?.SendGetRedeemBonusRecordRequest();
         if (RedPacketData.Instance is { } client && !listening)
         {
             client.RecordListsChanged += Fill;
@@ -68,6 +70,13 @@ public sealed class UIWithdrawalrRecord : UIBaseView
             foreach (var record in Enumerable.Reverse(client.GetRecordList()))
             {
                 buildCell(cellCotainer, rows++).InitData(record);
+            }
+        }
+        else if (client != null && eNUM == ENUM_VIEWS.ProfitWithdrawalrRecord)
+        {
+            foreach (var record in Enumerable.Reverse(client.GetRedeemRecordList()))
+            {
+                buildCell(cellCotainer, rows++).InitData1(record);
             }
         }
         else if (client != null)

@@ -68,4 +68,23 @@ public interface IActivityAnswers
     void RaidPrevious(ServiceAnswer? answer);
 
     void RaidRecent(ServiceAnswer answer);
+
+    /// <summary>The bonus data answer.</summary>
+    void BonusData(ServiceAnswer answer);
+
+    /// <summary>The bonus members of a daily prize, invitation dragon (<paramref name="fromClaim"/>) or cash-out answer.</summary>
+    void BonusChanged(ServiceAnswer answer, bool fromClaim);
+
+    /// <summary>A compound's answer, success or not; <paramref name="show"/> asks for the prize view.</summary>
+    void BonusCompounded(ServiceAnswer answer, bool show);
+
+    void BonusWheel(ServiceAnswer answer);
+
+    /// <summary>A bonus wheel spin's answer, or null when none came.</summary>
+    void BonusSpun(ServiceAnswer? answer);
+
+    void BonusBuff(ServiceAnswer answer);
+
+    /// <summary>A ranking answer of one type.</summary>
+    void Ranking(ServiceAnswer answer, int type);
 }

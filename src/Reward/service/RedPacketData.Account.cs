@@ -1,3 +1,4 @@
+using Reward.Platform;
 using Reward.State;
 
 namespace Reward.Service;
@@ -12,6 +13,36 @@ public sealed partial class RedPacketData
 
     /// <summary>Raised when an account binding succeeded.</summary>
     public event Action? wechatBindSuccess;
+
+    /// <summary>Where the binding flow gets the account to bind; the desktop stand-in unless the host gives the platform's.</summary>
+    public IMessagingSignIn messagingSignIn = new DeviceMessagingSignIn();
+
+    /// <summary>The account the service bound in this run; cash-outs to the messaging platform are paid to it.</summary>
+    private MessagingAccount? boundAccount;
+
+    /// <summary>Whether the messaging-platform account is bound for cash-out: the service accepted a binding in this run.</summary>
+    public bool GetIsBindAccount() => boundAccount != null;
+
+    /// <summary>The binding flow: the platform's sign-in gives the account, the service binds it, and the guide closes on its answer.</summary>
+    public void SetPlayerWork()
+    {
+        if (BanSendHttp()) return;
+        messagingSignIn.SignIn(GetDeviceID(), account =>
+        {
+            if (account != null) SendWechatBindRequest(account.UnionId, account.Nickname, account.HeadImgUrl, account.OpenId, null);
+        });
+    }
+
+    /// <summary>
+    /// The player's exchange of one red-packet item (a voucher, a tier) to the bound account; false, sending nothing,
+    /// while no account is bound.
+    /// </summary>
+    public bool SendPlayerExchange(int index)
+    {
+        if (boundAccount == null) return false;
+        GetRedPacket(boundAccount.UnionId, index, boundAccount.OpenId, (int)RedeemWay.WEIXIN_CHANGE);
+        return true;
+    }
 
     /// <summary>Asks whether the account is verified; the session goes along, since the service answers only a logged-in player.</summary>
     public void SendCheckRequest(string unionId, Action? callback)
@@ -45,6 +76,7 @@ public sealed partial class RedPacketData
             if (answer.IsSuccess)
             {
                 LogGame.Log("wechat bind success");
+                boundAccount = new MessagingAccount(uid, openid, nickname, headimgurl);
                 wechatBindSuccess?.Invoke();
             }
             else if (answer.IsError)

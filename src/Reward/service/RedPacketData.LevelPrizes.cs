@@ -5,6 +5,9 @@ public sealed partial class RedPacketData
     /// <summary>The level prize list of the level-up red packet.</summary>
     public const int LevelUpPrizeType = 0;
 
+    /// <summary>The level prize list of the milestones, claimed as they are reached.</summary>
+    public const int MilestonePrizeType = 1;
+
     /// <summary>The level prize list of a type, and how often the level-up red packet may show.</summary>
     public void SendGetLevePrizeRequest(int type)
     {

@@ -34,6 +34,7 @@ public sealed partial class RedPacketData
         if (answer.IsArray("changeTicketList")) UpdateTicket(answer.Ints("changeTicketList"));
         // A level reached or a level-up red packet opened changes which level prizes wait.
         if (!counting || finshCountID == (int)FinshCountID.WATCH_CROSSVIDEO_COUNT) SendGetLevePrizeRequest(LevelUpPrizeType);
+        if (!counting) SendGetLevePrizeRequest(MilestonePrizeType);
         PlayerEventPaid?.Invoke(finshCountID, added);
     }
 }

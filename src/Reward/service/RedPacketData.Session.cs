@@ -178,9 +178,6 @@ public sealed partial class RedPacketData
     /// <summary>The gate of the reward layer: not banned, the reward edition, login accepted, no maintenance, logged in.</summary>
     public bool GetRedPacketEntry() => IsRewardLayerUsable() && isLogin;
 
-    /// <summary>Whether the account of the messaging platform is bound for cash-out; this client keeps no such state.</summary>
-    public bool GetIsBindAccount() => false;
-
     public string GetHeadImgUrl(string headUrl) => headUrl.Contains("http") ? headUrl : _urlPrefix + headUrl;
 
     /// <summary>Hook run after a successful login.</summary>

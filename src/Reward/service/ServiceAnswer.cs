@@ -108,6 +108,12 @@ public sealed class ServiceAnswer
     public IReadOnlyList<ServiceAnswer?> ObjectSlots(string key) =>
         Items(key).Select(item => item.ValueKind == JsonValueKind.Object ? new ServiceAnswer(item) : null).ToList();
 
+    /// <summary>An array of arrays by position: the objects of each inner array (empty for an element that is no array).</summary>
+    public IReadOnlyList<IReadOnlyList<ServiceAnswer>> ObjectRows(string key) =>
+        Items(key).Select(row => (IReadOnlyList<ServiceAnswer>)(row.ValueKind == JsonValueKind.Array
+            ? row.EnumerateArray().Where(item => item.ValueKind == JsonValueKind.Object).Select(item => new ServiceAnswer(item)).ToList()
+            : [])).ToList();
+
     /// <summary>The elements of an array that read as 32-bit integers, in order.</summary>
     public IReadOnlyList<int> Ints(string key)
     {

@@ -49,6 +49,16 @@ public static class UrlConfig
     public const string BindInviteCode = "{0}bindinvitecode.php";
     public const string GetLevelPrizeData = "{0}getlevelprizedata.php";
     public const string ClaimLevelPrize = "{0}claimlevelprize.php";
+    public const string GetBonusData = "{0}/getbonusdata.php";
+    public const string ClaimDailyBonusPrize = "{0}/claimdailybonusprize.php";
+    public const string CreateBonusPiece = "{0}/createbonuspiece.php";
+    public const string ClaimPoint = "{0}/claimpoint.php";
+    public const string GetRankingList = "{0}/getrankinglist.php";
+    public const string RedeemBonus = "{0}/redeembonus.php";
+    public const string GetRedeemBonusRecord = "{0}/getredeembonusrecord.php";
+    public const string GetBonusWheelData = "{0}/getbonuswheeldata.php";
+    public const string RotateBonusWheel = "{0}/rotatebonuswheel.php";
+    public const string GetBonusBuff = "{0}/getbonusbuff.php";
 
     /// <summary>The discovery request's address: the discovery service's base address with the path added, or its full address as it is.</summary>
     public static string DiscoveryUrl(string address)

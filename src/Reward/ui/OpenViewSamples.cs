@@ -26,6 +26,8 @@ public static class OpenViewSamples
             ["curDay"] = DataManager.GetCurSignDay(),
         },
         ENUM_VIEWS.GainScore => new Dictionary<string, object> { ["score"] = 90 },
+        // The one-yuan red packet's voucher, the item the service always lists.
+        ENUM_VIEWS.Exchange => new Dictionary<string, object> { ["index"] = 10 },
         _ => null,
     };
 }

@@ -42,6 +42,16 @@ public abstract class UIBaseView : Component
         ViewContoller.instance?.OpenView(Node);
     }
 
+    /// <summary>Makes the button close the view, with the click sound.</summary>
+    protected void CloseOnClick(Button? button)
+    {
+        if (button != null) button.Clicked += () =>
+        {
+            PlayClick();
+            CloseView();
+        };
+    }
+
     /// <summary>The host game's click sound, played by the views' buttons.</summary>
     protected static void PlayClick() => Media.GameSoundHook.PlayUIClick();
 }

@@ -3,7 +3,8 @@ namespace RewardService.Domain;
 /// <summary>Ledger row kinds ("csType") of the daily activities; "extraID" is the slot or prize id.</summary>
 public static class ActivityLedgerTypes
 {
-    public const int SignPrize = 202;
+    /// <summary>A timed sign-in claim. Rows stored as 202 before level prizes took that kind were moved here by a migration.</summary>
+    public const int SignPrize = 204;
 
     public const int SignRepPrize = 203;
 
@@ -20,4 +21,16 @@ public static class ActivityLedgerTypes
     public const int QuizPrize = 802;
 
     public const int RaidPrize = 803;
+
+    /// <summary>A scratch card's points; "extraID" is the section.</summary>
+    public const int ScratchPoints = 1001;
+
+    /// <summary>Scratch cash won (no points move); "extraID" is the fen added to the scratch cash balance.</summary>
+    public const int ScratchCash = 1002;
+
+    /// <summary>Scratch cash reserved by a cash-out (no points move); "extraID" is the fen taken off.</summary>
+    public const int ScratchCashOut = 1003;
+
+    /// <summary>Scratch cash given back by a rejected cash-out (no points move); "extraID" is the fen given back.</summary>
+    public const int ScratchCashOutRefund = 1004;
 }

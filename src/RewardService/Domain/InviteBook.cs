@@ -51,8 +51,10 @@ public static class InviteBook
             return UnknownCodeMessage;
         if (parent.PlayerId == player.Id)
             return OwnCodeMessage;
-        // The binder has no inviter yet, so a cycle can only close through the new inviter's own chain of inviters.
-        for (var up = parent; up.ParentId != 0; up = w.FindInvite(up.ParentId)!)
+        // The binder has no inviter yet, so a cycle can only close through the new inviter's own chain of inviters. Each
+        // of them is held before its inviter is read: an inviter changes only under its player's hold, so two binds at
+        // once that would close a circle between them wait for each other (or one is run again) and the later one sees it.
+        for (var up = w.HoldInvite(parent.PlayerId)!; up.ParentId != 0; up = w.HoldInvite(up.ParentId)!)
         {
             if (up.ParentId == player.Id)
                 return CycleMessage;

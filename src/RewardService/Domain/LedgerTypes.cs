@@ -11,6 +11,9 @@ public static class LedgerTypes
     /// <summary>Points given back by a rejected cash-out; "extraID" is the tier type.</summary>
     public const int CashOutRefund = 102;
 
+    /// <summary>A red-packet voucher spent on a payout (no points move); "extraID" is the voucher's item.</summary>
+    public const int VoucherCashOut = 103;
+
     /// <summary>The prize for binding an inviter's code.</summary>
     public const int InviteBindPrize = 501;
 

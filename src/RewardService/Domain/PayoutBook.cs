@@ -37,6 +37,12 @@ public static class PayoutBook
         };
         if (action == PayoutAction.Reject && payout.Way == PayoutWays.Delivery)
             PhoneBook.Refund(w, payout);
+        else if (action == PayoutAction.Reject && Bonus.BonusCashOut.IsBonusPayout(payout))
+            Bonus.BonusCashOut.Refund(w, payout, now);
+        else if (action == PayoutAction.Reject && payout.TierType == ScratchBook.CashOutTierType)
+            decided = decided with { RefundMsgId = ScratchBook.Refund(w, payout, now) };
+        else if (action == PayoutAction.Reject && VoucherBook.IsPayout(payout))
+            VoucherBook.Refund(w, w.GetPlayer(playerId) ?? throw new InvalidOperationException($"player {playerId} does not exist"), payout);
         else if (action == PayoutAction.Reject)
         {
             var player = w.GetPlayer(playerId) ?? throw new InvalidOperationException($"player {playerId} does not exist");
@@ -51,11 +57,11 @@ public static class PayoutBook
     }
 
     /// <summary>The state a new cash-out starts in: approved at once only when the rules allow it for this amount and player.</summary>
-    public static string InitialState(IStoreReader r, PlayerState player, RulesSnapshot rules, TierRule tier)
+    public static string InitialState(IStoreReader r, PlayerState player, RulesSnapshot rules, double amount)
     {
         var payouts = rules.Rules.Payouts;
         // An earlier rejection is the abuse signal the service records today; such players always wait for an operator.
-        var trusted = payouts.AutoApprove && tier.Amount <= payouts.AutoApproveMaxAmount && !r.HasRedemptionInState(player.Id, PayoutStates.Rejected);
+        var trusted = payouts.AutoApprove && amount <= payouts.AutoApproveMaxAmount && !r.HasRedemptionInState(player.Id, PayoutStates.Rejected);
         return trusted ? PayoutStates.Approved : PayoutStates.Pending;
     }
 }

@@ -4,12 +4,15 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.DataProtection;
+using Microsoft.AspNetCore.DataProtection.KeyManagement;
 using Microsoft.AspNetCore.Diagnostics.HealthChecks;
 using System.Diagnostics.Metrics;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using OpenTelemetry.Metrics;
 using RewardService.Domain;
+using RewardService.Domain.Rankings;
 using RewardService.Health;
 using RewardService.Operations;
 using RewardService.OperatorConsole;
@@ -68,6 +71,7 @@ public static class RewardServiceComposition
         if (settings.Console.Enabled)
             AddConsole(services, settings.Console);
         OperationTable.Register(services);
+        RankingKinds.Register(services);
         services.AddSingleton<ProtocolEndpoint>();
     }
 
@@ -100,6 +104,9 @@ public static class RewardServiceComposition
     /// <summary>The console's cookie sign-in and anti-forgery tokens; both cookies are kept to "/console" and to this site.</summary>
     private static void AddConsole(IServiceCollection services, ConsoleSettings console)
     {
+        // One application name and one key ring in the store: nodes installed anywhere read each other's cookies.
+        services.AddDataProtection().SetApplicationName("WordBlocks.RewardService.Console");
+        services.AddOptions<KeyManagementOptions>().Configure<IRewardStore, TimeProvider>((keys, store, time) => keys.XmlRepository = new StoreKeyRepository(store, time));
         services.AddAuthentication(ConsoleEndpoint.Scheme).AddCookie(ConsoleEndpoint.Scheme, cookie =>
         {
             cookie.Cookie.Name = "wordblocks.console";
@@ -122,6 +129,7 @@ public static class RewardServiceComposition
         services.AddSingleton<EconomyPage>();
         services.AddSingleton<SwitchesPage>();
         services.AddSingleton<RulesPage>();
+        services.AddSingleton<DrawsPage>();
         services.AddSingleton<AuditPage>();
         services.AddSingleton<ConsoleEndpoint>();
     }

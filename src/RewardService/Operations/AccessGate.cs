@@ -7,7 +7,7 @@ using RewardService.Storage;
 
 namespace RewardService.Operations;
 
-/// <summary>Decides who may be served: maintenance first, then device bans, then the session.</summary>
+/// <summary>Decides who may be served: maintenance first, then device bans, then the session and player bans.</summary>
 public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClock clock, SessionHashCache sessionHashes, CallerLimits limits)
 {
     public const string LogInAgainMessage = "Please log in again.";
@@ -19,6 +19,10 @@ public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClo
             return (AnswerStatus.Maintenance, snapshot.Rules.MaintenanceMessage);
         return snapshot.Bans.Count > 0 && snapshot.Bans.TryGetValue(DeviceIds.Normalise(deviceId), out var message) ? (AnswerStatus.Banned, message) : null;
     }
+
+    /// <summary>The ban answer for this player under <paramref name="snapshot"/>, or null when the player is not banned.</summary>
+    public static (int Status, string Message)? PlayerRefusal(RulesSnapshot snapshot, int playerId) =>
+        snapshot.PlayerBans.Count > 0 && snapshot.PlayerBans.TryGetValue(playerId, out var message) ? (AnswerStatus.Banned, message) : null;
 
     /// <summary>Checks "appId", "deviceId" and "sid"; either the accepted request or the refusal to answer.</summary>
     public async ValueTask<(SessionRequest? Request, (int Status, string Message)? Refusal)> OpenAsync(RequestBody body, CancellationToken ct)
@@ -39,6 +43,8 @@ public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClo
                 throw new ProtocolException(StatusCodes.Status429TooManyRequests, CallerLimits.TooManyUnknownSessions);
             return (null, (AnswerStatus.LogInAgain, LogInAgainMessage));
         }
+        if (PlayerRefusal(snapshot, session.Player.Id) is { } banned)
+            return (null, banned);
         await SlideAsync(session, hash!, snapshot.Rules, now, ct);
         return (new SessionRequest(body, session.Player, snapshot, now), null);
     }

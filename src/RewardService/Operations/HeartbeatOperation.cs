@@ -21,7 +21,7 @@ public sealed class HeartbeatOperation(AccessGate gate, IRewardStore store) : Se
     protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var player = request.Player;
-        var notices = player.NoticeSeen != request.Rules.NoticeRevision;
+        var notices = player.NoticeSeen != request.Rules.NoticeRevisionAt(request.Now.Local);
         var tasks = player.TasksStale || player.TasksSeenDay != request.Now.Day;
         var reborn = Rebirth.IsDue(request.Rules.Rules.Reborn, player);
         var commission = await store.ReadAsync(r => CommissionBook.HasClaimable(r, player.Id, request.Rules.Rules.Invite), ct);

@@ -36,10 +36,11 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
         var hash = SessionIds.Hash(sid);
         var identity = new LoginIdentity(appId, deviceId, channel, presented, DeviceSecrets.Create());
         var login = await store.WriteAsync(w => LogIn(w, snapshot, now, identity, hash), ct);
-        if (login.Refused)
+        if (login.Refusal is { } refused)
         {
-            logger.LogWarning("Login refused for player {PlayerId}: the device secret is missing or wrong", login.Player.Id);
-            return JsonAnswer.Error(AnswerStatus.WrongDevice, DeviceSecrets.WrongDeviceMessage);
+            logger.LogWarning("Login refused for player {PlayerId}: {Reason}", login.Player.Id,
+                refused.Status == AnswerStatus.WrongDevice ? "the device secret is missing or wrong" : "the player is banned");
+            return JsonAnswer.Error(refused.Status, refused.Message);
         }
         logger.LogDebug("Player {PlayerId} logged in (new: {FirstLogin})", login.Player.Id, login.FirstLogin);
         var update = snapshot.Rules.VersionUpdate;
@@ -86,23 +87,29 @@ public sealed class LoginOperation(IRewardStore store, RulesHolder rules, Servic
         else if (w.GetDeviceSecretHash(player.Id) is { } stored)
         {
             if (!DeviceSecrets.Matches(identity.PresentedSecret, stored))
-                return new LoginResult(player, false, null, new RedPacketHoldings(new Dictionary<int, int>(), new Dictionary<int, int>()), null, Refused: true);
+                return Refused(player, (AnswerStatus.WrongDevice, DeviceSecrets.WrongDeviceMessage));
         }
         else
         {
             // Players from before device secrets get theirs at their next login.
             issued = identity.FreshSecret;
         }
+        // A banned player gets no session, whatever the device.
+        if (!firstLogin && AccessGate.PlayerRefusal(snapshot, player.Id) is { } ban)
+            return Refused(player, ban);
         if (!firstLogin && player.Channel.Length == 0 && identity.Channel.Length > 0)
             player.Channel = identity.Channel;
         if (issued is not null)
             w.SaveDeviceSecretHash(player.Id, DeviceSecrets.Hash(issued), now.UnixSeconds);
         w.UpdatePlayer(player);
         w.ReplaceSession(new SessionRecord(sidHash, player.Id, now.UnixSeconds + snapshot.Rules.SessionLifetimeSeconds, now.UnixSeconds));
-        return new LoginResult(player, firstLogin, issued, TierListMembers.Holdings(w, player, snapshot), w.FindAccountOfPlayer(player.Id), Refused: false);
+        return new LoginResult(player, firstLogin, issued, TierListMembers.Holdings(w, player, snapshot), w.FindAccountOfPlayer(player.Id), null);
     }
+
+    private static LoginResult Refused(PlayerState player, (int Status, string Message) refusal) =>
+        new(player, false, null, new RedPacketHoldings(new Dictionary<int, int>(), new Dictionary<int, int>()), null, refusal);
 
     private sealed record LoginIdentity(string AppId, string DeviceId, string Channel, string PresentedSecret, string FreshSecret);
 
-    private sealed record LoginResult(PlayerState Player, bool FirstLogin, string? IssuedSecret, RedPacketHoldings Holdings, AccountRecord? Account, bool Refused);
+    private sealed record LoginResult(PlayerState Player, bool FirstLogin, string? IssuedSecret, RedPacketHoldings Holdings, AccountRecord? Account, (int Status, string Message)? Refusal);
 }

@@ -54,6 +54,21 @@ public sealed class OperationTable
         typeof(PublishedDrawOperation),
         typeof(GetLevelPrizeDataOperation),
         typeof(ClaimLevelPrizeOperation),
+        typeof(GetBonusDataOperation),
+        typeof(ClaimDailyBonusPrizeOperation),
+        typeof(ClaimPointOperation),
+        typeof(CreateBonusPieceOperation),
+        typeof(RedeemBonusOperation),
+        typeof(GetRedeemBonusRecordOperation),
+        typeof(GetBonusWheelDataOperation),
+        typeof(RotateBonusWheelOperation),
+        typeof(GetBonusBuffOperation),
+        typeof(GetRankingListOperation),
+        typeof(GetScratchDataOperation),
+        typeof(ScratchCardOperation),
+        typeof(ClaimScratchPrizeOperation),
+        typeof(RedeemScratchOperation),
+        typeof(GetRedeemScratchRecordOperation),
     ];
 
     // Values are IOperation (enveloped requests) or IHttpOperation (requests read as they come).

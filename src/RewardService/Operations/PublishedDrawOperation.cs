@@ -22,31 +22,31 @@ public sealed class PublishedDrawOperation(IRewardStore store, RulesHolder rules
             throw ProtocolException.BadRequest("activity must be quiz or raid");
         if (!long.TryParse(request.Query["term"].ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out var termId))
             throw ProtocolException.BadRequest("term must be a term number");
-        var snapshot = rules.Current;
         var (draw, entries) = await store.ReadAsync(r => (r.GetLotteryDraw(activity, termId), r.GetLotteryEntries(activity, termId)), ct);
         if (draw is null)
             throw new ProtocolException(StatusCodes.Status404NotFound, "the term is not drawn");
+        var published = PublishedDraw.Of(draw, entries, rules.Current);
         return JsonAnswer.Success(json =>
         {
-            json.WriteString("activity", activity);
-            json.WriteNumber("termId", termId);
-            json.WriteString("beginTime", LotteryTimes.Text(snapshot, draw.BeginAt));
-            json.WriteString("endTime", LotteryTimes.Text(snapshot, draw.EndAt));
-            json.WriteString("firstCatchTime", LotteryTimes.Text(snapshot, draw.FirstAt));
-            json.WriteString("lastCatchTime", LotteryTimes.Text(snapshot, draw.LastAt));
-            json.WriteNumber("firstTimeWindowSeconds", snapshot.Rules.Raid.FirstTimeWindowSeconds);
-            json.WriteNumber("winningNumber", draw.WinningNumber);
-            json.WriteString("winner", draw.WinnerId == 0 ? "" : LotteryHash.Player(activity, termId, draw.WinnerId));
-            json.WriteNumber("prize", draw.Prize);
+            json.WriteString("activity", published.Activity);
+            json.WriteNumber("termId", published.TermId);
+            json.WriteString("beginTime", published.BeginTime);
+            json.WriteString("endTime", published.EndTime);
+            json.WriteString("firstCatchTime", published.FirstCatchTime);
+            json.WriteString("lastCatchTime", published.LastCatchTime);
+            json.WriteNumber("firstTimeWindowSeconds", published.FirstTimeWindowSeconds);
+            json.WriteNumber("winningNumber", published.WinningNumber);
+            json.WriteString("winner", published.Winner);
+            json.WriteNumber("prize", published.Prize);
             json.WriteStartArray("entries");
-            foreach (var entry in entries)
+            foreach (var entry in published.Entries)
             {
                 json.WriteStartObject();
-                json.WriteString("player", LotteryHash.Player(activity, termId, entry.PlayerId));
+                json.WriteString("player", entry.Player);
                 json.WriteNumber("number", entry.Number);
-                json.WriteNumber("count", entry.RunCount);
-                json.WriteString("time", LotteryTimes.Text(snapshot, entry.CreatedAt));
-                json.WriteNumber("unixTime", entry.CreatedAt);
+                json.WriteNumber("count", entry.Count);
+                json.WriteString("time", entry.Time);
+                json.WriteNumber("unixTime", entry.UnixTime);
                 json.WriteEndObject();
             }
             json.WriteEndArray();

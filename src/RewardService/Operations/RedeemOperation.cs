@@ -5,7 +5,7 @@ using RewardService.Storage;
 
 namespace RewardService.Operations;
 
-/// <summary>The cash-out: answers "retCode" 0 with the new balance, or the code of the first rule it fails.</summary>
+/// <summary>The cash-out of a tier or a voucher: answers "retCode" 0 with the new balance, or the code of the first rule it fails.</summary>
 public sealed class RedeemOperation(AccessGate gate, IRewardStore store) : PayingOperation(gate, store)
 {
     private const int PayeeMaxLength = 256;
@@ -26,11 +26,11 @@ public sealed class RedeemOperation(AccessGate gate, IRewardStore store) : Payin
         if (code != CashOutCodes.Success)
             return Failure(code);
         var redeemed = TierListMembers.Holdings(w, player, request.Rules);
-        var points = request.Rules.CashOutTier(cashOut.TierType)!.Score;
+        long[] changes = request.Rules.CashOutTier(cashOut.TierType) is { } tier ? [-tier.Score] : [];
         return JsonAnswer.Success(json =>
         {
             json.WriteNumber("retCode", CashOutCodes.Success);
-            PointsMembers.Write(json, player, [-points]);
+            PointsMembers.Write(json, player, changes);
             json.WriteNumber("redeemCount", player.RedeemCount);
             TierListMembers.Write(json, request.Rules, redeemed);
         });

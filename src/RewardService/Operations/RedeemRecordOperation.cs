@@ -1,11 +1,12 @@
 using RewardService.Answers;
 using RewardService.Domain;
+using RewardService.Domain.Bonus;
 using RewardService.Protocol;
 using RewardService.Storage;
 
 namespace RewardService.Operations;
 
-/// <summary>The player's newest cash-outs, oldest first; phones posted to an address are not cash and stay out.</summary>
+/// <summary>The player's newest points cash-outs, oldest first; phones posted to an address, scratch and bonus cash-outs stay out.</summary>
 public sealed class RedeemRecordOperation(AccessGate gate, IRewardStore store, ServiceClock clock) : SessionOperation(gate)
 {
     public override string Path => "getredeemrecord.php";
@@ -13,7 +14,7 @@ public sealed class RedeemRecordOperation(AccessGate gate, IRewardStore store, S
     protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var rows = await store.ReadAsync(r => r.GetLatestRedemptions(request.Player.Id, request.Rules.Rules.RecordListLimit), ct);
-        return JsonAnswer.Success(w => RecordListMembers.Write(w, rows.Where(row => row.Way != PayoutWays.Delivery), (json, row) =>
+        return JsonAnswer.Success(w => RecordListMembers.Write(w, rows.Where(row => row.Way != PayoutWays.Delivery && row.TierType != ScratchBook.CashOutTierType && !BonusCashOut.IsBonusPayout(row)), (json, row) =>
         {
             json.WriteNumber("id", row.MsgId);
             json.WriteString("payTime", clock.Format(row.CreatedAt));

@@ -11,7 +11,7 @@ namespace RewardService.OperatorConsole;
 /// Answers everything under "/console": the sign-in page is the only one open to everybody; every other path needs a
 /// signed-in operator whose account still stands as it did at sign-in, and every form post needs a valid anti-forgery token.
 /// </summary>
-public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery antiforgery, PayoutsPage payouts, PlayersPage players, EconomyPage economy, SwitchesPage switches, RulesPage rulesPage, AuditPage audit)
+public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery antiforgery, PayoutsPage payouts, PlayersPage players, EconomyPage economy, SwitchesPage switches, RulesPage rulesPage, DrawsPage draws, AuditPage audit)
 {
     public const string PathBase = "/console";
     public const string Scheme = "OperatorConsole";
@@ -21,7 +21,7 @@ public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery anti
     private const string StampClaim = "console:stamp";
 
     /// <summary>The pages in the navigation, by path under "/console".</summary>
-    public static IReadOnlyList<(string Path, string Name)> Navigation { get; } = [("payouts", "Payouts"), ("players", "Players"), ("economy", "Economy"), ("switches", "Switches"), ("rules", "Rules"), ("audit", "Audit")];
+    public static IReadOnlyList<(string Path, string Name)> Navigation { get; } = [("payouts", "Payouts"), ("players", "Players"), ("economy", "Economy"), ("switches", "Switches"), ("rules", "Rules"), ("draws", "Terms and draws"), ("audit", "Audit")];
 
     public async Task InvokeAsync(HttpContext context)
     {
@@ -88,6 +88,9 @@ public sealed class ConsoleEndpoint(OperatorAccounts accounts, IAntiforgery anti
                 break;
             case ("rules", true):
                 await rulesPage.SaveAsync(context, who, Token(context), (html, status) => WriteAsync(context, html, status));
+                break;
+            case ("draws", false):
+                await WriteAsync(context, await draws.RenderAsync(context, who, Token(context)));
                 break;
             case ("audit", false):
                 await WriteAsync(context, await audit.RenderAsync(who, Token(context)));

@@ -24,11 +24,15 @@ public static class ConsoleHtml
         td.num, th.num { text-align:right; font-variant-numeric: tabular-nums; }
         .history { color:var(--muted); font-size:12px; }
         .signal { color:var(--bad); font-weight:600; }
+        .good { color:var(--good); font-weight:600; }
         .tabs a { display:inline-block; padding:6px 12px; margin-right:6px; border:1px solid var(--line); border-radius:4px; background:#fff; color:var(--ink); text-decoration:none; }
+        .tabs { margin-bottom:14px; }
+        .steps p { margin:4px 0; }
+        .bar form { display:flex; gap:10px; align-items:center; }
         .tabs a.here { background:var(--accent); color:#fff; border-color:var(--accent); }
         .bar { display:flex; flex-wrap:wrap; gap:10px; align-items:center; margin:14px 0; padding:12px; background:#fff; border:1px solid var(--line); }
         textarea { padding:7px 9px; border:1px solid #b9c3ce; border-radius:4px; font:13px/1.4 "DejaVu Sans Mono", monospace; }
-        input[type=text], input[type=password] { padding:7px 9px; border:1px solid #b9c3ce; border-radius:4px; font:inherit; min-width:220px; }
+        input[type=text], input[type=password], input[type=number], input[type=datetime-local] { padding:7px 9px; border:1px solid #b9c3ce; border-radius:4px; font:inherit; min-width:220px; }
         pre.diff { background:#fff; border:1px solid var(--line); padding:10px 12px; font:12px/1.5 "DejaVu Sans Mono", monospace; overflow-x:auto; }
         pre.diff span { display:block; }
         pre.diff .removed { color:var(--bad); background:#fdecea; }
@@ -62,6 +66,15 @@ public static class ConsoleHtml
             $"<header><span class=\"brand\">Reward console</span><nav>{nav}</nav><span class=\"who\">{Encode(who.Name)} ({Encode(who.Role)})" +
             $"<form method=\"post\" action=\"/console/signout\">{TokenField(token)}<button class=\"quiet\" type=\"submit\">Sign out</button></form></span></header>" +
             $"<main><h1>{Encode(title)}</h1>{content}</main>");
+    }
+
+    /// <summary>A table with the header cells <paramref name="head"/> and one row per item of <paramref name="rows"/> (its cells), or <paramref name="empty"/> when there is none.</summary>
+    public static string Table(string head, IEnumerable<string> rows, string empty)
+    {
+        var body = new StringBuilder();
+        foreach (var row in rows)
+            body.Append("<tr>").Append(row).Append("</tr>");
+        return body.Length == 0 ? $"<p class=\"empty\">{Encode(empty)}</p>" : $"<table><thead><tr>{head}</tr></thead><tbody>{body}</tbody></table>";
     }
 
     public static string TokenField(string token) => $"<input type=\"hidden\" name=\"{ConsoleEndpoint.TokenFieldName}\" value=\"{Encode(token)}\">";

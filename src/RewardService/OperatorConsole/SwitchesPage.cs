@@ -1,17 +1,19 @@
 using System.Globalization;
 using System.Text;
 using Microsoft.AspNetCore.Http;
+using RewardService.Domain;
 using RewardService.Rules;
+using RewardService.Storage;
 using static RewardService.OperatorConsole.ConsoleHtml;
 
 namespace RewardService.OperatorConsole;
 
 /// <summary>
-/// The service switches kept in the rules: maintenance and its message, the white list, device bans, notices and the
-/// update prompt. Every change goes through the rules' own validator and store, so it is in force on every node
-/// within the rules' poll interval, without a restart; a change the validator refuses changes nothing.
+/// The service switches kept in the rules: maintenance and its message, the white list, device and player bans, notices
+/// and their windows, and the update prompt. Every change goes through the rules' own validator and store, so it is in
+/// force on every node within the rules' poll interval, without a restart; a change the validator refuses changes nothing.
 /// </summary>
-public sealed class SwitchesPage(RulesChanges changes)
+public sealed class SwitchesPage(RulesChanges changes, IRewardStore store, ServiceClock clock)
 {
     private const int TextMaxLength = 500;
 
@@ -22,6 +24,10 @@ public sealed class SwitchesPage(RulesChanges changes)
         var html = new StringBuilder(Outcome(context.Request.Query));
         string Form(string action, string inner) =>
             $"<form method=\"post\" action=\"/console/switches\">{TokenField(token)}<input type=\"hidden\" name=\"change\" value=\"{action}\">{inner}</form>";
+        string Unban(string action, string field, string value) =>
+            Form(action, $"<input type=\"hidden\" name=\"{field}\" value=\"{Encode(value)}\"><button class=\"quiet\" type=\"submit\"{disabled}>Unban</button>");
+        string ReasonField(string what) =>
+            $"<input type=\"text\" name=\"message\" maxlength=\"{TextMaxLength}\" placeholder=\"Reason shown to the player\" aria-label=\"{what} ban reason\" required{disabled}>";
 
         html.Append("<h2>Maintenance</h2>").Append(Form("maintenance",
             $"<div class=\"bar\"><label><input type=\"checkbox\" name=\"on\" value=\"1\"{(current.Maintenance ? " checked" : "")}{disabled}> Maintenance on</label>" +
@@ -32,40 +38,35 @@ public sealed class SwitchesPage(RulesChanges changes)
             $"<div class=\"bar\"><textarea name=\"devices\" rows=\"4\" cols=\"60\" aria-label=\"white list\"{disabled}>{Encode(string.Join('\n', current.WhiteList))}</textarea>" +
             $"<button type=\"submit\"{disabled}>Save</button></div>"));
 
-        html.Append("<h2>Banned devices</h2>");
-        if (current.BannedDevices.Count == 0)
-            html.Append("<p class=\"empty\">No device is banned.</p>");
-        else
-        {
-            html.Append("<table><thead><tr><th>Device</th><th>Reason shown</th><th></th></tr></thead><tbody>");
-            foreach (var ban in current.BannedDevices)
-                html.Append($"<tr><td>{Encode(ban.DeviceId)}</td><td>{Encode(ban.Message)}</td><td>" +
-                    Form("unban", $"<input type=\"hidden\" name=\"device\" value=\"{Encode(ban.DeviceId)}\"><button class=\"quiet\" type=\"submit\"{disabled}>Unban</button>") + "</td></tr>");
-            html.Append("</tbody></table>");
-        }
+        html.Append("<h2>Banned devices</h2>").Append(Table("<th>Device</th><th>Reason shown</th><th></th>",
+            current.BannedDevices.Select(b => $"<td>{Encode(b.DeviceId)}</td><td>{Encode(b.Message)}</td><td>{Unban("unban", "device", b.DeviceId)}</td>"),
+            "No device is banned."));
         html.Append(Form("ban",
             $"<div class=\"bar\"><input type=\"text\" name=\"device\" maxlength=\"64\" placeholder=\"Device id\" aria-label=\"device to ban\" required{disabled}>" +
-            $"<input type=\"text\" name=\"message\" maxlength=\"{TextMaxLength}\" placeholder=\"Reason shown to the player\" aria-label=\"ban reason\" required{disabled}>" +
-            $"<button class=\"bad\" type=\"submit\"{disabled}>Ban device</button></div>"));
+            $"{ReasonField("device")}<button class=\"bad\" type=\"submit\"{disabled}>Ban device</button></div>"));
 
-        html.Append("<h2>Notices</h2>");
-        if (current.Notices.List.Count == 0)
-            html.Append("<p class=\"empty\">No notice is shown.</p>");
-        else
-        {
-            html.Append("<table><thead><tr><th>Title</th><th>Text</th><th></th></tr></thead><tbody>");
-            for (var i = 0; i < current.Notices.List.Count; i++)
-            {
-                var notice = current.Notices.List[i];
-                html.Append($"<tr><td>{Encode(notice.Title)}</td><td>{Encode(notice.Content)}</td><td>" + Form("withdraw",
-                    $"<input type=\"hidden\" name=\"index\" value=\"{i.ToString(CultureInfo.InvariantCulture)}\"><input type=\"hidden\" name=\"title\" value=\"{Encode(notice.Title)}\">" +
-                    $"<button class=\"quiet\" type=\"submit\"{disabled}>Withdraw</button>") + "</td></tr>");
-            }
-            html.Append("</tbody></table>");
-        }
+        html.Append("<h2>Banned players</h2><p class=\"history\">Refused at login and on every request, whatever device they use.</p>").Append(Table(
+            "<th>Player</th><th>Reason shown</th><th></th>",
+            current.BannedPlayers.Select(b => string.Create(CultureInfo.InvariantCulture,
+                $"<td><a href=\"/console/players?id={b.PlayerId}\">{b.PlayerId}</a></td><td>{Encode(b.Message)}</td><td>{Unban("unbanplayer", "player", b.PlayerId.ToString(CultureInfo.InvariantCulture))}</td>")),
+            "No player is banned."));
+        html.Append(Form("banplayer",
+            $"<div class=\"bar\"><input type=\"number\" name=\"player\" min=\"1\" placeholder=\"Player id\" aria-label=\"player to ban\" required{disabled}>" +
+            $"{ReasonField("player")}<button class=\"bad\" type=\"submit\"{disabled}>Ban player</button></div>"));
+
+        var now = clock.Now().Local;
+        html.Append("<h2>Notices</h2><p class=\"history\">Times are on the service clock; a notice without a start is shown at once, one without an end until withdrawn.</p>")
+            .Append(Table("<th>Title</th><th>Text</th><th>From</th><th>Until</th><th>Now</th><th></th>",
+                current.Notices.List.Select((n, i) =>
+                    $"<td>{Encode(n.Title)}</td><td>{Encode(n.Content)}</td><td>{Encode(n.StartTime)}</td><td>{Encode(n.EndTime)}</td><td>{NoticeState(n, now)}</td><td>" +
+                    Form("withdraw", $"<input type=\"hidden\" name=\"index\" value=\"{i.ToString(CultureInfo.InvariantCulture)}\"><input type=\"hidden\" name=\"title\" value=\"{Encode(n.Title)}\">" +
+                        $"<button class=\"quiet\" type=\"submit\"{disabled}>Withdraw</button>") + "</td>"),
+                "No notice is kept."));
         html.Append(Form("notice",
             $"<div class=\"bar\"><input type=\"text\" name=\"title\" maxlength=\"100\" placeholder=\"Title\" aria-label=\"notice title\" required{disabled}>" +
             $"<input type=\"text\" name=\"content\" maxlength=\"{TextMaxLength}\" placeholder=\"Text\" aria-label=\"notice text\" required{disabled}>" +
+            $"<label>From <input type=\"datetime-local\" step=\"1\" name=\"start\" aria-label=\"notice start\"{disabled}></label>" +
+            $"<label>until <input type=\"datetime-local\" step=\"1\" name=\"end\" aria-label=\"notice end\"{disabled}></label>" +
             $"<button type=\"submit\"{disabled}>Add notice</button></div>"));
 
         var update = current.VersionUpdate;
@@ -86,6 +87,7 @@ public sealed class SwitchesPage(RulesChanges changes)
         if (form.Any(f => f.Value.ToString().Length > TextMaxLength * 8))
             return "/console/switches?error=long";
         var change = Field("change");
+        var hasPlayer = int.TryParse(Field("player"), NumberStyles.None, CultureInfo.InvariantCulture, out var playerId) && playerId > 0;
         Func<RewardRules, RewardRules>? edit = change switch
         {
             "maintenance" => r => r with { Maintenance = Field("on") == "1", MaintenanceMessage = Field("message").Length > 0 ? Field("message") : "Maintenance" },
@@ -95,7 +97,18 @@ public sealed class SwitchesPage(RulesChanges changes)
                 BannedDevices = [.. r.BannedDevices.Where(b => !SameDevice(b.DeviceId, Field("device"))), new BannedDevice { DeviceId = Field("device"), Message = Field("message") }],
             },
             "unban" => r => r with { BannedDevices = r.BannedDevices.Where(b => !SameDevice(b.DeviceId, Field("device"))).ToList() },
-            "notice" => r => r with { Notices = r.Notices with { List = [.. r.Notices.List, new Notice { Title = Field("title"), Content = Field("content") }] } },
+            "banplayer" => r => r with
+            {
+                BannedPlayers = [.. r.BannedPlayers.Where(b => b.PlayerId != playerId), new BannedPlayer { PlayerId = playerId, Message = Field("message") }],
+            },
+            "unbanplayer" => r => r with { BannedPlayers = r.BannedPlayers.Where(b => b.PlayerId != playerId).ToList() },
+            "notice" => r => r with
+            {
+                Notices = r.Notices with
+                {
+                    List = [.. r.Notices.List, new Notice { Title = Field("title"), Content = Field("content"), StartTime = RulesTime(Field("start")), EndTime = RulesTime(Field("end")) }],
+                },
+            },
             "withdraw" => r => r with { Notices = r.Notices with { List = Withdrawn(r.Notices.List, Field("index"), form["title"].ToString()) } },
             "version" => r => r with
             {
@@ -103,20 +116,38 @@ public sealed class SwitchesPage(RulesChanges changes)
             },
             _ => null,
         };
-        if (edit is null || (change == "ban" && (Field("device").Length == 0 || Field("message").Length == 0)) ||
+        if (edit is null || (change is "ban" && (Field("device").Length == 0 || Field("message").Length == 0)) ||
+            (change is "banplayer" && (!hasPlayer || Field("message").Length == 0)) || (change is "unbanplayer" && !hasPlayer) ||
             (change == "notice" && (Field("title").Length == 0 || Field("content").Length == 0)))
             return "/console/switches?error=missing";
-        if (await changes.ApplyAsync(who, "switch " + change, Target(change, Field("device")), edit, context.RequestAborted) is not null)
+        if (change == "banplayer" && await store.ReadAsync(r => r.GetPlayer(playerId), context.RequestAborted) is null)
+            return "/console/switches?error=noplayer";
+        var target = change switch
+        {
+            "ban" or "unban" => "device " + Field("device"),
+            "banplayer" or "unbanplayer" => string.Create(CultureInfo.InvariantCulture, $"player {playerId}"),
+            _ => "rules",
+        };
+        if (await changes.ApplyAsync(who, "switch " + change, target, edit, context.RequestAborted) is not null)
             return "/console/switches?error=invalid";
         // A ban set from a player's record goes back there.
-        return int.TryParse(form["back"], System.Globalization.NumberStyles.None, CultureInfo.InvariantCulture, out var player)
-            ? string.Create(CultureInfo.InvariantCulture, $"/console/players?id={player}&saved=1")
+        return int.TryParse(form["back"], NumberStyles.None, CultureInfo.InvariantCulture, out var back)
+            ? string.Create(CultureInfo.InvariantCulture, $"/console/players?id={back}&saved=1")
             : "/console/switches?saved=" + change;
     }
 
     private static bool SameDevice(string a, string b) => DeviceIds.Normalise(a) == DeviceIds.Normalise(b);
 
-    private static string Target(string change, string device) => change is "ban" or "unban" ? "device " + device : "rules";
+    /// <summary>A browser's "2026-12-24T08:00" or "…T08:00:00" as the rules write times; anything else is left for the validator to refuse.</summary>
+    private static string RulesTime(string field)
+    {
+        var text = field.Replace('T', ' ');
+        return text.Length == 16 ? text + ":00" : text;
+    }
+
+    private static string NoticeState(Notice notice, DateTime now) =>
+        notice.ShownAt(now) ? "<span class=\"good\">shown</span>"
+        : Notice.ParseTime(notice.EndTime) is { } end && now >= end ? "ended" : "scheduled";
 
     /// <summary>The list without the notice at <paramref name="index"/>, when it still has that title (another operator may have withdrawn it meanwhile).</summary>
     private static List<Notice> Withdrawn(IReadOnlyList<Notice> list, string index, string title) =>
@@ -128,6 +159,7 @@ public sealed class SwitchesPage(RulesChanges changes)
     {
         "invalid" => Flash("The rules' validator refused that change; nothing changed.", error: true),
         "missing" => Flash("Fill in every field of the form.", error: true),
+        "noplayer" => Flash("There is no such player.", error: true),
         "long" => Flash("That text is too long.", error: true),
         _ => query["saved"].Count > 0 ? Flash("Saved; in force on every node within a second.") : "",
     };

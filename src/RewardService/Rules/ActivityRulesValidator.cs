@@ -28,7 +28,7 @@ public static class ActivityRulesValidator
         foreach (var type in RulesValidator.Duplicates(itemTypes))
             problems.Add($"red-packet item {type} is listed twice, or is more than one of a tier, a voucher and a cash sign-in tier's cash-out (cashSign.firstCashOutType)");
         foreach (var voucher in rules.Vouchers)
-            Check(voucher.Amount > 0 && voucher.Score >= 0, $"voucher {voucher.Type}: amount must be positive and score not negative");
+            Check(voucher.Amount > 0 && voucher.Score >= 0 && voucher.Type is > 0 and < 1000, $"voucher {voucher.Type}: type must be 1 to 999, amount positive and score not negative");
         foreach (var id in RulesValidator.Duplicates(rules.CashSign.Tiers.Select(t => t.SignId)))
             problems.Add($"cash sign tier {id} is listed twice");
         foreach (var tier in rules.CashSign.Tiers)

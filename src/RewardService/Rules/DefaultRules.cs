@@ -61,6 +61,7 @@ public static class DefaultRules
         CashSign = ActivityDefaults.CashSign(),
         Wheel = ActivityDefaults.Wheel(),
         Phone = ActivityDefaults.Phone(),
+        Scratch = ScratchDefaults.Create(),
         PayRules = PayRuleDefaults.ByKind(),
         DefaultPayRule = PayRuleDefaults.Fallback(),
     };

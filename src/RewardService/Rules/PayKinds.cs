@@ -19,6 +19,15 @@ public static class PayKinds
     public const string Quiz = "quiz";
     public const string Raid = "raid";
     public const string LevelPrize = "levelprize";
+    public const string BonusDividend = "bonusdividend";
+    public const string BonusPoint = "bonuspoint";
+    public const string BonusPiece = "bonuspiece";
+    public const string BonusCompound = "bonuscompound";
+    public const string BonusWheel = "bonuswheel";
+    public const string BonusRedeem = "bonusredeem";
+    public const string ScratchCard = "scratchcard";
+    public const string ScratchClaim = "scratchclaim";
+    public const string ScratchRedeem = "scratchredeem";
 
     /// <summary>A player event: "event.2010" for a counting event, "level.1000" for a level event.</summary>
     public static string Event(int targetType, int targetId) =>

@@ -10,6 +10,13 @@ public static class PayRuleDefaults
     public const string PhoneSignPlacement = "SevenSign_Phone";
     public const string PhoneWheelPlacement = "Dial_Phone";
 
+    /// <summary>The ad placement of the video that doubles a scratch prize.</summary>
+    public const string ScratchDoublePlacement = "GUAGUA_KA_DOUBLE";
+
+    /// <summary>The "extra" of a scratch claim: its rate, 2 only after a video.</summary>
+    public const int ScratchSingle = 1;
+    public const int ScratchDouble = 2;
+
     /// <summary>For every kind without its own rule.</summary>
     public static PayRule Fallback() => new() { DailyCount = 200, MinIntervalSeconds = 1, DailyAmount = 100_000 };
 
@@ -47,6 +54,21 @@ public static class PayRuleDefaults
             [PayKinds.PhoneWheel] = afterVideo with { MinIntervalSeconds = 2, RequiresVideo = true, VideoPlacements = [PhoneWheelPlacement] },
             [PayKinds.PhoneWheelCount] = fallback with { DailyCount = 1, MinIntervalSeconds = 0 },
             [PayKinds.PhoneExchange] = fallback with { DailyCount = 1, MinIntervalSeconds = 0 },
+            // Bonus cash is counted in fen; the pool, the wheel's prizes and the coupons bound it, so no amount cap.
+            [PayKinds.BonusDividend] = fallback with { DailyCount = 50, MinIntervalSeconds = 0, DailyAmount = 0 },
+            [PayKinds.BonusPoint] = fallback with { DailyCount = 1, MinIntervalSeconds = 0 },
+            [PayKinds.BonusPiece] = fallback with { DailyCount = 3, MinIntervalSeconds = 10 },
+            [PayKinds.BonusCompound] = fallback with { DailyCount = 10, MinIntervalSeconds = 0 },
+            [PayKinds.BonusWheel] = fallback with { DailyCount = 20, MinIntervalSeconds = 2 },
+            [PayKinds.BonusRedeem] = fallback with { DailyCount = 5, MinIntervalSeconds = 5, DailyAmount = 0 },
+            // One card a section, at most a section an hour.
+            [PayKinds.ScratchCard] = fallback with { DailyCount = 24 },
+            [PayKinds.ScratchClaim] = fallback with
+            {
+                DailyCount = 24, MinExtra = ScratchSingle, MaxExtra = ScratchDouble, MinExtraWithoutVideo = ScratchSingle, MaxExtraWithoutVideo = ScratchSingle,
+                VideoPlacements = [ScratchDoublePlacement],
+            },
+            [PayKinds.ScratchRedeem] = fallback with { DailyCount = 3, MinIntervalSeconds = 5, DailyAmount = 0 },
         };
     }
 }

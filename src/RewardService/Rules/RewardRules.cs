@@ -27,7 +27,10 @@ public sealed record RewardRules
     /// <summary>Devices refused at login and on every session request.</summary>
     public IReadOnlyList<BannedDevice> BannedDevices { get; init; } = [];
 
-    /// <summary>The refusal text for a banned device without a message of its own.</summary>
+    /// <summary>Players refused at login and on every session request, whatever their device.</summary>
+    public IReadOnlyList<BannedPlayer> BannedPlayers { get; init; } = [];
+
+    /// <summary>The refusal text for a banned device or player without a message of its own.</summary>
     public string BanMessage { get; init; } = "";
 
     /// <summary>Device ids whose login answer carries the test marker "1".</summary>
@@ -69,6 +72,9 @@ public sealed record RewardRules
     public QuizRules Quiz { get; init; } = new();
 
     public RaidRules Raid { get; init; } = new();
+
+    public BonusRules Bonus { get; init; } = new();
+    public ScratchRules Scratch { get; init; } = new();
 
     /// <summary>Most rows a record list answers with (the newest).</summary>
     public int RecordListLimit { get; init; } = 50;

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using RewardService.Protocol;
@@ -9,6 +10,8 @@ namespace RewardService.Rules;
 public sealed class RulesSnapshot
 {
     private readonly FrozenDictionary<string, PayRule> payRules;
+    private readonly string noticeRevision;
+    private readonly DateTime[] noticeBoundaries;
 
     public RulesSnapshot(RewardRules rules, TimeProvider time)
     {
@@ -26,7 +29,11 @@ public sealed class RulesSnapshot
         TasksById = rules.Tasks.ToFrozenDictionary(t => t.TaskId);
         var indexById = rules.Tasks.Select((t, n) => (t.TaskId, n)).ToDictionary(p => p.TaskId, p => p.n);
         PreTaskIndexes = rules.Tasks.Select(t => indexById.GetValueOrDefault(t.PreTaskId, -1)).ToArray();
-        NoticeRevision = Convert.ToHexString(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(rules.Notices, RulesJson.Options)))[..16];
+        PlayerBans = rules.BannedPlayers
+            .GroupBy(b => b.PlayerId)
+            .ToFrozenDictionary(g => g.Key, g => g.First().Message.Length > 0 ? g.First().Message : rules.BanMessage);
+        noticeRevision = Convert.ToHexString(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(rules.Notices, RulesJson.Options)))[..16];
+        noticeBoundaries = [.. rules.Notices.List.SelectMany(n => new[] { Notice.ParseTime(n.StartTime), Notice.ParseTime(n.EndTime) }).OfType<DateTime>().Distinct().Order()];
         LimitsAnswer = BuildLimitsAnswer(rules.Limits);
         payRules = rules.PayRules.ToFrozenDictionary(StringComparer.Ordinal);
     }
@@ -41,6 +48,9 @@ public sealed class RulesSnapshot
 
     /// <summary>Banned device id, normalised (<see cref="DeviceIds"/>) → the text it is refused with.</summary>
     public FrozenDictionary<string, string> Bans { get; }
+
+    /// <summary>Banned player id → the text it is refused with, on whatever device.</summary>
+    public FrozenDictionary<int, string> PlayerBans { get; }
 
     public FrozenDictionary<int, TierRule> TiersByType { get; }
 
@@ -57,8 +67,21 @@ public sealed class RulesSnapshot
     /// <summary>For each task, in catalogue order, the position of its pre-task, or -1 when it has none.</summary>
     public IReadOnlyList<int> PreTaskIndexes { get; }
 
-    /// <summary>Changes whenever the notices change, so players can be told to fetch them again.</summary>
-    public string NoticeRevision { get; }
+    /// <summary>
+    /// Changes whenever the notices shown at <paramref name="local"/> (service clock) change, by an edit or because a
+    /// notice's window opened or closed, so players can be told to fetch them again.
+    /// </summary>
+    public string NoticeRevisionAt(DateTime local)
+    {
+        if (noticeBoundaries.Length == 0)
+            return noticeRevision;
+        var passed = Array.BinarySearch(noticeBoundaries, local);
+        passed = passed >= 0 ? passed + 1 : ~passed;
+        return string.Create(CultureInfo.InvariantCulture, $"{noticeRevision}-{passed}");
+    }
+
+    /// <summary>The notices shown at <paramref name="local"/> (service clock), in their order.</summary>
+    public IEnumerable<Notice> NoticesAt(DateTime local) => Rules.Notices.List.Where(n => n.ShownAt(local));
 
     /// <summary>The limits answer is the same for every player, so it is built once.</summary>
     public Answer LimitsAnswer { get; }

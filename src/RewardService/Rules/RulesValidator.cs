@@ -66,8 +66,18 @@ public static class RulesValidator
         Check(update.DownloadUrl.Length == 0 || (Uri.TryCreate(update.DownloadUrl, UriKind.Absolute, out var download) && download.Scheme is "http" or "https"),
             "versionUpdate: downloadUrl must be empty or an http or https address");
         Check(rules.BannedDevices.All(b => b.DeviceId.Trim().Length > 0), "bannedDevices: every ban names a device");
+        Check(rules.BannedPlayers.All(b => b.PlayerId > 0), "bannedPlayers: every ban names a player id");
+        foreach (var notice in rules.Notices.List)
+        {
+            foreach (var (member, text) in new[] { ("startTime", notice.StartTime), ("endTime", notice.EndTime) })
+                Check(text.Length == 0 || Notice.ParseTime(text) is not null, $"notices: \"{notice.Title}\" {member} \"{text}\" must be empty or yyyy-MM-dd HH:mm:ss");
+            Check(Notice.ParseTime(notice.StartTime) is not { } start || Notice.ParseTime(notice.EndTime) is not { } end || end > start,
+                $"notices: \"{notice.Title}\" must end after it starts");
+        }
         Check(rules.MaintenanceMessage.Length > 0, "maintenanceMessage must not be empty");
         ActivityRulesValidator.Validate(rules, problems);
+        BonusRulesValidator.Validate(rules.Bonus, problems);
+        ScratchRulesValidator.Validate(rules.Scratch, problems);
         if (problems.Count > 0)
             throw new InvalidDataException("invalid rules: " + string.Join("; ", problems));
     }

@@ -1,7 +1,7 @@
 namespace RewardService.Storage;
 
 /// <summary>The reads the service needs; implementations answer from one consistent snapshot per call.</summary>
-public interface IStoreReader
+public interface IStoreReader : IBonusReader
 {
     PlayerState? FindPlayer(string appId, string deviceId);
 
@@ -86,6 +86,19 @@ public interface IStoreReader
 
     /// <summary>The newest draw of a term the player bought in, or null.</summary>
     LotteryDraw? FindLatestDrawOfPlayer(string activity, int playerId);
+    ScratchCardRecord? FindScratchCard(int playerId, int day, int scratchId);
+
+    /// <summary>Cards the player took on the service day.</summary>
+    int CountScratchCards(int playerId, int day);
+
+    ScratchScore? GetScratchScore(int playerId, int day);
+
+    /// <summary>The day's scratch scores from rank <paramref name="offset"/> + 1 on, best first, the one reached first first among equals.</summary>
+    IReadOnlyList<ScratchRankRow> GetScratchRanking(int day, int offset, int count);
+
+    /// <summary>The player's rank (from 1) among the day's scratch scores in the order of <see cref="GetScratchRanking"/>, or 0 without a score.</summary>
+    int GetScratchRank(int playerId, int day);
+
     OperatorAccount? FindOperator(string name);
 
     /// <summary>The economy figures of the days from <paramref name="since"/> (Unix seconds) on.</summary>
@@ -93,4 +106,7 @@ public interface IStoreReader
 
     /// <summary>The newest <paramref name="limit"/> console audit rows, newest first.</summary>
     IReadOnlyList<AuditEntry> GetLatestAudit(int limit);
+
+    /// <summary>The console's data-protection keys as the key ring wrote them (XML), oldest first.</summary>
+    IReadOnlyList<string> GetDataProtectionKeys();
 }

@@ -1,7 +1,7 @@
 namespace RewardService.Storage;
 
 /// <summary>Reads and writes inside one write unit; the unit commits whole or not at all.</summary>
-public interface IStoreWriter : IStoreReader
+public interface IStoreWriter : IStoreReader, IBonusWriter
 {
     int NextPlayerId();
 
@@ -27,6 +27,12 @@ public interface IStoreWriter : IStoreReader
     /// <summary>Stores a cash-out's payout state and decision members.</summary>
     void UpdateRedemption(RedemptionRecord redemption);
 
+    /// <summary>
+    /// Another player's invitation row, held until the unit ends, so no concurrent unit changes that player's inviter
+    /// while this unit decides on what it read (the cycle check of a binding).
+    /// </summary>
+    InviteRecord? HoldInvite(int playerId);
+
     /// <summary>Inserts or replaces the player's invitation row.</summary>
     void SaveInvite(InviteRecord invite);
 
@@ -48,11 +54,17 @@ public interface IStoreWriter : IStoreReader
 
     void InsertLotteryDraw(LotteryDraw draw);
 
+    /// <summary>Inserts the card or stores its claim.</summary>
+    void SaveScratchCard(ScratchCardRecord card);
+
+    /// <summary>Inserts or replaces the player's score of the day.</summary>
+    void SaveScratchScore(ScratchScore score);
+
     void SavePayTally(PayTally tally);
 
     /// <summary>
     /// Deletes at most <paramref name="limit"/> rows of service days before <paramref name="firstKeptDay"/> (yyyymmdd) from
-    /// every table kept per player and day (counters, task progress, pay tallies); rows for all time (day 0) stay.
+    /// every table kept per player and day (counters, task progress, pay tallies, scratch cards and scores); rows for all time (day 0) stay.
     /// Returns how many rows went, so a caller deletes in small units until fewer than the limit go.
     /// </summary>
     int DeletePastDays(int firstKeptDay, int limit);
@@ -72,4 +84,7 @@ public interface IStoreWriter : IStoreReader
 
     /// <summary>Appends an audit row; its id is given by the store.</summary>
     void InsertAudit(AuditEntry entry);
+
+    /// <summary>Adds a data-protection key under its name; a name already stored keeps its first XML.</summary>
+    void InsertDataProtectionKey(string name, string xml, long createdAt);
 }

@@ -10,7 +10,8 @@ namespace EndToEnd.Tests.Window;
 
 /// <summary>
 /// The red packets and the task list drawn in a window against the embedded reward service: the level-up red
-/// packet, the random red packet, the one-yuan red packet and the task list, each kept under "artifacts".
+/// packet, the random red packet, the one-yuan red packet, the exchange confirmation, the binding guide, the rules
+/// page and the task list, each kept under "artifacts".
 /// </summary>
 [Collection(SharedStateCollection.Name)]
 public sealed class RedPacketScreenshotTests(ITestOutputHelper output)
@@ -51,12 +52,32 @@ public sealed class RedPacketScreenshotTests(ITestOutputHelper output)
         run.Advance(0.5f);
         Assert.StartsWith("拆解红包满10次", ViewContoller.GetView<UIOneYuanRedpack>(ENUM_VIEWS.OneYuanRedpack)!.labTask!.Text);
         using (Check(run.Capture("one-yuan-red-packet"))) { }
+        RedPacketData.Instance.SetRedpacketData(ServiceAnswer.Parse("{\"l\":[{\"type\":10,\"amount\":1,\"score\":10000,\"count\":3}]}")!.Objects("l"));
+        ViewContoller.GetView<UIOneYuanRedpack>(ENUM_VIEWS.OneYuanRedpack)!.RefreshView();
+        run.Advance(0.3f);
+        using (Check(run.Capture("one-yuan-red-packet-vouchers"))) { }
         ViewContoller.CloseView(ENUM_VIEWS.OneYuanRedpack);
 
         ViewContoller.instance.CreateView(ENUM_VIEWS.RedpacketReborn, new Dictionary<string, object> { ["score"] = 20000 });
         run.Advance(1.2f);
         using (Check(run.Capture("reborn-red-packet"))) { }
         ViewContoller.CloseView(ENUM_VIEWS.RedpacketReborn);
+
+        ViewContoller.instance.CreateView(ENUM_VIEWS.Exchange, new Dictionary<string, object> { ["index"] = UIOneYuanRedpack.VoucherItem });
+        run.Advance(0.5f);
+        Assert.Equal("0.03", ViewContoller.GetView<UIRedExchange>(ENUM_VIEWS.Exchange)!.labFee!.Text);
+        using (Check(run.Capture("exchange-confirmation"))) { }
+        ViewContoller.CloseView(ENUM_VIEWS.Exchange);
+
+        ViewContoller.instance.CreateView(ENUM_VIEWS.RedGuide);
+        run.Advance(0.5f);
+        using (Check(run.Capture("binding-guide"))) { }
+        ViewContoller.CloseView(ENUM_VIEWS.RedGuide);
+
+        ViewContoller.instance.CreateView(ENUM_VIEWS.RedRuleView);
+        run.Advance(0.5f);
+        using (Check(run.Capture("red-packet-rules"))) { }
+        ViewContoller.CloseView(ENUM_VIEWS.RedRuleView);
 
         ViewContoller.instance.CreateView(ENUM_VIEWS.TASK_VIEW);
         run.Advance(0.8f);

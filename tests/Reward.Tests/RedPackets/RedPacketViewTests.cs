@@ -1,6 +1,7 @@
 using Reward.Activities.RedPackets;
 using Reward.Service;
 using Reward.Tests.Hub;
+using Reward.Tests.Support;
 using Reward.UI;
 using Reward.UI.Templates;
 
@@ -96,9 +97,83 @@ public sealed class RedPacketViewTests : IDisposable
         LevelRedData.Instance.UpdateLevelRedData(ServiceAnswer.Parse("{\"l\":[{\"prizeId\":80001,\"level\":2,\"prize\":200,\"status\":2,\"type\":0}]}")!.Objects("l"));
         Assert.False(bar.levelRed.ActiveSelf);
 
-        bar.ShowProfitAssisant();
+        bar.ShowScratchCard();
         hub.Frames(1);
-        Assert.False(ViewContoller.IsContainView(ENUM_VIEWS.ProfitAssistant));
+        Assert.False(ViewContoller.IsContainView(ENUM_VIEWS.ScratchCardMain));
         Assert.Contains(hub.Game.Scenes.Roots.SelectMany(r => r.GetComponentsInChildren<Reward.UI.Windows.PopTip>()), tip => tip.labTip?.Text == ViewContoller.ComingSoonText);
+    }
+
+    private void Vouchers(RedPacketData client, int count) =>
+        client.SetRedpacketData(ServiceAnswer.Parse($"{{\"l\":[{{\"type\":10,\"amount\":1,\"score\":10000,\"count\":{count}}}]}}")!.Objects("l"));
+
+    [Fact]
+    public void A_voucher_cashes_out_to_the_account_the_binding_guide_bound_and_until_then_the_guide_opens_instead()
+    {
+        var client = Open();
+        Vouchers(client, 3);
+        hub.Registry.CreateView(ENUM_VIEWS.OneYuanRedpack);
+        hub.Frames(1);
+        var view = ViewContoller.GetView<UIOneYuanRedpack>(ENUM_VIEWS.OneYuanRedpack)!;
+        Assert.True(view.cashOutButton!.Node.ActiveSelf);
+
+        hub.Harness.Click(view.cashOutButton.Node);
+        hub.Frames(1);
+        Assert.Empty(hub.Transport.To("redeem.php"));
+        Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.OneYuanRedpack));
+        var guide = ViewContoller.GetView<UIRedGuide>(ENUM_VIEWS.RedGuide)!;
+        Assert.Equal("Bind your account to cash out the rewards you win in Word Blocks.", guide.labDescribe!.Text);
+        hub.Harness.Click(guide.bindButton!.Node);
+        hub.Frames(2);
+        Assert.False(ViewContoller.IsContainView(ENUM_VIEWS.RedGuide));
+        Assert.True(client.GetIsBindAccount());
+        var unionId = System.Text.Json.Nodes.JsonNode.Parse(hub.Transport.To("bindweixin.php").Single().Body)!["unionId"]!.GetValue<string>();
+        Assert.StartsWith("device-", unionId, StringComparison.Ordinal);
+
+        hub.Transport.Script("redeem.php", "{\"result\":\"success\",\"retCode\":0,\"score\":5000,\"msgId\":4,\"changeScoreList\":[],\"redeemCount\":1," +
+            "\"redpacketList\":[{\"type\":10,\"amount\":1,\"score\":10000,\"count\":2}]}");
+        hub.Harness.Click(view.cashOutButton.Node);
+        hub.Frames(2);
+        var redeem = System.Text.Json.Nodes.JsonNode.Parse(hub.Transport.To("redeem.php").Single().Body)!;
+        Assert.Equal((10, 1, unionId), ((int)redeem["type"]!, (int)redeem["way"]!, (string)redeem["unionId"]!));
+        Assert.False(ViewContoller.IsContainView(ENUM_VIEWS.OneYuanRedpack));
+        Assert.Equal(2, client.GetRedPacketData(10)!.Count);
+    }
+
+    [Fact]
+    public void The_exchange_confirmation_shows_the_amount_and_its_three_percent_fee_and_opens_the_rules()
+    {
+        var client = Open();
+        Vouchers(client, 1);
+        hub.Registry.CreateView(ENUM_VIEWS.Exchange, new Dictionary<string, object> { ["index"] = "10" });
+        hub.Frames(1);
+        var view = ViewContoller.GetView<UIRedExchange>(ENUM_VIEWS.Exchange)!;
+        Assert.Equal(("Cash out 1USD?", "0.03"), (view.labMoney!.Text, view.labFee!.Text));
+        Assert.Equal(["0.45", "0.015", "0"], new[] { 15, 0.5, 0 }.Select(UIRedExchange.FeeText));
+
+        hub.Harness.Click(view.ruleButton!.Node);
+        hub.Frames(1);
+        var rules = ViewContoller.GetView<UIRedRule>(ENUM_VIEWS.RedRuleView)!;
+        Assert.Equal("Rules", rules.labTitle!.Text);
+        hub.Harness.Click(rules.closeButton!.Node);
+        hub.Frames(1);
+        hub.Harness.Click(view.exchangeButton!.Node);
+        hub.Frames(1);
+        Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.RedGuide));
+        Assert.Empty(hub.Transport.To("redeem.php"));
+    }
+
+    [Fact]
+    public void A_reached_milestone_prize_is_claimed_once_from_its_list()
+    {
+        Open();
+        hub.Transport.Script("claimlevelprize.php", ScriptedTransport.Never);
+        var milestones = ServiceAnswer.Parse("{\"l\":[{\"prizeId\":81001,\"level\":10,\"prize\":1000,\"status\":2,\"type\":1}," +
+            "{\"prizeId\":81002,\"level\":30,\"prize\":2000,\"status\":1,\"type\":1}]}")!.Objects("l");
+        LevelRedData.Instance.UpdateLevelRedData(milestones);
+        LevelRedData.Instance.UpdateLevelRedData(milestones);
+        hub.Frames(1);
+        var claim = System.Text.Json.Nodes.JsonNode.Parse(hub.Transport.To("claimlevelprize.php").Single().Body)!;
+        Assert.Equal((81002, 1), ((int)claim["prizeId"]!, (int)claim["type"]!));
+        Assert.NotNull(claim["requestId"]);
     }
 }

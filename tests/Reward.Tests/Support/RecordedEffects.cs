@@ -83,4 +83,18 @@ public sealed class RecordedEffects(IRewardViews views, IActivityAnswers activit
     public void RaidPrevious(ServiceAnswer? answer) => Note("RaidPrevious", () => activities.RaidPrevious(answer));
 
     public void RaidRecent(ServiceAnswer answer) => Note("RaidRecent", () => activities.RaidRecent(answer));
+
+    public void BonusData(ServiceAnswer answer) => Note("BonusData", () => activities.BonusData(answer));
+
+    public void BonusChanged(ServiceAnswer answer, bool fromClaim) => Note($"BonusChanged({fromClaim})", () => activities.BonusChanged(answer, fromClaim));
+
+    public void BonusCompounded(ServiceAnswer answer, bool show) => Note($"BonusCompounded({show})", () => activities.BonusCompounded(answer, show));
+
+    public void BonusWheel(ServiceAnswer answer) => Note("BonusWheel", () => activities.BonusWheel(answer));
+
+    public void BonusSpun(ServiceAnswer? answer) => Note("BonusSpun", () => activities.BonusSpun(answer));
+
+    public void BonusBuff(ServiceAnswer answer) => Note("BonusBuff", () => activities.BonusBuff(answer));
+
+    public void Ranking(ServiceAnswer answer, int type) => Note($"Ranking({type})", () => activities.Ranking(answer, type));
 }

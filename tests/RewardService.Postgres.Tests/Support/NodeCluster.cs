@@ -40,9 +40,11 @@ public sealed class NodeCluster : IAsyncDisposable
         return new NodeCluster(database, folder, nodes);
     }
 
-    public async Task<TestPlayer> LoginAsync(int node, string deviceId)
+    /// <summary>Logs the device in on node <paramref name="node"/>; a known device names the secret its first login was given.</summary>
+    public async Task<TestPlayer> LoginAsync(int node, string deviceId, string deviceSecret = "")
     {
-        var login = await Client.PostAsync(Nodes[node].Prefix + "login.php", new JsonObject { ["appId"] = AppId, ["deviceId"] = deviceId, ["version"] = "1.0" });
+        var login = await Client.PostAsync(Nodes[node].Prefix + "login.php",
+            new JsonObject { ["appId"] = AppId, ["deviceId"] = deviceId, ["version"] = "1.0", ["deviceSecret"] = deviceSecret });
         Assert.True(login.Result == "success", login.ToString());
         return new TestPlayer(AppId, deviceId, login.Text("sid"), login.Int("playerId"), login);
     }

@@ -8,7 +8,13 @@ public sealed class LevelRedData
     /// <summary>The list of the level-up red packet.</summary>
     public const int LevelUpType = 0;
 
+    /// <summary>The milestone list: each reached prize is claimed at once, since the player has nothing to decide.</summary>
+    public const int MilestoneType = 1;
+
     public const int Claimable = 1;
+
+    /// <summary>Milestone prizes claimed in this run, so a claim that did not change the list is not sent again.</summary>
+    private readonly HashSet<int> milestoneClaims = new();
 
     /// <summary>type → (prizeId → prize), in the answer's order.</summary>
     public readonly Dictionary<int, Dictionary<int, LevelRedModule>> _LevelRedData = new();
@@ -39,6 +45,13 @@ public sealed class LevelRedData
             table[module.prizeId] = module;
         }
         Changed?.Invoke();
+        ClaimReachedMilestone();
+    }
+
+    private void ClaimReachedMilestone()
+    {
+        var prizeId = GetLevelRedprizeId(MilestoneType);
+        if (prizeId != -1 && milestoneClaims.Add(prizeId)) SendClaimLevelPrizeRequest(prizeId, MilestoneType);
     }
 
     /// <summary>The first prize of the type that can be claimed now, or -1.</summary>

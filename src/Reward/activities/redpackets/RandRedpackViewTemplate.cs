@@ -14,23 +14,12 @@ public static class RandRedpackViewTemplate
 
     public static Node Build()
     {
-        var modal = RewardModal.Build("RandRedpackView", 860, 1120);
-        var panel = modal.Panel;
-        var stage = panel.Child("Rewards").Size(300, 300).Pos(0, 230);
+        var card = RedPacketCard.Build("RandRedpackView", 1120);
+        var stage = card.Panel.Child("Rewards").Size(300, 300).Pos(0, 230);
         Node Picture(string name, string glyph, Color color)
         {
             var disc = stage.Child(name).Stretch();
-            disc.Add<Image>(i =>
-            {
-                i.Shape = ImageShape.Circle;
-                i.Color = RewardLook.GoldPale;
-                i.GradientTo = RewardLook.Gold;
-                i.GradientDirection = GradientDirection.Vertical;
-                i.OutlineColor = RewardLook.GoldDeep;
-                i.OutlineWidth = 6f;
-                i.RaycastTarget = false;
-            });
-            RewardText.Fill(disc, "Glyph", glyph, 150f, color, FontWeight.Bold);
+            RedPacketCard.GoldDisc(disc, glyph, 150f, color);
             return disc;
         }
         Node[] pictures =
@@ -41,20 +30,15 @@ public static class RandRedpackViewTemplate
             Picture("Diamonds", RewardIcons.Diamond, Color.Hex("#2F7DE1")),
             HubArt.Coin(stage, "Coins", 260, "$").Node,
         ];
-        var content = RewardText.On(panel.Child("LabContent").Stretch(60, 470, 60, 520), "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold);
-        var balance = RewardText.On(panel.Child("LabBalance").Stretch(60, 340, 60, 660), "", RewardLook.SmallSize, RewardLook.Ink);
-        var reward = RewardButtons.Primary(panel, "RewardBtn", DoubleText, 680, 130);
-        reward.Node.AtBottom(0, 110);
-        var close = RewardButtons.Close(panel);
-        modal.Root.AddComponent(new RandRedpackView
+        card.Modal.Root.AddComponent(new RandRedpackView
         {
-            labTitle = modal.Title,
-            labContent = content,
-            labBalance = balance,
+            labTitle = card.Title,
+            labContent = card.Line("LabContent", 470, 520, RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold),
+            labBalance = card.Line("LabBalance", 340, 660, RewardLook.SmallSize, RewardLook.Ink),
             rewardImages = pictures,
-            rewardButton = reward,
-            closeButton = close,
+            rewardButton = card.MainButton("RewardBtn", DoubleText),
+            closeButton = card.Close,
         });
-        return modal.Root;
+        return card.Modal.Root;
     }
 }

@@ -3,10 +3,14 @@ using Reward.UI;
 
 namespace Reward.Activities.RedPackets;
 
-/// <summary>Registers the red packets' and the task list's view templates, and fetches the level-up list once the entry opens.</summary>
+/// <summary>Registers the red packets', the task list's, the exchange's, the binding guide's and the rules' view templates, and fetches the level prize lists once the entry opens.</summary>
 public static class RedPacketViews
 {
-    private static readonly Action LevelUpListRequest = () => LevelRedData.SendGetLevePrizeRequest(LevelRedData.LevelUpType);
+    private static readonly Action LevelUpListRequest = () =>
+    {
+        LevelRedData.SendGetLevePrizeRequest(LevelRedData.LevelUpType);
+        LevelRedData.SendGetLevePrizeRequest(LevelRedData.MilestoneType);
+    };
 
     public static void Register(ResourceStore resources)
     {
@@ -15,6 +19,9 @@ public static class RedPacketViews
         resources.RegisterView(ENUM_VIEWS.OneYuanRedpack, UIOneYuanRedpackTemplate.Build);
         resources.RegisterView(ENUM_VIEWS.RedpacketReborn, UIRebornTemplate.Build);
         resources.RegisterView(ENUM_VIEWS.TASK_VIEW, UITaskViewTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.Exchange, UIRedExchangeTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.RedGuide, UIRedGuideTemplate.Build);
+        resources.RegisterView(ENUM_VIEWS.RedRuleView, UIRedRuleTemplate.Build);
         if (!ScoreCenterManager.ActivityRequests.Contains(LevelUpListRequest)) ScoreCenterManager.ActivityRequests.Add(LevelUpListRequest);
     }
 }

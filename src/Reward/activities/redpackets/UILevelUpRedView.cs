@@ -103,14 +103,13 @@ public sealed class UILevelUpRedView : UIBaseView
         ViewContoller.CloseView(ENUM_VIEWS.LevelRedpack);
     }, AdPlaces.LevelUpRed);
 
-    /// <summary>Closes; before the video, the close tip (once there is one) still offers it.</summary>
+    /// <summary>Closes; before the video, the close tip still offers it.</summary>
     private void OnClose()
     {
         PlayClick();
         var offerVideo = !isAdFinish;
         CloseView();
-        if (offerVideo && ViewContoller.HasTemplate(ENUM_VIEWS.ProfitCloseTip))
-            ViewContoller.instance?.CreateView(ENUM_VIEWS.ProfitCloseTip, new Dictionary<string, object> { ["callback"] = (Action)WatchVideo });
+        if (offerVideo) ViewContoller.ShowProfitTipUI(WatchVideo);
     }
 
     private static bool ParseBool(Dictionary<string, object> parameters, string key) =>

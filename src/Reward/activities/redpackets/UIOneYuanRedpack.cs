@@ -30,11 +30,8 @@ public sealed class UIOneYuanRedpack : UIBaseView
     {
         if (adButton != null) adButton.Clicked += OnAd;
         if (recordButton != null) recordButton.Clicked += OnRecord;
-        if (closeButton != null) closeButton.Clicked += () =>
-        {
-            PlayClick();
-            CloseView();
-        };
+        if (cashOutButton != null) cashOutButton.Clicked += OnCashOut;
+        CloseOnClick(closeButton);
     }
 
     public override void InitView(ENUM_VIEWS value) => InitTitle(value);
@@ -58,8 +55,7 @@ public sealed class UIOneYuanRedpack : UIBaseView
         var vouchers = client?.GetRedPacketData(VoucherItem)?.Count ?? 0;
         if (labCount != null) labCount.Text = vouchers.ToString(CultureInfo.InvariantCulture);
         recordButton?.Node.SetActive(vouchers > 0);
-        // Cashing a voucher out has no service operation yet, so its button stays hidden.
-        cashOutButton?.Node.SetActive(false);
+        cashOutButton?.Node.SetActive(vouchers > 0);
         var text = TaskText(vouchers, client?.GetTaskData(OpenTask));
         if (labTask != null) labTask.Text = text;
         adButton?.Node.SetActive(vouchers <= 0 && text != NotOpenText);
@@ -83,6 +79,13 @@ public sealed class UIOneYuanRedpack : UIBaseView
             if (!Destroyed) CloseView();
             RedPacketData.SendPlayerEvent(ShowAdd.EventTargetType, VideoEvent, 0, 1, AdsManager.videoViewId);
         }, AdPlaces.OneYuanRedpack);
+    }
+
+    /// <summary>One voucher to the bound account; without one bound, the binding guide opens instead and the view stays.</summary>
+    private void OnCashOut()
+    {
+        PlayClick();
+        if (RedPacketExchange.Allowed() && RedPacketExchange.Send(VoucherItem)) CloseView();
     }
 
     private void OnRecord()

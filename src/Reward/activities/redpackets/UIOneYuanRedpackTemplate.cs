@@ -10,13 +10,12 @@ namespace Reward.Activities.RedPackets;
 public static class UIOneYuanRedpackTemplate
 {
     public const string VideoText = "Watch a video to open one";
-    public const string CashOutText = "Cash out";
     public const string RecordText = "Records";
 
     public static Node Build()
     {
-        var modal = RewardModal.Build("OneYuanRedpack", 860, 1180);
-        var panel = modal.Panel;
+        var card = RedPacketCard.Build("OneYuanRedpack", 1180);
+        var panel = card.Panel;
         var packet = RedPacketArt.Build(panel, "Packet", 260, "1");
         packet.Pos(0, 220);
         var countBadge = packet.Child("Count").Size(120, 120).Anchor(new(1, 1), new(1, 1)).Pos(10, 10);
@@ -29,24 +28,20 @@ public static class UIOneYuanRedpackTemplate
             i.RaycastTarget = false;
         });
         var count = RewardText.Fill(countBadge, "LabCount", "0", 60f, RewardLook.RedDeep, FontWeight.Bold);
-        var task = RewardText.On(panel.Child("LabTask").Stretch(60, 300, 60, 620), "", RewardLook.SmallSize, RewardLook.Ink);
-        var ad = RewardButtons.Primary(panel, "AdBtn", VideoText, 680, 130);
-        ad.Node.AtBottom(0, 110);
-        var cashOut = RewardButtons.Primary(panel, "CashOutBtn", CashOutText, 330, 120);
+        var cashOut = RewardButtons.Primary(panel, "CashOutBtn", RedPacketCard.CashOutText, 330, 120);
         cashOut.Node.AtBottom(-180, 110);
         var record = RewardButtons.Secondary(panel, "RecordBtn", RecordText, 330, 120);
-        record.Node.AtBottom(0, 110);
-        var close = RewardButtons.Close(panel);
-        modal.Root.AddComponent(new UIOneYuanRedpack
+        record.Node.AtBottom(180, 110);
+        card.Modal.Root.AddComponent(new UIOneYuanRedpack
         {
-            labTitle = modal.Title,
+            labTitle = card.Title,
             labCount = count,
-            labTask = task,
-            adButton = ad,
+            labTask = card.Line("LabTask", 300, 620, RewardLook.SmallSize, RewardLook.Ink),
+            adButton = card.MainButton("AdBtn", VideoText),
             cashOutButton = cashOut,
             recordButton = record,
-            closeButton = close,
+            closeButton = card.Close,
         });
-        return modal.Root;
+        return card.Modal.Root;
     }
 }

@@ -23,11 +23,7 @@ public sealed class UIReborn : UIBaseView
     protected override void Awake()
     {
         if (videoButton != null) videoButton.Clicked += OnVideo;
-        if (closeButton != null) closeButton.Clicked += () =>
-        {
-            PlayClick();
-            CloseView();
-        };
+        CloseOnClick(closeButton);
     }
 
     public override void InitView(ENUM_VIEWS value, Dictionary<string, object> parameters)

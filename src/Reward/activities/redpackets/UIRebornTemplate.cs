@@ -1,7 +1,4 @@
-using Engine.Rendering;
 using Engine.Scene;
-using Engine.UI;
-using Reward.Ads.Templates;
 using Reward.UI.Look;
 
 namespace Reward.Activities.RedPackets;
@@ -11,27 +8,20 @@ public static class UIRebornTemplate
 {
     public static Node Build()
     {
-        var modal = RewardModal.Build("UIReborn", 860, 1120);
-        var panel = modal.Panel;
-        RedPacketArt.Build(panel, "Packet", 220, "$").Pos(0, 290);
-        var red = RewardText.On(panel.Child("LabRed").Stretch(60, 600, 60, 420), "", 80f, RewardLook.RedDeep, FontWeight.Bold);
-        var redMoney = RewardText.On(panel.Child("LabRedMoney").Stretch(60, 530, 60, 530), "", RewardLook.SmallSize, RewardLook.InkSoft);
-        var balance = RewardText.On(panel.Child("LabBalance").Stretch(60, 440, 60, 610), "", RewardLook.SmallSize, RewardLook.Ink);
-        var balanceMoney = RewardText.On(panel.Child("LabBalanceMoney").Stretch(60, 360, 60, 690), "", RewardLook.SmallSize, RewardLook.InkSoft);
-        var video = RewardButtons.Primary(panel, "VideoBtn", "", 640, 130);
-        video.Node.AtBottom(0, 110);
-        var close = RewardButtons.Close(panel);
-        modal.Root.AddComponent(new UIReborn
+        var card = RedPacketCard.Build("UIReborn", RedPacketCard.OpenedHeight);
+        var packet = card.Opened(80f, redCash: true);
+        var video = card.MainButton("VideoBtn");
+        card.Modal.Root.AddComponent(new UIReborn
         {
-            labTitle = modal.Title,
-            labRed = red,
-            labRedMoney = redMoney,
-            labBalance = balance,
-            labBalanceMoney = balanceMoney,
+            labTitle = card.Title,
+            labRed = packet.Red,
+            labRedMoney = packet.RedMoney,
+            labBalance = packet.Balance,
+            labBalanceMoney = packet.BalanceMoney,
             labButton = RewardButtons.TextOf(video),
             videoButton = video,
-            closeButton = close,
+            closeButton = card.Close,
         });
-        return modal.Root;
+        return card.Modal.Root;
     }
 }

@@ -25,11 +25,7 @@ public sealed class UITaskView : UIBaseView
 
     protected override void Awake()
     {
-        if (closeButton != null) closeButton.Clicked += () =>
-        {
-            PlayClick();
-            CloseView();
-        };
+        CloseOnClick(closeButton);
     }
 
     public override void InitView(ENUM_VIEWS value)

@@ -1,4 +1,5 @@
 using Engine.Resources;
+using Reward.Activities.Bonus;
 using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.Lottery;
@@ -21,6 +22,7 @@ public static class HubViewTemplates
         DailyActivities.Register(resources);
         PhoneActivities.Register(resources);
         LotteryActivities.Register();
+        BonusActivities.Register(resources);
         RedPacketViews.Register(resources);
         CashoutViews.Register(resources);
         InviteViews.Register(resources);

@@ -26,7 +26,7 @@ public static class QuizBook
             var begin = DateTime.UnixEpoch.AddSeconds(termId * quiz.TermSeconds);
             LotteryPrizes.Pay(w, winner.PlayerId, quiz.Prize, ActivityLedgerTypes.QuizPrize, termId, now);
             w.InsertLotteryDraw(new LotteryDraw(Activity, termId, winner.PlayerId, winner.Number, quiz.Prize, LotteryTimes.UnixOf(rules, begin),
-                LotteryTimes.UnixOf(rules, begin.AddSeconds(quiz.TermSeconds)), entries[0].CreatedAt, entries[^1].CreatedAt, now.UnixSeconds));
+                LotteryTimes.UnixOf(rules, begin.AddSeconds(quiz.TermSeconds)), entries[0].CreatedAt, entries[^1].CreatedAt, now.UnixSeconds, 0));
         }
     }
 

@@ -56,6 +56,6 @@ public static class RaidBook
         if (holder is not null)
             LotteryPrizes.Pay(w, winnerId, raid.Prize, ActivityLedgerTypes.RaidPrize, term, now);
         w.InsertLotteryDraw(new LotteryDraw(Activity, term, winnerId, number, holder is null ? 0 : raid.Prize, entries[0].CreatedAt, last, first, last,
-            now.UnixSeconds));
+            now.UnixSeconds, raid.FirstTimeWindowSeconds));
     }
 }

@@ -5,8 +5,9 @@ using RewardService.Telemetry;
 namespace RewardService.Storage.Postgres;
 
 /// <summary>
-/// The store on one PostgreSQL database shared by any number of service nodes. Nothing is cached: every session
-/// lookup and every read asks the database, so no node ever answers from a state another node has changed.
+/// The store on one PostgreSQL database shared by any number of service nodes. Only sessions are cached, each for at
+/// most a second (<see cref="PostgresSessionCache"/>); every other read asks the database, and every write unit reads
+/// what it decides on under its player's lock, so money never moves on a state another node has changed.
 /// </summary>
 public sealed class PostgresRewardStore : IRewardStore
 {
@@ -14,13 +15,16 @@ public sealed class PostgresRewardStore : IRewardStore
     private readonly NpgsqlDataSource lookupSource;
     private readonly PostgresWorkers writers;
     private readonly PostgresWorkers readers;
+    private readonly PostgresSessionCache sessions;
 
     private PostgresRewardStore(NpgsqlDataSource workerSource, NpgsqlDataSource lookupSource, PostgresStoreOptions options, TimeProvider time, ServiceMetrics metrics, ILogger logger)
     {
         this.workerSource = workerSource;
         this.lookupSource = lookupSource;
-        writers = new PostgresWorkers("reward-store-writer", options.Writers, () => PostgresStoreSession.Writer(workerSource), time, metrics, logger);
-        readers = new PostgresWorkers("reward-store-reader", options.Readers, () => PostgresStoreSession.Reader(workerSource), time, metrics, logger);
+        sessions = new PostgresSessionCache(time);
+        writers = new PostgresWorkers("reward-store-writer", options.Writers, options.MaxBatch, sessions, () => PostgresStoreSession.Writer(workerSource), time,
+            metrics, logger);
+        readers = new PostgresWorkers("reward-store-reader", options.Readers, 1, null, () => PostgresStoreSession.Reader(workerSource), time, metrics, logger);
     }
 
     /// <summary>Connects to the database of <paramref name="options"/> and brings its schema to the newest version.</summary>
@@ -58,7 +62,10 @@ public sealed class PostgresRewardStore : IRewardStore
         return readers.Enqueue<T>(r => read(r));
     }
 
-    public async ValueTask<SessionPlayer?> FindSessionAsync(string sidHash, CancellationToken ct = default)
+    public ValueTask<SessionPlayer?> FindSessionAsync(string sidHash, CancellationToken ct = default) =>
+        sessions.FindAsync(sidHash, () => ReadSessionAsync(sidHash, ct));
+
+    private async ValueTask<SessionPlayer?> ReadSessionAsync(string sidHash, CancellationToken ct)
     {
         await using var command = lookupSource.CreateCommand(PostgresStoreSession.SessionQuery);
         command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = sidHash });

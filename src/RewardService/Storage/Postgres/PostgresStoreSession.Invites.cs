@@ -10,6 +10,10 @@ internal sealed partial class PostgresStoreSession
         ? ahead
         : Query(playerId, $"SELECT {InviteColumns} FROM invites i WHERE i.player_id = $1", ReadInvite, playerId).SingleOrDefault();
 
+    public InviteRecord? HoldInvite(int playerId) =>
+        Run(Writes && !locked.Contains(playerId) ? playerId : null, $"SELECT {InviteColumns} FROM invites i WHERE i.player_id = $1", ReadInvite, [playerId])
+            .SingleOrDefault();
+
     /// <summary>Another player's row, read as committed: only that player's own units change it.</summary>
     public InviteRecord? FindInviteByCode(string inviteCode) =>
         QuerySingle($"SELECT {InviteColumns} FROM invites i WHERE i.invite_code = $1", ReadInvite, inviteCode);

@@ -8,7 +8,7 @@ internal sealed partial class PostgresStoreSession
 {
     private const string EntryColumns = "id, activity, term_id, player_id, number, run_count, created_at";
 
-    private const string DrawColumns = "d.activity, d.term_id, d.winner_id, d.winning_number, d.prize, d.begin_at, d.end_at, d.first_at, d.last_at, d.drawn_at";
+    private const string DrawColumns = "d.activity, d.term_id, d.winner_id, d.winning_number, d.prize, d.begin_at, d.end_at, d.first_at, d.last_at, d.drawn_at, d.first_time_window_seconds";
 
     public IReadOnlyList<LotteryEntry> GetLotteryEntries(string activity, long termId) =>
         Query(0, $"SELECT {EntryColumns} FROM lottery_entries WHERE activity = $1 AND term_id = $2 ORDER BY id", ReadEntry, activity, termId);
@@ -48,13 +48,14 @@ internal sealed partial class PostgresStoreSession
             r => r.GetInt64(0), entry.Activity, entry.TermId, entry.PlayerId, entry.Number, entry.RunCount, entry.CreatedAt).Single();
 
     public void InsertLotteryDraw(LotteryDraw d) => Hold(
-        "INSERT INTO lottery_draws (activity, term_id, winner_id, winning_number, prize, begin_at, end_at, first_at, last_at, drawn_at) " +
-        "VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10)",
-        d.Activity, d.TermId, d.WinnerId, d.WinningNumber, d.Prize, d.BeginAt, d.EndAt, d.FirstAt, d.LastAt, d.DrawnAt);
+        "INSERT INTO lottery_draws (activity, term_id, winner_id, winning_number, prize, begin_at, end_at, first_at, last_at, drawn_at, first_time_window_seconds) " +
+        "VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11)",
+        d.Activity, d.TermId, d.WinnerId, d.WinningNumber, d.Prize, d.BeginAt, d.EndAt, d.FirstAt, d.LastAt, d.DrawnAt, d.FirstTimeWindowSeconds);
 
     private static LotteryEntry ReadEntry(NpgsqlDataReader r) =>
         new(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.GetInt64(6));
 
     private static LotteryDraw ReadDraw(NpgsqlDataReader r) =>
-        new(r.GetString(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5), r.GetInt64(6), r.GetInt64(7), r.GetInt64(8), r.GetInt64(9));
+        new(r.GetString(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5), r.GetInt64(6), r.GetInt64(7), r.GetInt64(8), r.GetInt64(9),
+            r.GetInt32(10));
 }

@@ -36,6 +36,12 @@ internal sealed partial class PostgresStoreSession
         "locked_until = excluded.locked_until",
         account.Name, account.Role, account.PasswordHash, account.FailedSignIns, account.LockedUntil, account.CreatedAt);
 
+    public IReadOnlyList<string> GetDataProtectionKeys() =>
+        Run(null, "SELECT xml FROM data_protection_keys ORDER BY created_at, name", r => r.GetString(0), []);
+
+    public void InsertDataProtectionKey(string name, string xml, long createdAt) => Hold(
+        "INSERT INTO data_protection_keys (name, xml, created_at) VALUES ($1, $2, $3) ON CONFLICT (name) DO NOTHING", name, xml, createdAt);
+
     public void InsertAudit(AuditEntry entry) => Hold(
         "INSERT INTO audit_log (at, operator, action, target, before_text, after_text) VALUES ($1, $2, $3, $4, $5, $6)",
         entry.At, entry.Operator, entry.Action, entry.Target, entry.Before, entry.After);

@@ -12,6 +12,10 @@ internal sealed partial class PostgresStoreSession
         "SELECT COUNT(*)::integer FROM gone",
         "WITH gone AS (DELETE FROM pay_tallies WHERE ctid IN (SELECT ctid FROM pay_tallies WHERE day > 0 AND day < $1 LIMIT $2) RETURNING 1) " +
         "SELECT COUNT(*)::integer FROM gone",
+        "WITH gone AS (DELETE FROM scratch_cards WHERE ctid IN (SELECT ctid FROM scratch_cards WHERE day < $1 LIMIT $2) RETURNING 1) " +
+        "SELECT COUNT(*)::integer FROM gone",
+        "WITH gone AS (DELETE FROM scratch_scores WHERE ctid IN (SELECT ctid FROM scratch_scores WHERE day < $1 LIMIT $2) RETURNING 1) " +
+        "SELECT COUNT(*)::integer FROM gone",
     ];
 
     public int DeletePastDays(int firstKeptDay, int limit)

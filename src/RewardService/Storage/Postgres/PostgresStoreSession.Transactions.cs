@@ -9,15 +9,77 @@ internal sealed partial class PostgresStoreSession
     // one player's rows only, so what it reads of other players afterwards (an inviter's code, friends' standing) is
     // read as committed, without their locks; the counters over all players (player 0) are always locked.
     private readonly HashSet<int> locked = [];
+    private readonly HashSet<int> lockedBefore = [];
+    private (int Ledger, int Redemptions) tallyMark;
+    // The running unit's savepoint, and whether it has gone out; statements before it in a batch are earlier units'.
+    private NpgsqlBatchCommand? savepoint;
+    private string unitName = "";
+    private int units;
+    private bool savepointSent;
+    private bool rolledBack;
+    private bool waitFree;
 
-    /// <summary>Starts a unit; its first statement opens the transaction.</summary>
+    /// <summary>Starts a transaction of one or more units; its first statement opens it.</summary>
     public void Begin()
     {
         pending.Clear();
         locked.Clear();
         ForgetAhead();
         Tally.Clear();
+        written.Clear();
         begun = false;
+        waitFree = false;
+        savepoint = null;
+        units = 0;
+    }
+
+    /// <summary>
+    /// Starts one unit of a batch under its own savepoint. Once earlier units hold locks, this unit waits for none: a
+    /// player held by another transaction fails it with lock_not_available, so batches never wait for each other in a
+    /// circle; the unit is undone and runs first in the next batch, where it may wait.
+    /// </summary>
+    public void BeginUnit()
+    {
+        lockedBefore.Clear();
+        lockedBefore.UnionWith(locked);
+        tallyMark = Tally.Mark();
+        waitFree = locked.Count > 0;
+        unitName = "unit" + ++units;
+        savepoint = new NpgsqlBatchCommand("SAVEPOINT " + unitName);
+        savepointSent = false;
+        rolledBack = false;
+        pending.Add(savepoint);
+    }
+
+    public void EndUnit()
+    {
+        pending.Add(new NpgsqlBatchCommand("RELEASE SAVEPOINT " + unitName));
+        savepoint = null;
+        waitFree = false;
+    }
+
+    /// <summary>Undoes the unit alone: its rows, its locks, its tally; the rows read ahead are read again by the next unit.</summary>
+    public void UndoUnit()
+    {
+        if (!savepointSent)
+        {
+            pending.RemoveRange(pending.IndexOf(savepoint!), pending.Count - pending.IndexOf(savepoint!));
+        }
+        else
+        {
+            pending.Clear();
+            if (!rolledBack)
+                pending.Add(new NpgsqlBatchCommand("ROLLBACK TO SAVEPOINT " + unitName));
+            pending.Add(new NpgsqlBatchCommand("RELEASE SAVEPOINT " + unitName));
+        }
+        locked.Clear();
+        locked.UnionWith(lockedBefore);
+        ForgetAhead();
+        Tally.UndoTo(tallyMark);
+        foreach (var id in written.Keys.ToList())
+            written[id] = null;
+        savepoint = null;
+        waitFree = false;
     }
 
     /// <summary>Sends the held-back writes and the COMMIT together and waits for the commit.</summary>
@@ -93,13 +155,13 @@ internal sealed partial class PostgresStoreSession
             // Player 0 keeps the counters over all players and has no row, so it is locked by number.
             pending.Add(id == 0
                 ? Command("SELECT pg_advisory_xact_lock(0)")
-                : Command("SELECT 1 FROM players WHERE id = $1 FOR UPDATE", id));
+                : Command("SELECT 1 FROM players WHERE id = $1" + ForUpdate, id));
             locked.Add(id);
         }
         pending.Add(Command(sql, values));
         var rows = new List<T>();
         using var batch = Prepare(inUnit: true);
-        using var reader = batch.ExecuteReader();
+        using var reader = Execute(batch);
         // Statements without rows yield no result set, so the lock's rows, when it was sent, come first.
         if (lockPlayer is not null)
             reader.NextResult();
@@ -112,6 +174,40 @@ internal sealed partial class PostgresStoreSession
     {
         using var batch = Prepare(inUnit);
         batch.ExecuteNonQuery();
+    }
+
+    /// <summary>Runs the batch; a failure of a write held back from an earlier unit is told apart from this unit's own.</summary>
+    private NpgsqlDataReader Execute(NpgsqlBatch batch)
+    {
+        var own = savepoint is null ? -1 : batch.BatchCommands.IndexOf(savepoint);
+        if (own >= 0)
+            savepointSent = true;
+        try
+        {
+            return batch.ExecuteReader();
+        }
+        catch (PostgresException error) when (own >= 0)
+        {
+            // The batch stopped at its first failing statement: if that came before this unit's savepoint, there is none.
+            if (!TryRollBackUnit())
+                throw new HeldWriteFailedException(error);
+            throw;
+        }
+    }
+
+    private bool TryRollBackUnit()
+    {
+        try
+        {
+            using var rollback = new NpgsqlCommand("ROLLBACK TO SAVEPOINT " + unitName, Connection);
+            rollback.ExecuteNonQuery();
+            rolledBack = true;
+            return true;
+        }
+        catch (PostgresException missing) when (missing.SqlState == PostgresErrorCodes.InvalidSavepointSpecification)
+        {
+            return false;
+        }
     }
 
     /// <summary>Everything held back in one batch, after a COMMIT the last read still owes and, inside a unit, its BEGIN.</summary>

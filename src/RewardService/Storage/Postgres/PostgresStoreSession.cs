@@ -16,6 +16,7 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
     private readonly NpgsqlDataSource source;
     private readonly string beginSql;
     private readonly List<NpgsqlBatchCommand> pending = [];
+    private readonly Dictionary<int, PlayerState?> written = [];
     private NpgsqlConnection? connection;
     private bool begun;
     private bool commitOwed;
@@ -32,6 +33,12 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
 
     /// <summary>What this writer's unit has written; counted once it commits.</summary>
     public CommitTally Tally { get; } = new();
+
+    /// <summary>True while the running unit of a batch may not wait for a lock (earlier units of its batch hold some).</summary>
+    public bool WaitFree => waitFree;
+
+    /// <summary>The players whose row this writer's unit wrote, with the row; null where it changed their session.</summary>
+    public IReadOnlyDictionary<int, PlayerState?> Written => written;
 
     public static PostgresStoreSession Writer(NpgsqlDataSource source) => new(source, writes: true);
 
@@ -79,8 +86,9 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
         Query(playerId, "SELECT union_id, player_id, open_id, nickname, head_img_url, bound_at FROM accounts WHERE player_id = $1", ReadAccount, playerId)
             .SingleOrDefault();
 
-    public int GetCounter(int playerId, string name, int day) =>
-        Query(playerId, "SELECT counter_value FROM daily_counters WHERE player_id = $1 AND name = $2 AND day = $3", r => r.GetInt32(0), playerId, name, day)
+    public int GetCounter(int playerId, string name, int day) => countersRead.Contains(playerId)
+        ? countersAhead.GetValueOrDefault((playerId, name, day))
+        : Query(playerId, "SELECT counter_value FROM daily_counters WHERE player_id = $1 AND name = $2 AND day = $3", r => r.GetInt32(0), playerId, name, day)
             .SingleOrDefault();
 
     public RulesRevision? GetLatestRules() =>
@@ -88,7 +96,7 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
 
     public void Dispose() => DropConnection();
 
-    private string ForUpdate => Writes ? " FOR UPDATE" : "";
+    private string ForUpdate => !Writes ? "" : waitFree ? " FOR UPDATE NOWAIT" : " FOR UPDATE";
 
     public static SessionPlayer ReadSession(NpgsqlDataReader r) => new(ReadPlayer(r), r.GetInt64(PlayerRows.Next), r.GetInt64(PlayerRows.Next + 1));
 

@@ -6,9 +6,11 @@ using RewardService.Telemetry;
 namespace RewardService.Storage.Postgres;
 
 /// <summary>
-/// Threads that each own one connection and run queued units on it, one transaction per unit. Units are synchronous
-/// and wait on the database, so they run here rather than on the thread pool. A unit that lost a lock conflict with
-/// another node (deadlock, serialization failure, a concurrent insert of the same key) is run again from the start.
+/// Threads that each own one connection and run queued units on it. Units are synchronous and wait on the database,
+/// so they run here rather than on the thread pool. A writer takes the units waiting when it is free and runs them in
+/// one transaction, each under its own savepoint, so they share one commit; every unit is answered only after it. A
+/// unit that lost a lock conflict with another node (deadlock, serialization failure, a concurrent insert of the same
+/// key) is run again from the start; in a batch, the batch is undone and its units run again one transaction each.
 /// </summary>
 internal sealed class PostgresWorkers : IDisposable
 {
@@ -20,10 +22,17 @@ internal sealed class PostgresWorkers : IDisposable
     private readonly ServiceMetrics metrics;
     private readonly ILogger logger;
     private readonly TimeProvider time;
+    private readonly int maxBatch;
+    private readonly PostgresSessionCache? cache;
     private long lastProgress;
 
-    public PostgresWorkers(string name, int count, Func<PostgresStoreSession> open, TimeProvider time, ServiceMetrics metrics, ILogger logger)
+    /// <param name="maxBatch">Units in one transaction at most; kept under PostgreSQL's 64 cached subtransactions per transaction.</param>
+    /// <param name="cache">The node's sessions, brought up to date by each commit before its answers.</param>
+    public PostgresWorkers(string name, int count, int maxBatch, PostgresSessionCache? cache, Func<PostgresStoreSession> open, TimeProvider time,
+        ServiceMetrics metrics, ILogger logger)
     {
+        this.maxBatch = maxBatch;
+        this.cache = cache;
         this.time = time;
         lastProgress = time.GetTimestamp();
         this.open = open;
@@ -63,16 +72,31 @@ internal sealed class PostgresWorkers : IDisposable
     private void Run()
     {
         using var session = open();
-        while (!queue.IsCompleted)
+        var batch = new List<IWriteItem>(maxBatch);
+        // Units undone because another transaction held their player; each runs first in a later batch.
+        var deferred = new Queue<IWriteItem>();
+        while (!queue.IsCompleted || deferred.Count > 0)
         {
-            if (!queue.TryTake(out var item))
+            batch.Clear();
+            while (batch.Count < maxBatch && deferred.TryDequeue(out var carried))
+                batch.Add(carried);
+            if (batch.Count == 0)
             {
-                Settle(session);
-                if (!TryTakeWaiting(out item))
-                    continue;
+                if (!queue.TryTake(out var first))
+                {
+                    Settle(session);
+                    if (!TryTakeWaiting(out first))
+                        continue;
+                }
+                batch.Add(first);
             }
+            while (batch.Count < maxBatch && queue.TryTake(out var more))
+                batch.Add(more);
             Volatile.Write(ref lastProgress, time.GetTimestamp());
-            RunUnit(session, item);
+            if (batch.Count == 1)
+                RunUnit(session, batch[0]);
+            else
+                RunBatch(session, batch, deferred);
         }
     }
 
@@ -113,8 +137,7 @@ internal sealed class PostgresWorkers : IDisposable
                 if (session.Writes)
                 {
                     session.Commit();
-                    session.Tally.Committed(metrics);
-                    metrics.BatchCommitted(1);
+                    Committed(session, 1);
                 }
                 else
                 {
@@ -125,18 +148,90 @@ internal sealed class PostgresWorkers : IDisposable
             }
             catch (PostgresException conflict) when (IsConflict(conflict) && attempt < MaxAttempts)
             {
-                session.Rollback();
+                Undo(session);
                 metrics.UnitRetried();
             }
             catch (Exception error)
             {
-                session.Rollback();
+                Undo(session);
                 if (error is NpgsqlException and not PostgresException)
                     session.DropConnection();
                 item.Fail(error);
                 return;
             }
         }
+    }
+
+    private void RunBatch(PostgresStoreSession session, List<IWriteItem> batch, Queue<IWriteItem> deferred)
+    {
+        var done = new List<IWriteItem>(batch.Count);
+        var undone = new List<IWriteItem>();
+        var failed = new HashSet<IWriteItem>();
+        session.Begin();
+        try
+        {
+            foreach (var item in batch)
+            {
+                session.BeginUnit();
+                var waitFree = session.WaitFree;
+                try
+                {
+                    item.Run(session);
+                    session.EndUnit();
+                    done.Add(item);
+                }
+                catch (PostgresException busy) when (waitFree && busy.SqlState == PostgresErrorCodes.LockNotAvailable)
+                {
+                    session.UndoUnit();
+                    undone.Add(item);
+                }
+                catch (Exception error) when (error is not (HeldWriteFailedException or NpgsqlException) ||
+                    error is PostgresException own && !IsConflict(own))
+                {
+                    session.UndoUnit();
+                    failed.Add(item);
+                    item.Fail(error);
+                }
+            }
+            session.Commit();
+        }
+        catch (Exception error) when (error is HeldWriteFailedException or PostgresException)
+        {
+            // A conflict with another node, or a held write or the commit failed: undone whole, each unit then alone.
+            Undo(session);
+            metrics.UnitRetried();
+            foreach (var item in batch.Where(i => !failed.Contains(i)))
+                RunUnit(session, item);
+            return;
+        }
+        catch (Exception error)
+        {
+            Undo(session);
+            session.DropConnection();
+            foreach (var item in batch)
+                item.Fail(error);
+            return;
+        }
+        Committed(session, done.Count);
+        foreach (var item in done)
+            item.Complete();
+        foreach (var item in undone)
+            deferred.Enqueue(item);
+    }
+
+    private void Committed(PostgresStoreSession session, int units)
+    {
+        // Before any answer goes out, so no later request on this node reads a player older than that answer.
+        cache?.Committed(session.Written);
+        session.Tally.Committed(metrics);
+        metrics.BatchCommitted(units);
+    }
+
+    /// <summary>Rolls back; the players the transaction wrote may have committed after all (a lost connection), so they are read again.</summary>
+    private void Undo(PostgresStoreSession session)
+    {
+        cache?.Committed(session.Written.ToDictionary(w => w.Key, _ => (PlayerState?)null));
+        session.Rollback();
     }
 
     private static bool IsConflict(PostgresException error) =>

@@ -7,6 +7,9 @@ public sealed partial class SqliteStoreSession
     public InviteRecord? FindInvite(int playerId) =>
         QuerySingle($"SELECT {InviteColumns} FROM invites i WHERE i.player_id = $player", ReadInvite, ("$player", playerId));
 
+    // The one writer runs units one after the other, so every row a unit reads is held by it.
+    public InviteRecord? HoldInvite(int playerId) => FindInvite(playerId);
+
     public InviteRecord? FindInviteByCode(string inviteCode) =>
         QuerySingle($"SELECT {InviteColumns} FROM invites i WHERE i.invite_code = $code", ReadInvite, ("$code", inviteCode));
 

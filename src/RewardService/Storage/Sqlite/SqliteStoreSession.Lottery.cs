@@ -4,7 +4,7 @@ public sealed partial class SqliteStoreSession
 {
     private const string EntryColumns = "id, activity, term_id, player_id, number, run_count, created_at";
 
-    private const string DrawColumns = "d.activity, d.term_id, d.winner_id, d.winning_number, d.prize, d.begin_at, d.end_at, d.first_at, d.last_at, d.drawn_at";
+    private const string DrawColumns = "d.activity, d.term_id, d.winner_id, d.winning_number, d.prize, d.begin_at, d.end_at, d.first_at, d.last_at, d.drawn_at, d.first_time_window_seconds";
 
     public IReadOnlyList<LotteryEntry> GetLotteryEntries(string activity, long termId) =>
         Query($"SELECT {EntryColumns} FROM lottery_entries WHERE activity = $activity AND term_id = $term ORDER BY id", ReadEntry,
@@ -49,14 +49,15 @@ public sealed partial class SqliteStoreSession
             ("$at", entry.CreatedAt));
 
     public void InsertLotteryDraw(LotteryDraw d) => Execute(
-        "INSERT INTO lottery_draws (activity, term_id, winner_id, winning_number, prize, begin_at, end_at, first_at, last_at, drawn_at) " +
-        "VALUES ($activity, $term, $winner, $number, $prize, $begin, $end, $first, $last, $drawn)",
+        "INSERT INTO lottery_draws (activity, term_id, winner_id, winning_number, prize, begin_at, end_at, first_at, last_at, drawn_at, first_time_window_seconds) " +
+        "VALUES ($activity, $term, $winner, $number, $prize, $begin, $end, $first, $last, $drawn, $window)",
         ("$activity", d.Activity), ("$term", d.TermId), ("$winner", d.WinnerId), ("$number", d.WinningNumber), ("$prize", d.Prize), ("$begin", d.BeginAt),
-        ("$end", d.EndAt), ("$first", d.FirstAt), ("$last", d.LastAt), ("$drawn", d.DrawnAt));
+        ("$end", d.EndAt), ("$first", d.FirstAt), ("$last", d.LastAt), ("$drawn", d.DrawnAt), ("$window", d.FirstTimeWindowSeconds));
 
     private static LotteryEntry ReadEntry(RawStatement r) =>
         new(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.GetInt64(6));
 
     private static LotteryDraw ReadDraw(RawStatement r) =>
-        new(r.GetString(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5), r.GetInt64(6), r.GetInt64(7), r.GetInt64(8), r.GetInt64(9));
+        new(r.GetString(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5), r.GetInt64(6), r.GetInt64(7), r.GetInt64(8), r.GetInt64(9),
+            r.GetInt32(10));
 }

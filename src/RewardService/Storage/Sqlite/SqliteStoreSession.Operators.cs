@@ -36,6 +36,13 @@ public sealed partial class SqliteStoreSession
         ("$name", account.Name), ("$role", account.Role), ("$hash", account.PasswordHash), ("$failed", account.FailedSignIns),
         ("$locked", account.LockedUntil), ("$at", account.CreatedAt));
 
+    public IReadOnlyList<string> GetDataProtectionKeys() =>
+        Query("SELECT xml FROM data_protection_keys ORDER BY created_at, name", r => r.GetString(0));
+
+    public void InsertDataProtectionKey(string name, string xml, long createdAt) => Execute(
+        "INSERT INTO data_protection_keys (name, xml, created_at) VALUES ($name, $xml, $at) ON CONFLICT (name) DO NOTHING",
+        ("$name", name), ("$xml", xml), ("$at", createdAt));
+
     public void InsertAudit(AuditEntry entry) => Execute(
         "INSERT INTO audit_log (at, operator, action, target, before_text, after_text) VALUES ($at, $operator, $action, $target, $before, $after)",
         ("$at", entry.At), ("$operator", entry.Operator), ("$action", entry.Action), ("$target", entry.Target), ("$before", entry.Before),

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Reward.UI.Look;
+
+namespace Reward.Activities.Bonus;
+
+/// <summary>The pieces the bonus views' templates share: cards, figures, pictures on discs, help buttons and progress bars.</summary>
+public static class BonusLook
+{
+    public static readonly Color CardTop = Color.Hex("#FFF7E3");
+    public static readonly Color Rim = Color.Hex("#E3BC78");
+    public static readonly Color Accent = Color.Hex("#FF7200");
+
+    /// <summary>A cream card across the panel, its top edge <paramref name="top"/> below the panel's.</summary>
+    public static Node Card(Node panel, string name, float top, float width, float height)
+    {
+        var card = panel.Child(name).AtTop(0, top + height / 2, width, height);
+        RewardPanels.Rounded(card, 30, CardTop, RewardLook.PanelBottom, Rim, 4f, raycast: false);
+        return card;
+    }
+
+    /// <summary>A caption over a large figure, centred at (<paramref name="x"/>, <paramref name="y"/>) below the parent's top; returns the figure.</summary>
+    public static Label Figure(Node parent, string name, string caption, float x, float y, float width, Color colour)
+    {
+        var label = RewardText.On(parent.Child(name + "Caption").AtTop(x, y - 34, width, 48), caption, 32f, RewardLook.InkSoft, FontWeight.Bold);
+        label.Wrap = false;
+        label.BestFit = true;
+        var figure = RewardText.On(parent.Child(name).AtTop(x, y + 30, width, 76), "0", 60f, colour, FontWeight.Bold);
+        figure.Wrap = false;
+        figure.BestFit = true;
+        return figure;
+    }
+
+    /// <summary>A pictogram on a pale gold disc.</summary>
+    public static Label Picture(Node node, string glyph, Color colour, float glyphSize)
+    {
+        node.Add<Image>(i =>
+        {
+            i.Shape = ImageShape.Circle;
+            i.Color = RewardLook.GoldPale;
+            i.GradientTo = RewardLook.Gold;
+            i.GradientDirection = GradientDirection.Vertical;
+            i.OutlineColor = RewardLook.GoldDeep;
+            i.OutlineWidth = 5f;
+            i.RaycastTarget = false;
+        });
+        var label = RewardText.Fill(node, "Glyph", glyph, glyphSize, colour);
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>The round help button on a panel's top left corner.</summary>
+    public static Button HelpButton(Node panel)
+    {
+        var node = panel.Child("HelpBtn").Anchor(new Vector2(0, 1), new Vector2(0, 1)).Size(96, 96).Pos(74, -64);
+        node.Add<Image>(i =>
+        {
+            i.Shape = ImageShape.Circle;
+            i.Color = RewardLook.RedDeep;
+            i.OutlineColor = RewardLook.Gold;
+            i.OutlineWidth = 5f;
+        });
+        RewardText.Fill(node, "Glyph", RewardIcons.Help, 56f, RewardLook.Gold);
+        return node.Add<Button>();
+    }
+
+    /// <summary>A rounded bar filled from the left, with a text over it.</summary>
+    public static (Image Fill, Label Text) Bar(Node parent, string name, float x, float y, float width)
+    {
+        var track = parent.Child(name).AtTop(x, y, width, 50);
+        RewardPanels.Rounded(track, 25, Color.Hex("#F3DDB6"), null, Rim, 3f, raycast: false);
+        var fill = track.Child("Fill").Stretch(4, 4, 4, 4).Add<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRect;
+            i.CornerRadius = 21f;
+            i.Color = RewardLook.Red;
+            i.GradientTo = RewardLook.RedDeep;
+            i.GradientDirection = GradientDirection.Vertical;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillAmount = 0f;
+            i.RaycastTarget = false;
+        });
+        var text = RewardText.Fill(track, "Text", "", 32f, RewardLook.Ink, FontWeight.Bold);
+        return (fill, text);
+    }
+
+    /// <summary>A small text button: a pale pill with a dark caption.</summary>
+    public static Button Small(Node parent, string name, string text, float x, float y, float width) =>
+        Place(RewardButtons.Secondary(parent, name, text, width, 84), x, y, width, 84);
+
+    /// <summary>Puts a button made by <see cref="RewardButtons"/> at a place below its parent's top.</summary>
+    public static Button Place(Button button, float x, float y, float width, float height)
+    {
+        button.Node.AtTop(x, y, width, height);
+        return button;
+    }
+
+    /// <summary>A body text filling a panel between its title band and a bottom inset.</summary>
+    public static Label Body(Node panel, string name, string text, float top, float bottom, float size = 36f)
+    {
+        var label = RewardText.On(panel.Child(name).Stretch(60, bottom, 60, top), text, size, RewardLook.Ink, FontWeight.Regular, TextAnchor.UpperLeft);
+        label.LineSpacing = 1.25f;
+        return label;
+    }
+}

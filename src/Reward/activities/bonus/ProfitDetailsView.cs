@@ -1,0 +1,3 @@
+namespace Reward.Activities.Bonus;
+
+public sealed class ProfitDetailsView : ProfitPage;

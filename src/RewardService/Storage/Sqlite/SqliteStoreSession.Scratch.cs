@@ -1,0 +1,45 @@
+namespace RewardService.Storage.Sqlite;
+
+public sealed partial class SqliteStoreSession
+{
+    private const string ScratchCardColumns = "player_id, day, scratch_id, card_type, cate, prize_count, taken_at, claimed_at, paid_count";
+
+    // Best first; among equal scores the one reached first, then the older player.
+    private const string ScratchAhead =
+        "SELECT COUNT(*) FROM scratch_scores o, scratch_scores m WHERE m.player_id = $player AND m.day = $day AND o.day = $day " +
+        "AND (o.score > m.score OR (o.score = m.score AND (o.reached_at < m.reached_at OR (o.reached_at = m.reached_at AND o.player_id < m.player_id))))";
+
+    public ScratchCardRecord? FindScratchCard(int playerId, int day, int scratchId) =>
+        QuerySingle($"SELECT {ScratchCardColumns} FROM scratch_cards WHERE player_id = $player AND day = $day AND scratch_id = $scratch", ReadScratchCard,
+            ("$player", playerId), ("$day", day), ("$scratch", scratchId));
+
+    public int CountScratchCards(int playerId, int day) =>
+        QuerySingle("SELECT COUNT(*) FROM scratch_cards WHERE player_id = $player AND day = $day", r => r.GetInt32(0), ("$player", playerId), ("$day", day));
+
+    public ScratchScore? GetScratchScore(int playerId, int day) =>
+        QuerySingle("SELECT score, reached_at FROM scratch_scores WHERE player_id = $player AND day = $day",
+            r => new ScratchScore(playerId, day, r.GetInt32(0), r.GetInt64(1)), ("$player", playerId), ("$day", day));
+
+    public IReadOnlyList<ScratchRankRow> GetScratchRanking(int day, int offset, int count) =>
+        Query("SELECT s.player_id, s.score, COALESCE(a.nickname, ''), COALESCE(a.head_img_url, '') FROM scratch_scores s " +
+            "LEFT JOIN accounts a ON a.player_id = s.player_id WHERE s.day = $day ORDER BY s.score DESC, s.reached_at, s.player_id LIMIT $count OFFSET $offset",
+            r => new ScratchRankRow(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.GetString(3)), ("$day", day), ("$count", count), ("$offset", offset));
+
+    public int GetScratchRank(int playerId, int day) => GetScratchScore(playerId, day) is null
+        ? 0
+        : QuerySingle(ScratchAhead, r => r.GetInt32(0), ("$player", playerId), ("$day", day)) + 1;
+
+    public void SaveScratchCard(ScratchCardRecord card) => Execute(
+        $"INSERT INTO scratch_cards ({ScratchCardColumns}) VALUES ($player, $day, $scratch, $type, $cate, $count, $taken, $claimed, $paid) " +
+        "ON CONFLICT (player_id, day, scratch_id) DO UPDATE SET claimed_at = excluded.claimed_at, paid_count = excluded.paid_count",
+        ("$player", card.PlayerId), ("$day", card.Day), ("$scratch", card.ScratchId), ("$type", card.Type), ("$cate", card.Cate), ("$count", card.Count),
+        ("$taken", card.TakenAt), ("$claimed", card.ClaimedAt), ("$paid", card.PaidCount));
+
+    public void SaveScratchScore(ScratchScore score) => Execute(
+        "INSERT INTO scratch_scores (player_id, day, score, reached_at) VALUES ($player, $day, $score, $at) " +
+        "ON CONFLICT (player_id, day) DO UPDATE SET score = excluded.score, reached_at = excluded.reached_at",
+        ("$player", score.PlayerId), ("$day", score.Day), ("$score", score.Score), ("$at", score.ReachedAt));
+
+    private static ScratchCardRecord ReadScratchCard(RawStatement r) =>
+        new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.GetInt64(6), r.GetInt64(7), r.GetInt32(8));
+}
