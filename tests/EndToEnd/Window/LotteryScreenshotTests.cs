@@ -10,7 +10,7 @@ namespace EndToEnd.Tests.Window;
 
 /// <summary>
 /// The lotteries drawn in a window against the embedded reward service: the hall with its raid,
-/// wheel and quiz sections, the quiz page after two numbers were bought, its confirmation, the raid
+/// wheel and quiz sections, the quiz page after two numbers were bought, the binding prompt of its first submit and the confirmation, the raid
 /// page, and a settled term's result of each. The settled terms are handed to the pages as the
 /// service would send them (the draw itself is the headless journey's subject). Each frame is kept
 /// under "artifacts".
@@ -60,8 +60,17 @@ public sealed class LotteryScreenshotTests(ITestOutputHelper output)
         var quiz = QuizActivityManager.Instance!;
         using (var shown = Picture.Drawn(run.Capture("quiz-page")))
             Assert.True(shown.Share(0.1, 0.1, 0.9, 0.16, Picture.IsRed) > 0.5, "the quiz's term card is not red");
-        quiz.SetNumber(42);
         run.Click(quiz.submitButton!.Node);
+        run.Advance(0.3f);
+        var prompt = (QuizSubmitWindow)CommonWindowManager.Instance!.WindowScripts[(int)WindowEnums.QuizSubmitWin]!;
+        Assert.Equal(LotteryBinding.QuizText, prompt.TextDes!.Text);
+        using (Picture.Drawn(run.Capture("quiz-binding-prompt"))) { }
+        run.Click(prompt.button!.Node);
+        run.Advance(0.3f);
+        run.Click(ViewContoller.GetView<Reward.Activities.RedPackets.UIRedGuide>(ENUM_VIEWS.RedGuide)!.bindButton!.Node);
+        run.RunUntil(() => client.GetIsBindAccount() && !ViewContoller.IsContainView(ENUM_VIEWS.RedGuide), "the binding");
+        quiz.SetNumber(42);
+        run.Click(quiz.submitButton.Node);
         run.Advance(0.3f);
         Assert.True(CommonWindowManager.Instance!.WindowScripts[(int)WindowEnums.QuizSubmitWin]!.Node.ActiveInHierarchy, "no confirmation");
         using (Picture.Drawn(run.Capture("quiz-confirm"))) { }

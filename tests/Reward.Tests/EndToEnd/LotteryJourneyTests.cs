@@ -1,4 +1,5 @@
-using Engine.Scene;
+using Engine.UI;
+using Reward.Activities.RedPackets;
 using Reward.Activities.Daily;
 using Reward.Activities.Lottery;
 using Reward.Service;
@@ -63,6 +64,7 @@ public sealed class LotteryJourneyTests : IAsyncLifetime
         hub.Harness.Click(hall.quizButton!.Node);
         hub.Frames();
         var page = QuizActivityManager.Instance!;
+        BindThroughTheGuide(page.submitButton!);
         Buy(page, 42);
         Assert.Equal(("My Quiz:   42", start - 100), (page.labMyQuiz!.Text, client.GetAP()));
         hub.Harness.Click(page.closeButton!.Node);
@@ -106,6 +108,8 @@ public sealed class LotteryJourneyTests : IAsyncLifetime
         var page = RaidersViewaManager.Instance!;
         RunUntil(() => page.labProgress!.Text == "0/" + RaidLimit && page.labCoupons!.Text == RaidLimit.ToString(), "the raid term");
 
+        BindThroughTheGuide(page.onceButton!);
+
         // First raid at 10:00:00 and last at 10:00:10: 100000 × 100010 = 10001000000, whose 4th to 6th digits are 000.
         SetClock(TimeSpan.FromHours(10));
         hub.Harness.Click(page.onceButton!.Node);
@@ -141,6 +145,17 @@ public sealed class LotteryJourneyTests : IAsyncLifetime
         ScoreCenterManager.Instance!.OpenMainView();
         hub.Frames();
         return client;
+    }
+
+    /// <summary>A buy without a bound account: its prompt leads to the binding guide, whose button binds (the desktop's own account) and closes it.</summary>
+    private void BindThroughTheGuide(Button buy)
+    {
+        hub.Harness.Click(buy.Node);
+        hub.Harness.Click(((QuizSubmitWindow)Windows.WindowScripts[(int)WindowEnums.QuizSubmitWin]!).button!.Node);
+        var guide = ViewContoller.GetView<UIRedGuide>(ENUM_VIEWS.RedGuide)!;
+        hub.Harness.Click(guide.bindButton!.Node);
+        RunUntil(() => !ViewContoller.IsContainView(ENUM_VIEWS.RedGuide), "the binding");
+        Assert.True(fixture.Client.GetIsBindAccount());
     }
 
     /// <summary>Sets the rollers, confirms and waits for the bought number.</summary>

@@ -20,6 +20,12 @@ public sealed class QuizPageTests : IDisposable
         hub.BuildCanvas();
     }
 
+    private void Bind()
+    {
+        hub.Client.SetPlayerWork();
+        hub.RunUntil(hub.Client.GetIsBindAccount, "the bound account");
+    }
+
     public void Dispose()
     {
         hub.Dispose();
@@ -33,8 +39,9 @@ public sealed class QuizPageTests : IDisposable
         "\"endTime\":\"2026-03-14 18:00:00\",\"activityStatus\":1,\"prize\":100000,\"countLimit\":10,\"allPlayersGuessCount\":" + total +
         ",\"cumulAllPlayersRotateCount\":900,\"numberDistriCountList\":" + distribution + ",\"numberList\":[" + string.Join(',', Enumerable.Range(1, bought)) + "]}";
 
-    private QuizActivityManager OpenPage(string term)
+    private QuizActivityManager OpenPage(string term, bool bound = true)
     {
+        if (bound) Bind();
         hub.Transport.Script("getguessdata.php", term);
         QuizData.SendGetQuizRequest();
         hub.Frames(2);
@@ -82,6 +89,26 @@ public sealed class QuizPageTests : IDisposable
 
         Assert.Equal(refusal, Shown(WindowEnums.SimpleTip));
         if (refusal.Length == 0) Assert.StartsWith("Confirm your numbers now: ", Shown(WindowEnums.QuizSubmitWin));
+    }
+
+    [Fact]
+    public void Without_a_bound_account_submitting_leads_to_the_binding_guide_and_once_bound_to_the_confirmation()
+    {
+        var page = OpenPage(Term(0), bound: false);
+
+        hub.Harness.Click(page.submitButton!.Node);
+        hub.Frames();
+        Assert.Equal(LotteryBinding.QuizText, Shown(WindowEnums.QuizSubmitWin));
+        hub.Harness.Click(((QuizSubmitWindow)Windows.WindowScripts[(int)WindowEnums.QuizSubmitWin]!).button!.Node);
+        hub.Frames(2);
+        var guide = ViewContoller.GetView<Reward.Activities.RedPackets.UIRedGuide>(ENUM_VIEWS.RedGuide)!;
+        hub.Harness.Click(guide.bindButton!.Node);
+        hub.RunUntil(() => !ViewContoller.IsContainView(ENUM_VIEWS.RedGuide), "the guide closed by the binding");
+
+        hub.Harness.Click(page.submitButton.Node);
+        hub.Frames();
+        Assert.StartsWith("Confirm your numbers now: ", Shown(WindowEnums.QuizSubmitWin));
+        Assert.Empty(hub.Transport.To("submitnumber.php"));
     }
 
     [Fact]

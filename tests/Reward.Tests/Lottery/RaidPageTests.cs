@@ -30,8 +30,15 @@ public sealed class RaidPageTests : IDisposable
         "\"endTime\":\"2026-03-14 13:53:21\",\"firstCatchTime\":\"2026-03-14 13:34:58\",\"catchNumber\":\"670\",\"prize\":\"100000\",\"playerId\":\"9\",\"catchCount\":\"4\"," +
         "\"nickname\":\"Ann\",\"headImgUrl\":\"\",\"preNumberList\":[{\"number\":669,\"count\":1}]}";
 
-    private void Open(params string[] answers)
+    private void Open(params string[] answers) => Open(true, answers);
+
+    private void Open(bool bound, params string[] answers)
     {
+        if (bound)
+        {
+            hub.Client.SetPlayerWork();
+            hub.RunUntil(hub.Client.GetIsBindAccount, "the bound account");
+        }
         hub.Transport.Script("getcatchdata.php", answers);
         ScoreCenterManager.Instance!.OpenRaiders();
         hub.Frames(3);
@@ -78,6 +85,25 @@ public sealed class RaidPageTests : IDisposable
         hub.Harness.Click((once ? Page.onceButton : Page.consecutiveButton)!.Node);
         hub.Frames();
         Assert.Equal(sent, hub.Transport.To("exchangecatchnumber.php").Single().Json.Int("count"));
+    }
+
+    [Fact]
+    public void Without_a_bound_account_both_raid_buttons_lead_to_the_binding_guide()
+    {
+        Open(false, Term(688, ticket: 9));
+        foreach (var button in new[] { Page.onceButton!, Page.consecutiveButton! })
+        {
+            hub.Harness.Click(button.Node);
+            hub.Frames();
+            var prompt = (QuizSubmitWindow)Windows.WindowScripts[(int)WindowEnums.QuizSubmitWin]!;
+            Assert.Equal((LotteryBinding.RaidText, "Confirm", false), (prompt.TextDes!.Text, prompt.TextBtn!.Text, Windows.CloseBtn!.Node.ActiveSelf));
+            hub.Harness.Click(prompt.button!.Node);
+            hub.Frames(2);
+            Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.RedGuide));
+            ViewContoller.CloseView(ENUM_VIEWS.RedGuide);
+            hub.Frames();
+        }
+        Assert.Empty(hub.Transport.To("exchangecatchnumber.php"));
     }
 
     [Theory]

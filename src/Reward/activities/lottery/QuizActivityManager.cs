@@ -78,14 +78,11 @@ public sealed partial class QuizActivityManager : Component
         for (var i = 0; i < rollers.Count; i++) rollers[i].SetNumber(number / Pow10(rollers.Count - 1 - i) % 10);
     }
 
-    /// <summary>
-    /// The submit button: no buys left, then too few points, else the confirmation. Buying needs no
-    /// bound account here: it spends points the service checks, and binding guards cash-outs.
-    /// </summary>
+    /// <summary>The submit button: the binding guide while no account is bound, no buys left, too few points, else the confirmation.</summary>
     public void OnSubmit()
     {
         var windows = CommonWindowManager.Instance;
-        if (windows == null) return;
+        if (windows == null || !LotteryBinding.IsBoundOrAsk(LotteryBinding.QuizText)) return;
         if (QuizData.GetLimitCount() <= 0)
         {
             windows.OpenWindow(WindowEnums.SimpleTip, "", OutOfTimesText, GotItText, null);

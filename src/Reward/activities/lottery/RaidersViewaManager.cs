@@ -95,13 +95,13 @@ public sealed partial class RaidersViewaManager : Component
     public int ConsecutiveCount => RaidersData.ConsecutiveCount(RaidersData.GetRaidersData(), _curCount);
 
     /// <summary>
-    /// Spends <paramref name="count"/> coupons on raids. No bound account is asked for: coupons are
-    /// the service's to check, and binding guards cash-outs. Without coupons the coupon tip opens;
-    /// with no raids left in the term, the out-of-times notice.
+    /// Spends <paramref name="count"/> coupons on raids once an account is bound (the binding guide
+    /// before). Without coupons the coupon tip opens; with no raids left in the term, the out-of-times notice.
     /// </summary>
     public void Raid(int count)
     {
         var windows = CommonWindowManager.Instance;
+        if (!LotteryBinding.IsBoundOrAsk(LotteryBinding.RaidText)) return;
         if (_curCount <= 0)
         {
             OpenCouponTip();
