@@ -52,10 +52,10 @@ public sealed class BonusTests
         fixture.Time.Advance(TimeSpan.FromHours(12) + TimeSpan.FromSeconds(30));
         Assert.False((await fixture.SessionCallAsync(one, "getbonusdata.php")).Bool("requestClaimDailyBonusPrize"));
         fixture.Time.Advance(TimeSpan.FromMinutes(1));
-        Assert.True((await fixture.SessionCallAsync(one, "getbonusdata.php")).Bool("requestClaimDailyBonusPrize"));
 
-        var claims = await Task.WhenAll(Enumerable.Range(0, 8).SelectMany(_ => new[] { one, two, buffed })
-            .Select(p => fixture.SessionCallAsync(p, "claimdailybonusprize.php", Request())));
+        // Claims and data asks (which settle a due day too) race for the day.
+        var claims = await Task.WhenAll(Enumerable.Range(0, 8).SelectMany(_ => new[] { one, two, buffed }).SelectMany(p => new[]
+            { fixture.SessionCallAsync(p, "claimdailybonusprize.php", Request()), fixture.SessionCallAsync(p, "getbonusdata.php") }));
         Assert.All(claims, c => Assert.Equal("success", c.Result));
         Assert.Equal(1, fixture.Scalar("SELECT COUNT(*) FROM bonus_days WHERE day = $p", Today));
         Assert.Equal(1, fixture.Scalar("SELECT COUNT(*) FROM term_closures WHERE activity = 'bonus' AND term_id = $p", Today));
@@ -67,7 +67,8 @@ public sealed class BonusTests
         var data = await fixture.SessionCallAsync(two, "getbonusdata.php");
         Assert.Equal((false, 2, 61.53m), (data.Bool("requestClaimDailyBonusPrize"), data.Int("point"), Amount(data)));
         Assert.Equal((8, 0, 5), (data.Int("totalPoint"), data.Int("todayProduceCount"), data.Int("preProduceCount")));
-        Assert.Equal((30.76m, 100m, 100m), ((decimal)data.Body["gainsPerPoint"]!, (decimal)data.Body["platformGains"]!, (decimal)data.Body["totalPlatformGains"]!));
+        // The first ask ever settled the day before it (nobody held a dragon then): two pools in all.
+        Assert.Equal((30.76m, 100m, 200m), ((decimal)data.Body["gainsPerPoint"]!, (decimal)data.Body["platformGains"]!, (decimal)data.Body["totalPlatformGains"]!));
         var again = await fixture.SessionCallAsync(two, "claimdailybonusprize.php", Request());
         Assert.Equal((0m, 61.53m), ((decimal)again.Body["gainAmount"]!, Amount(again)));
     }
@@ -82,6 +83,7 @@ public sealed class BonusTests
         Assert.Equal(10m, (decimal)(await fixture.SessionCallAsync(holder, "claimdailybonusprize.php", Request())).Body["gainAmount"]!);
         fixture.Time.Advance(TimeSpan.FromDays(3));
         holder = await fixture.LoginAsync("div-d");
+        Assert.True((await fixture.SessionCallAsync(holder, "getbonusdata.php")).Bool("requestClaimDailyBonusPrize"));
         var claim = await fixture.SessionCallAsync(holder, "claimdailybonusprize.php", Request());
         // Days 15, 16 and 17 were not asked about; the claim settles and pays them all.
         Assert.Equal((30m, 40m, 40m), ((decimal)claim.Body["gainAmount"]!, (decimal)claim.Body["totalPlatformGains"]!, Amount(claim)));
@@ -115,16 +117,19 @@ public sealed class BonusTests
                 Assert.Equal((1, "每种五福龙需要6个才能合成分红龙"), (answer.Int("retCode"), answer.Text("retMsg")));
         }
 
+        // Made pieces go to the kind held fewest, so they fill a set steadily.
         var maker = await fixture.LoginAsync("cmp-maker");
-        for (var n = 0; n < 3; n++)
+        SetCounter(fixture, maker, "bonus:piece:1", 2);
+        SetCounter(fixture, maker, "bonus:piece:3", 1);
+        foreach (var expected in new[] { 2, 4, 5 })
         {
             fixture.Time.Advance(ServiceFixture.HumanPace);
             var piece = await fixture.SessionCallAsync(maker, "createbonuspiece.php", Request(new JsonObject { ["createPiece"] = true }));
-            Assert.InRange(piece.Int("type"), 1, 5);
+            Assert.Equal((expected, 1), (piece.Int("type"), piece.Int("count")));
         }
         fixture.Time.Advance(ServiceFixture.HumanPace);
         Assert.Equal(-20, (await fixture.SessionCallAsync(maker, "createbonuspiece.php", Request(new JsonObject { ["createPiece"] = true }))).Int("retCode"));
-        Assert.Equal(3, Pieces(await fixture.SessionCallAsync(maker, "getbonusdata.php")).Values.Sum());
+        Assert.Equal(6, Pieces(await fixture.SessionCallAsync(maker, "getbonusdata.php")).Values.Sum());
     }
 
     [Fact]

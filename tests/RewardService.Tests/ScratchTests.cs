@@ -118,15 +118,21 @@ public sealed class ScratchTests
     }
 
     [Fact]
-    public async Task A_sections_pool_is_shared_by_all_players_and_never_overdrawn_by_concurrent_takes()
+    public async Task A_sections_pool_is_shared_by_all_players_and_neither_concurrent_takes_nor_concurrent_claims_overdraw_it()
     {
-        await using var fixture = await ServiceFixture.StartAsync(Fixed(ScratchPrizeCates.Score, 300, pool: 3));
+        // No pay rule interval: only the cards themselves stand between concurrent requests and a second payment.
+        await using var fixture = await ServiceFixture.StartAsync(TestRules.Unbounded(Fixed(ScratchPrizeCates.Score, 300, pool: 3)));
         var players = await Task.WhenAll(Enumerable.Range(0, 8).Select(n => fixture.LoginAsync($"scratch-pool-{n}")));
         var answers = await Task.WhenAll(players.Select(p => fixture.SessionCallAsync(p, "scratchcard.php", Card(2, 1))));
         Assert.Equal(3, answers.Count(a => a.Result == "success"));
         Assert.All(answers.Where(a => a.Result != "success"), a => Assert.Equal("No cards of this kind are left in this section.", a.Text("retMsg")));
         var data = await fixture.SessionCallAsync(players[0], "getscratchdata.php");
         Assert.Equal((0, 500), (Left(data, 2, 1), Left(data, 2, 2)));
+
+        var holders = players.Where((_, n) => answers[n].Result == "success").ToList();
+        var claims = await Task.WhenAll(holders.SelectMany(p => Enumerable.Range(0, 4).Select(_ => fixture.SessionCallAsync(p, "claimscratchprize.php", Claim(2, false)))));
+        Assert.Equal(3, claims.Count(a => a.Result == "success"));
+        Assert.All(holders, p => Assert.Equal((5300, 5300), (fixture.Audit(p.PlayerId).LedgerSum, fixture.Audit(p.PlayerId).Balance)));
     }
 
     public static TheoryData<int, int, bool, int, int, int, int> Doubling => new()
@@ -196,6 +202,43 @@ public sealed class ScratchTests
         Assert.Equal(5m, (decimal)(await fixture.SessionCallAsync(player, "getscratchdata.php")).Body["amount"]!);
         Assert.Equal("FAIL", (string)(await fixture.SessionCallAsync(player, "getredeemscratchrecord.php")).Array("recordList")[0]!["resultCode"]!);
         Assert.Equal((5000, 5000), (fixture.Audit(player.PlayerId).LedgerSum, fixture.Audit(player.PlayerId).Balance));
+    }
+
+    [Fact]
+    public async Task The_scratch_rankings_rank_a_days_firecrackers_best_first_with_the_first_to_reach_a_score_ahead()
+    {
+        await using var fixture = await ServiceFixture.StartAsync(Fixed(ScratchPrizeCates.Firecracker, 10));
+        var players = await Task.WhenAll(new[] { "rank-a", "rank-b", "rank-c", "rank-d" }.Select(fixture.LoginAsync));
+        var (a, b, c, d) = (players[0], players[1], players[2], players[3]);
+        var bind = new JsonObject { ["unionId"] = "union-r", ["nickname"] = "小明", ["headImgUrl"] = "http://img/r.png", ["openId"] = "open-r" };
+        Assert.Equal("success", (await fixture.SessionCallAsync(a, "bindweixin.php", bind)).Result);
+        foreach (var (player, doubled) in new[] { (a, false), (b, true), (c, false) })
+        {
+            fixture.Time.Advance(TimeSpan.FromSeconds(1));
+            await fixture.SessionCallAsync(player, "scratchcard.php", Card(2, 1));
+            var view = doubled ? await fixture.VerifiedViewAsync(player, DoublePlace) : null;
+            Assert.Equal("success", (await fixture.SessionCallAsync(player, "claimscratchprize.php", Claim(2, doubled, view))).Result);
+        }
+        JsonObject Ranking(int type, bool reverse = true) => new() { ["rankingType"] = type, ["start"] = 0, ["stop"] = 49, ["reverse"] = reverse };
+        static (int, int, int, string, string)[] Rows(WireAnswer answer) => [.. answer.Array("rankingList").Select(row =>
+            ((int)row!["ranking"]!, (int)row["playerId"]!, (int)row["score"]!, (string)row["nickname"]!, (string)row["headImgUrl"]!))];
+
+        var today = await fixture.SessionCallAsync(c, "getrankinglist.php", Ranking(3));
+        (int, int, int, string, string)[] expected = [(1, b.PlayerId, 20, "", ""), (2, a.PlayerId, 10, "小明", "http://img/r.png"), (3, c.PlayerId, 10, "", "")];
+        Assert.Equal(expected, Rows(today));
+        Assert.Equal((3, 3, 10), (today.Int("rankingType"), today.Int("myRanking"), today.Int("myScore")));
+        var unranked = await fixture.SessionCallAsync(d, "getrankinglist.php", Ranking(3));
+        Assert.Equal((0, 0), (unranked.Int("myRanking"), unranked.Int("myScore")));
+        var worstFirst = await fixture.SessionCallAsync(c, "getrankinglist.php", Ranking(3, reverse: false));
+        Assert.Equal([c.PlayerId, a.PlayerId, b.PlayerId], worstFirst.Array("rankingList").Select(row => (int)row!["playerId"]!));
+        Assert.Equal(1, worstFirst.Int("myRanking"));
+        Assert.Empty((await fixture.SessionCallAsync(c, "getrankinglist.php", Ranking(2))).Array("rankingList"));
+
+        fixture.Time.Advance(TimeSpan.FromHours(13));
+        var yesterday = await fixture.SessionCallAsync(c, "getrankinglist.php", Ranking(2));
+        Assert.Equal(expected, Rows(yesterday));
+        Assert.Equal((3, 10), (yesterday.Int("myRanking"), yesterday.Int("myScore")));
+        Assert.Empty((await fixture.SessionCallAsync(c, "getrankinglist.php", Ranking(3))).Array("rankingList"));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using RewardService.Answers;
 using RewardService.Domain.Bonus;
 using RewardService.Protocol;
@@ -6,7 +5,7 @@ using RewardService.Storage;
 
 namespace RewardService.Operations;
 
-/// <summary>"createPiece" false compounds six pieces of each kind into a dragon; true makes one piece of a random kind.</summary>
+/// <summary>"createPiece" false compounds six pieces of each kind into a dragon; true makes one piece of the kind held fewest.</summary>
 public sealed class CreateBonusPieceOperation(AccessGate gate, IRewardStore store) : PayingOperation(gate, store)
 {
     public override string Path => "createbonuspiece.php";
@@ -17,7 +16,7 @@ public sealed class CreateBonusPieceOperation(AccessGate gate, IRewardStore stor
         var player = PlayerUnits.Load(w, request.Player.Id);
         if (createPiece)
         {
-            var kind = BonusBook.CreatePiece(w, player, request.Rules, request.Now, RandomNumberGenerator.GetInt32);
+            var kind = BonusBook.CreatePiece(w, player, request.Rules, request.Now);
             return BonusMembers.Answer(w, player.Id, request.Rules, request.Now, BonusOutcome.Done, json =>
             {
                 json.WriteNumber("type", kind);

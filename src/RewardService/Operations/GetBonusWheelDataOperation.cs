@@ -17,7 +17,7 @@ public sealed class GetBonusWheelDataOperation(AccessGate gate, IRewardStore sto
         var (sons, left) = await store.ReadAsync(r => (BonusWheel.DailySonCount(r, player, rules, now), tiers.Select(t => BonusWheel.SpinsLeft(r, player, t, now)).ToList()), ct);
         return JsonAnswer.Success(json =>
         {
-            json.WriteBoolean("bonusWheelEnabled", rules.Rules.Bonus.Enabled);
+            json.WriteBoolean("bonusWheelEnabled", rules.Rules.Bonus.WheelEnabled);
             json.WriteNumber("activeGotTimes", tiers.Select((t, n) => t.DailySpins - left[n]).Sum());
             json.WriteNumber("dailySonCount", sons);
             BonusWheelMembers.WritePrizes(json, tiers);

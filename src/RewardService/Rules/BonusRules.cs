@@ -3,7 +3,8 @@ namespace RewardService.Rules;
 /// <summary>The bonus dividends: the daily pool shared by the dragons held, dragons from invitations and pieces, the bonus wheel and its coupons.</summary>
 public sealed record BonusRules
 {
-    public bool Enabled { get; init; } = true;
+    /// <summary>While off, the bonus wheel answers closed and refuses spins; dividends, pieces and cash-outs go on.</summary>
+    public bool WheelEnabled { get; init; } = true;
 
     /// <summary>Yuan shared among all dragons held on each service day.</summary>
     public decimal DailyPool { get; init; } = 100;

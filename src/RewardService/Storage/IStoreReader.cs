@@ -93,11 +93,14 @@ public interface IStoreReader : IBonusReader
 
     ScratchScore? GetScratchScore(int playerId, int day);
 
-    /// <summary>The day's scratch scores from rank <paramref name="offset"/> + 1 on, best first, the one reached first first among equals.</summary>
-    IReadOnlyList<ScratchRankRow> GetScratchRanking(int day, int offset, int count);
+    /// <summary>
+    /// The day's scratch scores from position <paramref name="offset"/> on: best first (among equal scores the one reached
+    /// first, then the older player), or that order backwards.
+    /// </summary>
+    IReadOnlyList<ScratchRankRow> GetScratchRanking(int day, int offset, int count, bool highestFirst);
 
     /// <summary>The player's rank (from 1) among the day's scratch scores in the order of <see cref="GetScratchRanking"/>, or 0 without a score.</summary>
-    int GetScratchRank(int playerId, int day);
+    int GetScratchRank(int playerId, int day, bool highestFirst);
 
     OperatorAccount? FindOperator(string name);
 

@@ -83,11 +83,15 @@ public static class BonusBook
         return BonusOutcome.Done;
     }
 
-    /// <summary>One piece of a random kind, as often as the pay rule of kind bonuspiece allows; returns the kind.</summary>
-    public static int CreatePiece(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, Func<int, int> next)
+    /// <summary>
+    /// One piece of the kind the player holds fewest of (the lowest such kind), as often as the pay rule of kind
+    /// bonuspiece allows, so these pieces fill a set steadily; returns the kind.
+    /// </summary>
+    public static int CreatePiece(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now)
     {
         PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.BonusPiece, 0));
-        var kind = next(PieceKinds) + 1;
+        var pieces = Status(w, player.Id, rules).Pieces;
+        var kind = Enumerable.Range(1, PieceKinds).MinBy(k => pieces[k - 1]);
         AddPieces(w, player.Id, kind, 1);
         return kind;
     }

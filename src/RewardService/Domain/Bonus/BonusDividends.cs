@@ -26,14 +26,22 @@ public static class BonusDividends
             : BonusCalendar.AddDays(now.Day, -2);
     }
 
-    /// <summary>Settles every due day not settled yet, oldest first, back to the catch-up limit (the first ever settles only the last due day).</summary>
-    public static void Settle(IStoreWriter w, RulesSnapshot rules, ServiceInstant now)
+    /// <summary>Whether a due day waits to be settled (read first, so only the first request of a day writes).</summary>
+    public static bool IsSettleDue(IStoreReader r, RulesSnapshot rules, ServiceInstant now) =>
+        r.GetLatestBonusDay() is not { } latest || latest.Day < LastDueDay(rules, now);
+
+    /// <summary>
+    /// Settles every due day not settled yet, oldest first, back to the catch-up limit (the first ever settles only the
+    /// last due day); returns how many days this unit settled.
+    /// </summary>
+    public static int Settle(IStoreWriter w, RulesSnapshot rules, ServiceInstant now)
     {
         var bonus = rules.Rules.Bonus;
         var lastDue = LastDueDay(rules, now);
+        var settledHere = 0;
+        if (!IsSettleDue(w, rules, now))
+            return settledHere;
         var latest = w.GetLatestBonusDay();
-        if (latest is not null && latest.Day >= lastDue)
-            return;
         var oldest = BonusCalendar.AddDays(lastDue, 1 - bonus.CatchUpDays);
         var day = latest is null ? lastDue : Math.Max(BonusCalendar.AddDays(latest.Day, 1), oldest);
         var totalBefore = latest?.TotalPoolCents ?? 0;
@@ -46,12 +54,14 @@ public static class BonusDividends
                 var settled = new BonusDay(day, pool, dragons, DayWeight(w, rules, day, dragons), totalBefore + pool, now.UnixSeconds);
                 w.InsertBonusDay(settled);
                 totalBefore = settled.TotalPoolCents;
+                settledHere++;
             }
             else
             {
                 totalBefore = w.GetBonusDays(day, day).SingleOrDefault()?.TotalPoolCents ?? totalBefore;
             }
         }
+        return settledHere;
     }
 
     /// <summary>Pays the player's dividends of every settled day since the last claim (settling due days first); returns the fen paid.</summary>

@@ -28,7 +28,7 @@ public static class BonusWheel
         var bonus = rules.Rules.Bonus;
         var tier = Tier(bonus, tierType);
         var left = tier is null ? 0 : SpinsLeft(w, player.Id, tier, now);
-        var refusal = !bonus.Enabled ? new BonusOutcome(4, ClosedMessage)
+        var refusal = !bonus.WheelEnabled ? new BonusOutcome(4, ClosedMessage)
             : tier is null ? new BonusOutcome(1, "没有这个转盘")
             : DailySonCount(w, player.Id, rules, now) < tier.SonCount ? new BonusOutcome(2, "有效好友不足，无法使用该转盘")
             : left <= 0 ? new BonusOutcome(3, "今日次数已用完")

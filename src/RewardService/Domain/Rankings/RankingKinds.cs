@@ -8,5 +8,7 @@ public static class RankingKinds
     public static void Register(IServiceCollection services)
     {
         services.AddSingleton<IRankingKind, PointsRanking>();
+        services.AddSingleton<IRankingKind>(new ScratchRanking(ScratchRanking.YesterdayType, daysBack: 1));
+        services.AddSingleton<IRankingKind>(new ScratchRanking(ScratchRanking.TodayType, daysBack: 0));
     }
 }

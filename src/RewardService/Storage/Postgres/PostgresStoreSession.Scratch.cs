@@ -7,10 +7,14 @@ internal sealed partial class PostgresStoreSession
 {
     private const string ScratchCardColumns = "player_id, day, scratch_id, card_type, cate, prize_count, taken_at, claimed_at, paid_count";
 
-    // Best first; among equal scores the one reached first, then the older player.
-    private const string ScratchAhead =
-        "SELECT COUNT(*)::integer FROM scratch_scores o, scratch_scores m WHERE m.player_id = $1 AND m.day = $2 AND o.day = $2 " +
-        "AND (o.score > m.score OR (o.score = m.score AND (o.reached_at < m.reached_at OR (o.reached_at = m.reached_at AND o.player_id < m.player_id))))";
+    // Best first; among equal scores the one reached first, then the older player. Worst first is that order backwards.
+    private const string ScratchBestFirst = "s.score DESC, s.reached_at, s.player_id";
+    private const string ScratchWorstFirst = "s.score, s.reached_at DESC, s.player_id DESC";
+    private const string ScratchAhead = "SELECT COUNT(*)::integer FROM scratch_scores o, scratch_scores m WHERE m.player_id = $1 AND m.day = $2 AND o.day = $2 AND ";
+    private const string BetterThanMine =
+        "(o.score > m.score OR (o.score = m.score AND (o.reached_at < m.reached_at OR (o.reached_at = m.reached_at AND o.player_id < m.player_id))))";
+    private const string WorseThanMine =
+        "(o.score < m.score OR (o.score = m.score AND (o.reached_at > m.reached_at OR (o.reached_at = m.reached_at AND o.player_id > m.player_id))))";
 
     public ScratchCardRecord? FindScratchCard(int playerId, int day, int scratchId) =>
         Query(playerId, $"SELECT {ScratchCardColumns} FROM scratch_cards WHERE player_id = $1 AND day = $2 AND scratch_id = $3", ReadScratchCard,
@@ -23,14 +27,15 @@ internal sealed partial class PostgresStoreSession
         Query(playerId, "SELECT score, reached_at FROM scratch_scores WHERE player_id = $1 AND day = $2",
             r => new ScratchScore(playerId, day, r.GetInt32(0), r.GetInt64(1)), playerId, day).SingleOrDefault();
 
-    public IReadOnlyList<ScratchRankRow> GetScratchRanking(int day, int offset, int count) =>
+    public IReadOnlyList<ScratchRankRow> GetScratchRanking(int day, int offset, int count, bool highestFirst) =>
         Run(null, "SELECT s.player_id, s.score, COALESCE(a.nickname, ''), COALESCE(a.head_img_url, '') FROM scratch_scores s " +
-            "LEFT JOIN accounts a ON a.player_id = s.player_id WHERE s.day = $1 ORDER BY s.score DESC, s.reached_at, s.player_id LIMIT $2 OFFSET $3",
+            "LEFT JOIN accounts a ON a.player_id = s.player_id WHERE s.day = $1 ORDER BY " + (highestFirst ? ScratchBestFirst : ScratchWorstFirst) +
+            " LIMIT $2 OFFSET $3",
             r => new ScratchRankRow(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.GetString(3)), [day, count, offset]);
 
-    public int GetScratchRank(int playerId, int day) => GetScratchScore(playerId, day) is null
+    public int GetScratchRank(int playerId, int day, bool highestFirst) => GetScratchScore(playerId, day) is null
         ? 0
-        : Run(null, ScratchAhead, r => r.GetInt32(0), [playerId, day]).Single() + 1;
+        : Run(null, ScratchAhead + (highestFirst ? BetterThanMine : WorseThanMine), r => r.GetInt32(0), [playerId, day]).Single() + 1;
 
     public void SaveScratchCard(ScratchCardRecord card) => Hold(
         $"INSERT INTO scratch_cards ({ScratchCardColumns}) VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9) " +

@@ -4,10 +4,14 @@ public sealed partial class SqliteStoreSession
 {
     private const string ScratchCardColumns = "player_id, day, scratch_id, card_type, cate, prize_count, taken_at, claimed_at, paid_count";
 
-    // Best first; among equal scores the one reached first, then the older player.
-    private const string ScratchAhead =
-        "SELECT COUNT(*) FROM scratch_scores o, scratch_scores m WHERE m.player_id = $player AND m.day = $day AND o.day = $day " +
-        "AND (o.score > m.score OR (o.score = m.score AND (o.reached_at < m.reached_at OR (o.reached_at = m.reached_at AND o.player_id < m.player_id))))";
+    // Best first; among equal scores the one reached first, then the older player. Worst first is that order backwards.
+    private const string ScratchBestFirst = "s.score DESC, s.reached_at, s.player_id";
+    private const string ScratchWorstFirst = "s.score, s.reached_at DESC, s.player_id DESC";
+    private const string ScratchAhead = "SELECT COUNT(*) FROM scratch_scores o, scratch_scores m WHERE m.player_id = $player AND m.day = $day AND o.day = $day AND ";
+    private const string BetterThanMine =
+        "(o.score > m.score OR (o.score = m.score AND (o.reached_at < m.reached_at OR (o.reached_at = m.reached_at AND o.player_id < m.player_id))))";
+    private const string WorseThanMine =
+        "(o.score < m.score OR (o.score = m.score AND (o.reached_at > m.reached_at OR (o.reached_at = m.reached_at AND o.player_id > m.player_id))))";
 
     public ScratchCardRecord? FindScratchCard(int playerId, int day, int scratchId) =>
         QuerySingle($"SELECT {ScratchCardColumns} FROM scratch_cards WHERE player_id = $player AND day = $day AND scratch_id = $scratch", ReadScratchCard,
@@ -20,14 +24,15 @@ public sealed partial class SqliteStoreSession
         QuerySingle("SELECT score, reached_at FROM scratch_scores WHERE player_id = $player AND day = $day",
             r => new ScratchScore(playerId, day, r.GetInt32(0), r.GetInt64(1)), ("$player", playerId), ("$day", day));
 
-    public IReadOnlyList<ScratchRankRow> GetScratchRanking(int day, int offset, int count) =>
+    public IReadOnlyList<ScratchRankRow> GetScratchRanking(int day, int offset, int count, bool highestFirst) =>
         Query("SELECT s.player_id, s.score, COALESCE(a.nickname, ''), COALESCE(a.head_img_url, '') FROM scratch_scores s " +
-            "LEFT JOIN accounts a ON a.player_id = s.player_id WHERE s.day = $day ORDER BY s.score DESC, s.reached_at, s.player_id LIMIT $count OFFSET $offset",
+            "LEFT JOIN accounts a ON a.player_id = s.player_id WHERE s.day = $day ORDER BY " + (highestFirst ? ScratchBestFirst : ScratchWorstFirst) +
+            " LIMIT $count OFFSET $offset",
             r => new ScratchRankRow(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.GetString(3)), ("$day", day), ("$count", count), ("$offset", offset));
 
-    public int GetScratchRank(int playerId, int day) => GetScratchScore(playerId, day) is null
+    public int GetScratchRank(int playerId, int day, bool highestFirst) => GetScratchScore(playerId, day) is null
         ? 0
-        : QuerySingle(ScratchAhead, r => r.GetInt32(0), ("$player", playerId), ("$day", day)) + 1;
+        : QuerySingle(ScratchAhead + (highestFirst ? BetterThanMine : WorseThanMine), r => r.GetInt32(0), ("$player", playerId), ("$day", day)) + 1;
 
     public void SaveScratchCard(ScratchCardRecord card) => Execute(
         $"INSERT INTO scratch_cards ({ScratchCardColumns}) VALUES ($player, $day, $scratch, $type, $cate, $count, $taken, $claimed, $paid) " +
