@@ -19,6 +19,7 @@ var device = new DesktopDevice(dataFolder, options.DeviceId == null ? settings.D
     DeviceIdentifier = options.DeviceId,
 }, log);
 var reward = RewardHosting.Start(options, settings, dataFolder, device, log);
+using var heapTrim = NativeHeapTrim.Start();
 try
 {
     return options.Headless ? HeadlessRun.Run(options, log, reward.Compose) : WindowedRun.Run(options, dataFolder, log, reward.Compose);

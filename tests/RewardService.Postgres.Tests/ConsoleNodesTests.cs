@@ -14,7 +14,7 @@ public sealed class ConsoleNodesTests
     private static readonly HttpClient Http = new();
 
     [Fact]
-    public async Task A_sign_in_and_a_form_token_made_on_one_node_hold_on_the_other()
+    public async Task A_sign_in_and_a_form_token_made_on_one_node_hold_on_the_other_with_one_sealed_key_ring_in_the_store()
     {
         await using var database = await TestDatabase.CreateAsync();
         var homes = new List<string>();
@@ -22,6 +22,7 @@ public sealed class ConsoleNodesTests
         try
         {
             string[] store = ["--database-provider", "postgres", "--connection-string", database.ConnectionString];
+            var keyRingKey = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
             await AddOperatorAsync(store);
             // A home folder each, as on two machines: keys kept in the user's profile would differ between them.
             for (var n = 0; n < 2; n++)
@@ -29,7 +30,7 @@ public sealed class ConsoleNodesTests
                 var home = Path.Combine(Path.GetTempPath(), "rewardservice-tests", Guid.NewGuid().ToString("N"));
                 Directory.CreateDirectory(home);
                 homes.Add(home);
-                nodes.Add(await StandaloneProcess.StartAsync(Http, [.. store, "--Logging:LogLevel:Default", "Warning"], new Dictionary<string, string> { ["HOME"] = home }));
+                nodes.Add(await StandaloneProcess.StartAsync(Http, [.. store, "--RewardService:Console:KeyRingKey", keyRingKey, "--Logging:LogLevel:Default", "Warning"], new Dictionary<string, string> { ["HOME"] = home }));
             }
             using var browser = new ConsoleBrowser(nodes[0].Prefix);
 
@@ -44,6 +45,11 @@ public sealed class ConsoleNodesTests
             await using (var connection = database.Open())
             {
                 await using var count = connection.CreateCommand();
+                count.CommandText = "SELECT xml FROM data_protection_keys";
+                // One key for both nodes, and it is stored sealed under the key-ring key: no master key in the clear.
+                var stored = (string)(await count.ExecuteScalarAsync())!;
+                Assert.Contains("<keyRingSecret nonce=", stored, StringComparison.Ordinal);
+                Assert.DoesNotContain("<value>", stored, StringComparison.Ordinal);
                 count.CommandText = "SELECT COUNT(*) FROM data_protection_keys";
                 Assert.Equal(1L, Convert.ToInt64(await count.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture));
             }

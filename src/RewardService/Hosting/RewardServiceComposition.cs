@@ -106,7 +106,13 @@ public static class RewardServiceComposition
     {
         // One application name and one key ring in the store: nodes installed anywhere read each other's cookies.
         services.AddDataProtection().SetApplicationName("WordBlocks.RewardService.Console");
-        services.AddOptions<KeyManagementOptions>().Configure<IRewardStore, TimeProvider>((keys, store, time) => keys.XmlRepository = new StoreKeyRepository(store, time));
+        var keyRingKey = console.KeyRingKeyBytes();
+        services.AddOptions<KeyManagementOptions>().Configure<IRewardStore, TimeProvider>((keys, store, time) =>
+        {
+            keys.XmlRepository = new StoreKeyRepository(store, time);
+            if (keyRingKey is not null)
+                keys.XmlEncryptor = new KeyRingEncryptor(keyRingKey);
+        });
         services.AddAuthentication(ConsoleEndpoint.Scheme).AddCookie(ConsoleEndpoint.Scheme, cookie =>
         {
             cookie.Cookie.Name = "wordblocks.console";
