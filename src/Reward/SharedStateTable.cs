@@ -5,6 +5,7 @@ using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
 using Reward.Activities.Lottery;
+using Reward.Activities.Scratch;
 using Reward.Ads;
 using Reward.Cashout;
 using Reward.Invite;
@@ -76,6 +77,9 @@ internal static class SharedStateTable
         SharedState.Register(typeof(WheelLuckyView), WheelLuckyView.ResetShared);
         SharedState.Register(typeof(DrawMainManager), DrawMainManager.ResetShared);
         SharedState.Register(typeof(RedpackDialView), RedpackDialView.ResetShared);
+        SharedState.Register(typeof(ScratchCardData), ScratchCardData.ResetShared);
+        SharedState.Register(typeof(ScratchCardView), ScratchCardView.ResetShared);
+        SharedState.Register(typeof(ScratchCardRankView), ScratchCardRankView.ResetShared);
 
         SharedState.Register(typeof(UISendMailView), UISendMailView.ResetShared);
         SharedState.Register(typeof(ShareData), ShareData.Reset);

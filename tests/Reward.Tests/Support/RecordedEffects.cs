@@ -82,6 +82,20 @@ public sealed class RecordedEffects(IRewardViews views, IActivityAnswers activit
 
     public void RaidRecent(ServiceAnswer answer) => Note("RaidRecent", () => activities.RaidRecent(answer));
 
+    public void ScratchData(ServiceAnswer answer) => Note("ScratchData", () => activities.ScratchData(answer));
+
+    public void ScratchCardOpened(ServiceAnswer answer, int scratchId, int type) => Note($"ScratchCardOpened({scratchId},{type})", () => activities.ScratchCardOpened(answer, scratchId, type));
+
+    public void ScratchCashChanged(ServiceAnswer answer, bool announce) => Note($"ScratchCashChanged({announce})", () => activities.ScratchCashChanged(answer, announce));
+
+    public void ScratchClaimed() => Note("ScratchClaimed", activities.ScratchClaimed);
+
+    public void ScratchCashedOut() => Note("ScratchCashedOut", activities.ScratchCashedOut);
+
+    public void ScratchRecords(ServiceAnswer answer) => Note("ScratchRecords", () => activities.ScratchRecords(answer));
+
+    public IReadOnlyList<ServiceAnswer> ScratchNotices(IReadOnlyList<ServiceAnswer> notices) => activities.ScratchNotices(notices);
+
     public void BonusData(ServiceAnswer answer) => Note("BonusData", () => activities.BonusData(answer));
 
     public void BonusChanged(ServiceAnswer answer, bool fromClaim) => Note($"BonusChanged({fromClaim})", () => activities.BonusChanged(answer, fromClaim));
