@@ -35,8 +35,9 @@ public static partial class ScratchBook
 
     public static ScratchDay Day(IStoreReader r, int playerId, RulesSnapshot rules, ServiceInstant now)
     {
+        var taken = r.GetCounters(AllPlayers, TakenPrefix, now.Day);
         var sections = rules.Rules.Scratch.Sections.OrderBy(s => s.BeginHour).Select(s => new ScratchSectionView(s, Status(s, now),
-            s.Cards.Select(c => new ScratchCardsLeft(c.Type, c.Count, Math.Max(0, c.Count - r.GetCounter(AllPlayers, TakenCounter(s.ScratchId, c.Type), now.Day)))).ToList()));
+            s.Cards.Select(c => new ScratchCardsLeft(c.Type, c.Count, Math.Max(0, c.Count - taken.GetValueOrDefault(TakenCounter(s.ScratchId, c.Type))))).ToList()));
         return new ScratchDay(sections.ToList(), r.CountScratchCards(playerId, now.Day), Cash(r, playerId));
     }
 
@@ -75,7 +76,10 @@ public static partial class ScratchBook
         return new ScratchTake("", card);
     }
 
-    private static string TakenCounter(int scratchId, int type) => string.Create(CultureInfo.InvariantCulture, $"scratch:taken:{scratchId}:{type}");
+    /// <summary>The cards of a section and kind taken today by all players: a counter of player 0 named from this prefix.</summary>
+    private const string TakenPrefix = "scratch:taken:";
+
+    private static string TakenCounter(int scratchId, int type) => string.Create(CultureInfo.InvariantCulture, $"{TakenPrefix}{scratchId}:{type}");
 
     private static string SecondCardMessage(ScratchRules scratch, ServiceInstant now)
     {
