@@ -339,9 +339,11 @@ public sealed class ConsoleTests
         Assert.Contains("<strong>Open term 2</strong><span>0 of 3 raids", await PageAsync("/console/draws?activity=raid"), StringComparison.Ordinal);
         Assert.Contains("That term is not drawn", await PageAsync("/console/draws?activity=raid&term=2"), StringComparison.Ordinal);
 
-        // A stored result that does not follow from the inputs is shown as such.
+        // A stored result that does not follow from the inputs, or has none, is shown as such.
         fixture.Execute("UPDATE lottery_draws SET winning_number = 4000 WHERE activity = 'quiz'");
         Assert.Contains("<span class=\"signal\">differs</span>: recomputed 5900", await PageAsync($"/console/draws?activity=quiz&term={quizTerm}"), StringComparison.Ordinal);
+        fixture.Execute("DELETE FROM lottery_entries WHERE activity = 'raid'");
+        Assert.Contains("No buy is published", await PageAsync("/console/draws?activity=raid&term=1"), StringComparison.Ordinal);
     }
 
     [Fact]
