@@ -20,12 +20,13 @@ public sealed class RewardModal
 
     public Label Title { get; }
 
-    public static RewardModal Build(string name, float width, float height, string title = "")
+    /// <param name="lift">How far above the screen's centre the panel sits (tall pages keep clear of the banner below).</param>
+    public static RewardModal Build(string name, float width, float height, string title = "", float lift = 0f)
     {
         var root = new Node(name);
         root.Stretch();
         RewardPanels.Backdrop(root);
-        var panel = RewardPanels.Panel(root, width, height);
+        var panel = RewardPanels.Panel(root, width, height, lift);
         return new RewardModal(root, panel, RewardPanels.TitleBand(panel, title));
     }
 
