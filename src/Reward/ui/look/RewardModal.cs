@@ -25,9 +25,15 @@ public sealed class RewardModal
         var root = new Node(name);
         root.Stretch();
         RewardPanels.Backdrop(root);
-        var panel = RewardPanels.Panel(root, width, height);
+        var panel = RewardPanels.Panel(root, width, height, ClearOfBanner(height));
         return new RewardModal(root, panel, RewardPanels.TitleBand(panel, title));
     }
+
+    /// <summary>
+    /// How far a panel rises from the middle of the screen: a tall one lifts until its foot is clear of
+    /// the ad banner along the bottom, so its lowest buttons are never under the banner.
+    /// </summary>
+    public static float ClearOfBanner(float height) => Math.Max(0f, height / 2f - (LayoutSystem.ReferenceHeight / 2f - RewardLook.BannerHeight));
 
     /// <summary>The body text area between the title band and the buttons.</summary>
     public Label Body(string name, float bottomInset, float size = RewardLook.BodySize) =>
