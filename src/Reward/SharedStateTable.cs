@@ -5,6 +5,7 @@ using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
 using Reward.Activities.Lottery;
+using Reward.Activities.Scratch;
 using Reward.Ads;
 using Reward.Cashout;
 using Reward.Invite;
@@ -69,6 +70,11 @@ internal static class SharedStateTable
         SharedState.Register(typeof(RandRedpackView), RandRedpackView.ResetShared);
         SharedState.Register(typeof(QuizData), QuizData.Reset);
         SharedState.Register(typeof(RaidersData), RaidersData.Reset);
+        SharedState.Register(typeof(QuizActivityManager), QuizActivityManager.ResetShared);
+        SharedState.Register(typeof(RaidersViewaManager), RaidersViewaManager.ResetShared);
+        SharedState.Register(typeof(RaidersLotteryResultManager), RaidersLotteryResultManager.ResetShared);
+        SharedState.Register(typeof(RaidersHistoryManager), RaidersHistoryManager.ResetShared);
+        SharedState.Register(typeof(RaidersDetailManager), RaidersDetailManager.ResetShared);
         SharedState.Register(typeof(UIDaySignView), UIDaySignView.ResetShared);
         SharedState.Register(typeof(DaySignRewardGetShowView), DaySignRewardGetShowView.ResetShared);
         SharedState.Register(typeof(SevenDayRewards), SevenDayRewards.ResetShared);
@@ -76,6 +82,9 @@ internal static class SharedStateTable
         SharedState.Register(typeof(WheelLuckyView), WheelLuckyView.ResetShared);
         SharedState.Register(typeof(DrawMainManager), DrawMainManager.ResetShared);
         SharedState.Register(typeof(RedpackDialView), RedpackDialView.ResetShared);
+        SharedState.Register(typeof(ScratchCardData), ScratchCardData.ResetShared);
+        SharedState.Register(typeof(ScratchCardView), ScratchCardView.ResetShared);
+        SharedState.Register(typeof(ScratchCardRankView), ScratchCardRankView.ResetShared);
 
         SharedState.Register(typeof(UISendMailView), UISendMailView.ResetShared);
         SharedState.Register(typeof(ShareData), ShareData.Reset);

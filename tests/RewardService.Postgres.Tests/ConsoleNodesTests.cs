@@ -14,7 +14,7 @@ public sealed class ConsoleNodesTests
     private static readonly HttpClient Http = new();
 
     [Fact]
-    public async Task A_sign_in_and_a_form_token_made_on_one_node_hold_on_the_other()
+    public async Task A_sign_in_and_a_form_token_made_on_one_node_hold_on_the_other_with_one_sealed_key_ring_in_the_store()
     {
         await using var database = await TestDatabase.CreateAsync();
         var homes = new List<string>();
@@ -22,6 +22,7 @@ public sealed class ConsoleNodesTests
         try
         {
             string[] store = ["--database-provider", "postgres", "--connection-string", database.ConnectionString];
+            var keyRingKey = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
             await AddOperatorAsync(store);
             // A home folder each, as on two machines: keys kept in the user's profile would differ between them.
             for (var n = 0; n < 2; n++)
@@ -29,7 +30,7 @@ public sealed class ConsoleNodesTests
                 var home = Path.Combine(Path.GetTempPath(), "rewardservice-tests", Guid.NewGuid().ToString("N"));
                 Directory.CreateDirectory(home);
                 homes.Add(home);
-                nodes.Add(await StandaloneProcess.StartAsync(Http, [.. store, "--Logging:LogLevel:Default", "Warning"], new Dictionary<string, string> { ["HOME"] = home }));
+                nodes.Add(await StandaloneProcess.StartAsync(Http, [.. store, "--RewardService:Console:KeyRingKey", keyRingKey, "--Logging:LogLevel:Default", "Warning"], new Dictionary<string, string> { ["HOME"] = home }));
             }
             using var browser = new ConsoleBrowser(nodes[0].Prefix);
 
@@ -44,10 +45,23 @@ public sealed class ConsoleNodesTests
             await using (var connection = database.Open())
             {
                 await using var count = connection.CreateCommand();
+                count.CommandText = "SELECT xml FROM data_protection_keys";
+                // One key for both nodes, and it is stored sealed under the key-ring key: no master key in the clear.
+                var stored = (string)(await count.ExecuteScalarAsync())!;
+                Assert.Contains("<keyRingSecret nonce=", stored, StringComparison.Ordinal);
+                Assert.DoesNotContain("<value>", stored, StringComparison.Ordinal);
                 count.CommandText = "SELECT COUNT(*) FROM data_protection_keys";
                 Assert.Equal(1L, Convert.ToInt64(await count.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture));
             }
             Assert.All(homes, home => Assert.False(Directory.Exists(Path.Combine(home, ".aspnet", "DataProtection-Keys"))));
+
+            // A node without the key, or with another, would add an unsealed key of its own: it does not start.
+            foreach (var (key, reason) in new[] { ("", "stored key ring is sealed"), (Convert.ToBase64String(new byte[32]), "does not open the console's stored key ring") })
+            {
+                var (code, errors) = await RunAsync([.. store, "--RewardService:Console:KeyRingKey", key, "--urls", "http://127.0.0.1:0"], input: null);
+                Assert.NotEqual(0, code);
+                Assert.Contains(reason, errors, StringComparison.Ordinal);
+            }
         }
         finally
         {
@@ -61,15 +75,24 @@ public sealed class ConsoleNodesTests
     /// <summary>Adds the operator through the service's own command line, the password on redirected input.</summary>
     private static async Task AddOperatorAsync(string[] store)
     {
+        var (code, output) = await RunAsync(["operators", "add", "olga", "--role", "operator", .. store], Password);
+        Assert.True(code == 0, output);
+    }
+
+    /// <summary>Runs the service program to its end; its exit code and all it wrote.</summary>
+    private static async Task<(int Code, string Output)> RunAsync(string[] arguments, string? input)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { typeof(ProtocolEndpoint).Assembly.Location, "operators", "add", "olga", "--role", "operator" }.Concat(store))
+        foreach (var argument in arguments.Prepend(typeof(ProtocolEndpoint).Assembly.Location))
             start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
-        await process.StandardInput.WriteLineAsync(Password);
+        if (input is not null)
+            await process.StandardInput.WriteLineAsync(input);
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        await process.WaitForExitAsync();
-        Assert.True(process.ExitCode == 0, await output + await errors);
+        using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await process.WaitForExitAsync(cancel.Token);
+        return (process.ExitCode, await output + await errors);
     }
 }

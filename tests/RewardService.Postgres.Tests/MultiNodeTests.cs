@@ -121,7 +121,7 @@ public sealed class MultiNodeTests
     }
 
     [Fact]
-    public async Task A_login_on_one_node_ends_the_old_session_on_every_node_within_a_second()
+    public async Task A_login_on_one_node_ends_the_old_session_on_every_node_within_the_cache_bound()
     {
         await using var cluster = await NodeCluster.StartAsync(NodeCount, "{}");
         // Every node now holds the session in its cache.
@@ -132,7 +132,7 @@ public sealed class MultiNodeTests
         Assert.Equal(-4, (await cluster.SessionCallAsync(1, old, "heartbeat.php")).Int("status"));
         foreach (var node in Enumerable.Range(0, NodeCount))
         {
-            var answer = await UntilAsync(() => cluster.SessionCallAsync(node, old, "heartbeat.php"), a => a.Result != "success", loggedIn, TimeSpan.FromSeconds(1.5));
+            var answer = await UntilAsync(() => cluster.SessionCallAsync(node, old, "heartbeat.php"), a => a.Result != "success", loggedIn, TimeSpan.FromSeconds(4.5));
             Assert.Equal(-4, answer.Int("status"));
             Assert.Equal("success", (await cluster.SessionCallAsync(node, renewed, "heartbeat.php")).Result);
         }

@@ -282,7 +282,7 @@ public sealed class BonusTests
     }
 
     [Fact]
-    public void Wheel_tiers_of_different_sizes_or_one_prize_id_meaning_two_prizes_are_refused()
+    public void Wheel_tiers_of_different_sizes_one_prize_id_meaning_two_prizes_or_a_coupon_of_part_of_a_yuan_are_refused()
     {
         var tiers = BonusDefaults.WheelTiers();
         var shorter = tiers.Select(t => t.Type == 3 ? t with { Prizes = t.Prizes.Take(7).ToList() } : t).ToList();
@@ -290,6 +290,8 @@ public sealed class BonusTests
         var shared = tiers.Select(t => t.Type == 2 ? t with { Prizes = [tiers[0].Prizes[0] with { Weight = 3 }, .. t.Prizes.Skip(1)] } : t).ToList();
         foreach (var bad in new[] { shorter, clash })
             Assert.Throws<InvalidDataException>(() => RulesValidator.Validate(Utc with { Bonus = new BonusRules { WheelTiers = bad } }));
+        var halfYuan = BonusDefaults.Coupons().Select(c => c.Type == 7 ? c with { Amount = 0.5m } : c).ToList();
+        Assert.Throws<InvalidDataException>(() => RulesValidator.Validate(Utc with { Bonus = new BonusRules { Coupons = halfYuan } }));
         RulesValidator.Validate(Utc with { Bonus = new BonusRules { WheelTiers = shared } });
     }
 }

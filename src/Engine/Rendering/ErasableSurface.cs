@@ -11,6 +11,7 @@ public sealed class ErasableSurface
 {
     private readonly List<(Vector2 Center, float Radius)> pending = new();
     private readonly bool[] grid;
+    private int erasedCells;
 
     public ErasableSurface(int width, int height, Color cover, Texture? coverPicture = null, int gridSize = 48)
     {
@@ -34,27 +35,32 @@ public sealed class ErasableSurface
     /// <summary>Share of the surface erased so far, 0 to 1.</summary>
     public float ErasedFraction { get; private set; }
 
-    /// <summary>Erases a disc at a point in surface pixels (origin top left).</summary>
+    /// <summary>Erases a disc at a point in surface pixels (origin top left); only the grid cells under the disc are visited.</summary>
     public void Stamp(Vector2 center, float radius)
     {
         pending.Add((center, radius));
         var cw = (float)Width / GridSize;
         var ch = (float)Height / GridSize;
-        var erased = 0;
-        for (var gy = 0; gy < GridSize; gy++)
-        for (var gx = 0; gx < GridSize; gx++)
+        var x0 = Math.Max(0, (int)MathF.Floor((center.X - radius) / cw));
+        var x1 = Math.Min(GridSize - 1, (int)MathF.Floor((center.X + radius) / cw));
+        var y0 = Math.Max(0, (int)MathF.Floor((center.Y - radius) / ch));
+        var y1 = Math.Min(GridSize - 1, (int)MathF.Floor((center.Y + radius) / ch));
+        for (var gy = y0; gy <= y1; gy++)
+        for (var gx = x0; gx <= x1; gx++)
         {
             var i = gy * GridSize + gx;
-            if (!grid[i] && Vector2.Distance(new Vector2((gx + 0.5f) * cw, (gy + 0.5f) * ch), center) <= radius) grid[i] = true;
-            if (grid[i]) erased++;
+            if (grid[i] || Vector2.Distance(new Vector2((gx + 0.5f) * cw, (gy + 0.5f) * ch), center) > radius) continue;
+            grid[i] = true;
+            erasedCells++;
         }
-        ErasedFraction = erased / (float)grid.Length;
+        ErasedFraction = erasedCells / (float)grid.Length;
     }
 
     /// <summary>Paints the cover back over everything.</summary>
     public void Reset()
     {
         Array.Clear(grid);
+        erasedCells = 0;
         pending.Clear();
         ErasedFraction = 0;
         Generation++;

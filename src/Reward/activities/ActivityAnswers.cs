@@ -3,8 +3,10 @@ using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.RedPackets;
 using Reward.Activities.Lottery;
+using Reward.Activities.Scratch;
 using Reward.Invite;
 using Reward.Service;
+using Reward.UI;
 
 namespace Reward.Activities;
 
@@ -83,6 +85,25 @@ public sealed class ActivityAnswers : IActivityAnswers
 
     public void RaidRecent(ServiceAnswer answer) => RaidersData.UpdateRecent(answer);
 
+    public void ScratchData(ServiceAnswer answer) => ScratchCardData.AnalysisData(answer, false);
+
+    public void ScratchCardOpened(ServiceAnswer answer, int scratchId, int type) => ScratchCardData.ShowScratchViewReward(answer, scratchId, type);
+
+    public void ScratchCashChanged(ServiceAnswer answer, bool announce) =>
+        ScratchCardData.UpdateScore(answer.Float("amount", ScratchCardData.moneyAmount), answer.Int("msgId"), answer.Floats("changeAmountList"), announce);
+
+    public void ScratchClaimed() => ViewContoller.RefreshView(ENUM_VIEWS.ScratchCardMain);
+
+    public void ScratchCashedOut()
+    {
+        ViewContoller.RefreshView(ENUM_VIEWS.ScratchCardWithdrawalView);
+        ViewContoller.ShowMessageUI(ScratchTexts.CashOutTitle, ScratchTexts.CashOutDone, 30, "", null);
+    }
+
+    public void ScratchRecords(ServiceAnswer answer) => ScratchCardData.AnalysisRecords(answer);
+
+    public IReadOnlyList<ServiceAnswer> ScratchNotices(IReadOnlyList<ServiceAnswer> notices) => ScratchCardData.FilterStratch(notices);
+
     public void BonusData(ServiceAnswer answer) => ProfitDataMgr.getInstance().AnalysisBonusData(answer);
 
     public void BonusChanged(ServiceAnswer answer, bool fromClaim) => ProfitDataMgr.getInstance().AnalysisData(answer, fromClaim);
@@ -95,7 +116,11 @@ public sealed class ActivityAnswers : IActivityAnswers
 
     public void BonusBuff(ServiceAnswer answer) => ProfitDataMgr.getInstance().AnalysisWheelBuffData(answer);
 
-    public void Ranking(ServiceAnswer answer, int type) => ProfitDataMgr.getInstance().AnalysisRank(answer, type);
+    public void Ranking(ServiceAnswer answer, int type)
+    {
+        ProfitDataMgr.getInstance().AnalysisRank(answer, type);
+        if (type is (int)RankingType.RANKINGTYPE_SCRATCH_TODAY or (int)RankingType.RANKINGTYPE_SCRATCH_YESTODAY) ScratchCardData.SetScratchRankItem(type);
+    }
 
     private static List<WheelModule> WheelPrizes(ServiceAnswer answer) => answer.Objects("prizeList").Select(p => new WheelModule
     {

@@ -45,6 +45,9 @@ public sealed class RechargeCell : Component
         Set(labState, state);
     }
 
+    /// <summary>A cash-out record of the scratch cash, in yuan like the bonus cash.</summary>
+    public void InitGivenData(RecordItem record) => FillCashOut(record.time, Yuan(record.amount), record.resultCode);
+
     /// <summary>A bonus cash-out record, in yuan: the bonus cash is the Chinese layer's.</summary>
     public void InitData1(RedeemRecordItem record) => FillCashOut(record.time, Yuan(record.score), record.resultCode);
 

@@ -27,6 +27,15 @@ public sealed class UIWithdrawalrRecord : UIBaseView
 
     private bool listening;
 
+    /// <summary>Records handed over by the opener (the scratch cash-outs), shown instead of the client's own lists.</summary>
+    public List<RecordItem>? givenRecords;
+
+    public override void InitView(ENUM_VIEWS value, Dictionary<string, object> parameters)
+    {
+        if (parameters.TryGetValue("RecordItemList", out var given) && given is List<RecordItem> records) givenRecords = records;
+        InitView(value);
+    }
+
     public override void InitView(ENUM_VIEWS value)
     {
         InitTitle(value);
@@ -65,7 +74,14 @@ public sealed class UIWithdrawalrRecord : UIBaseView
             row.Destroy();
         var client = RedPacketData.Instance;
         var rows = 0;
-        if (client != null && eNUM == ENUM_VIEWS.WITH_DRAWAL_RECORD)
+        if (givenRecords != null)
+        {
+            foreach (var record in Enumerable.Reverse(givenRecords))
+            {
+                buildCell(cellCotainer, rows++).InitGivenData(record);
+            }
+        }
+        else if (client != null && eNUM == ENUM_VIEWS.WITH_DRAWAL_RECORD)
         {
             foreach (var record in Enumerable.Reverse(client.GetRecordList()))
             {

@@ -69,6 +69,26 @@ public interface IActivityAnswers
 
     void RaidRecent(ServiceAnswer answer);
 
+    /// <summary>The scratch cards' data answer: sections, switch and scratch cash.</summary>
+    void ScratchData(ServiceAnswer answer);
+
+    /// <summary>An open-card answer for the section and kind that were asked for.</summary>
+    void ScratchCardOpened(ServiceAnswer answer, int scratchId, int type);
+
+    /// <summary>The scratch cash members ("amount", "changeAmountList") of a claim or cash-out answer.</summary>
+    void ScratchCashChanged(ServiceAnswer answer, bool announce);
+
+    /// <summary>A scratch prize was claimed.</summary>
+    void ScratchClaimed();
+
+    /// <summary>A scratch cash-out was accepted.</summary>
+    void ScratchCashedOut();
+
+    void ScratchRecords(ServiceAnswer answer);
+
+    /// <summary>Keeps the scratch notices of a notice list; returns the others in order.</summary>
+    IReadOnlyList<ServiceAnswer> ScratchNotices(IReadOnlyList<ServiceAnswer> notices);
+
     /// <summary>The bonus data answer.</summary>
     void BonusData(ServiceAnswer answer);
 

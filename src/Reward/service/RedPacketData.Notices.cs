@@ -41,7 +41,8 @@ public sealed partial class RedPacketData
         ScoreSessionIndex = answer.Int("msgId", ScoreSessionIndex);
         noticeList.Clear();
         noticePhoneDialList.Clear();
-        foreach (var notice in answer.Objects("noticeList"))
+        // The scratch notices run on the scratch main view's own marquee.
+        foreach (var notice in activities.ScratchNotices(answer.Objects("noticeList")))
         {
             var content = notice.Text("content");
             if (PhoneDialNoticeTitles.Contains(notice.Text("title"))) noticePhoneDialList.Add(content);

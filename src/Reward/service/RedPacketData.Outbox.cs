@@ -133,6 +133,9 @@ public sealed partial class RedPacketData
             case RewardOutbox.PhoneSignClaim:
                 OnPhoneSign(answer);
                 break;
+            case RewardOutbox.ScratchClaim:
+                OnScratchClaimed(answer);
+                break;
         }
     }
 
@@ -142,6 +145,7 @@ public sealed partial class RedPacketData
         RewardOutbox.SignClaim => "请求签到 jsonString:",
         RewardOutbox.CashSignClaim => "请求现金签到 jsonString:",
         RewardOutbox.PhoneSignClaim => PhoneSignLogPrefix,
+        RewardOutbox.ScratchClaim => ScratchClaimLogPrefix,
         _ => "事件:",
     };
 }

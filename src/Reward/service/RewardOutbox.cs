@@ -16,6 +16,7 @@ public sealed class RewardOutbox
     public const string SignClaim = "sign";
     public const string CashSignClaim = "cashSign";
     public const string PhoneSignClaim = "phoneSign";
+    public const string ScratchClaim = "scratchClaim";
 
     /// <summary>Most reports kept; past it the oldest goes, so the store stays small.</summary>
     public const int MaxEntries = 200;

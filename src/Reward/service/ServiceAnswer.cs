@@ -123,6 +123,15 @@ public sealed class ServiceAnswer
         return list;
     }
 
+    /// <summary>The elements of an array that read as finite numbers, in order.</summary>
+    public IReadOnlyList<float> Floats(string key)
+    {
+        var list = new List<float>();
+        foreach (var item in Items(key))
+            if (TryElementText(item, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)) list.Add(value);
+        return list;
+    }
+
     /// <summary>The elements of an array as texts, in order; null elements are skipped.</summary>
     public IReadOnlyList<string> Texts(string key)
     {

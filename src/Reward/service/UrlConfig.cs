@@ -49,6 +49,12 @@ public static class UrlConfig
     public const string BindInviteCode = "{0}bindinvitecode.php";
     public const string GetLevelPrizeData = "{0}getlevelprizedata.php";
     public const string ClaimLevelPrize = "{0}claimlevelprize.php";
+    public const string GetScratchData = "{0}/getscratchdata.php";
+    public const string ScratchCard = "{0}/scratchcard.php";
+    public const string ClaimScratchPrize = "{0}/claimscratchprize.php";
+    public const string RedeemScratch = "{0}/redeemscratch.php";
+    public const string GetRedeemScratchRecord = "{0}/getredeemscratchrecord.php";
+
     public const string GetBonusData = "{0}/getbonusdata.php";
     public const string ClaimDailyBonusPrize = "{0}/claimdailybonusprize.php";
     public const string CreateBonusPiece = "{0}/createbonuspiece.php";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Reward.State;
@@ -41,6 +42,10 @@ public abstract class UIBaseView : Component
         if (labTitle != null) labTitle.Text = LocalizeUtil.GetText("description_" + (int)value);
         ViewContoller.instance?.OpenView(Node);
     }
+
+    /// <summary>An opening parameter read as an integer (from a number or its text); 0 when absent or not one.</summary>
+    protected static int IntParameter(Dictionary<string, object> parameters, string key) =>
+        parameters.TryGetValue(key, out var value) && int.TryParse(Convert.ToString(value, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : 0;
 
     /// <summary>Makes the button close the view, with the click sound.</summary>
     protected void CloseOnClick(Button? button)

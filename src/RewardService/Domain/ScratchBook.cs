@@ -35,12 +35,16 @@ public static partial class ScratchBook
 
     public static ScratchDay Day(IStoreReader r, int playerId, RulesSnapshot rules, ServiceInstant now)
     {
+        var taken = r.GetCounters(AllPlayers, TakenPrefix, now.Day);
         var sections = rules.Rules.Scratch.Sections.OrderBy(s => s.BeginHour).Select(s => new ScratchSectionView(s, Status(s, now),
-            s.Cards.Select(c => new ScratchCardsLeft(c.Type, c.Count, Math.Max(0, c.Count - r.GetCounter(AllPlayers, TakenCounter(s.ScratchId, c.Type), now.Day)))).ToList()));
+            s.Cards.Select(c => new ScratchCardsLeft(c.Type, c.Count, Math.Max(0, c.Count - taken.GetValueOrDefault(TakenCounter(s.ScratchId, c.Type))))).ToList()));
         return new ScratchDay(sections.ToList(), r.CountScratchCards(playerId, now.Day), Cash(r, playerId));
     }
 
     public static int Cash(IStoreReader r, int playerId) => r.GetCounter(playerId, CashCounter, AllTime);
+
+    /// <summary>The scratch cash of every player, in fen: what is owed beside the points.</summary>
+    public static long CashOwed(IStoreReader r) => r.SumCounter(CashCounter, AllTime);
 
     /// <summary>A prize of the card kind, by weight.</summary>
     public static ScratchPrizeRule Pick(ScratchRules scratch, int type, Func<int, int> next) =>
@@ -75,7 +79,10 @@ public static partial class ScratchBook
         return new ScratchTake("", card);
     }
 
-    private static string TakenCounter(int scratchId, int type) => string.Create(CultureInfo.InvariantCulture, $"scratch:taken:{scratchId}:{type}");
+    /// <summary>The cards of a section and kind taken today by all players: a counter of player 0 named from this prefix.</summary>
+    private const string TakenPrefix = "scratch:taken:";
+
+    private static string TakenCounter(int scratchId, int type) => string.Create(CultureInfo.InvariantCulture, $"{TakenPrefix}{scratchId}:{type}");
 
     private static string SecondCardMessage(ScratchRules scratch, ServiceInstant now)
     {

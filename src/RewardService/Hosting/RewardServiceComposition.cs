@@ -90,11 +90,14 @@ public static class RewardServiceComposition
         if (settings.MetricsEndpoint)
             app.UseOpenTelemetryPrometheusScrapingEndpoint();
         if (settings.Console.Enabled)
+        {
+            StoreKeyRepository.RequireKeyOfSealedRing(app.Services.GetRequiredService<IRewardStore>(), settings.Console);
             app.Map(ConsoleEndpoint.PathBase, console =>
             {
                 console.UseAuthentication();
                 console.Run(console.ApplicationServices.GetRequiredService<ConsoleEndpoint>().InvokeAsync);
             });
+        }
         var endpoint = app.Services.GetRequiredService<ProtocolEndpoint>();
         if (settings.RateLimits.Enabled)
             app.UseRateLimiter();
@@ -106,7 +109,13 @@ public static class RewardServiceComposition
     {
         // One application name and one key ring in the store: nodes installed anywhere read each other's cookies.
         services.AddDataProtection().SetApplicationName("WordBlocks.RewardService.Console");
-        services.AddOptions<KeyManagementOptions>().Configure<IRewardStore, TimeProvider>((keys, store, time) => keys.XmlRepository = new StoreKeyRepository(store, time));
+        var keyRingKey = console.KeyRingKeyBytes();
+        services.AddOptions<KeyManagementOptions>().Configure<IRewardStore, TimeProvider>((keys, store, time) =>
+        {
+            keys.XmlRepository = new StoreKeyRepository(store, time);
+            if (keyRingKey is not null)
+                keys.XmlEncryptor = new KeyRingEncryptor(keyRingKey);
+        });
         services.AddAuthentication(ConsoleEndpoint.Scheme).AddCookie(ConsoleEndpoint.Scheme, cookie =>
         {
             cookie.Cookie.Name = "wordblocks.console";

@@ -46,7 +46,7 @@ public sealed class AccessGate(IRewardStore store, RulesHolder rules, ServiceClo
         if (PlayerRefusal(snapshot, session.Player.Id) is { } banned)
             return (null, banned);
         await SlideAsync(session, hash!, snapshot.Rules, now, ct);
-        return (new SessionRequest(body, session.Player, snapshot, now), null);
+        return (new SessionRequest(body, session.Player, snapshot, now, session.MayHaveFriends), null);
     }
 
     /// <summary>

@@ -24,7 +24,8 @@ public sealed class HeartbeatOperation(AccessGate gate, IRewardStore store) : Se
         var notices = player.NoticeSeen != request.Rules.NoticeRevisionAt(request.Now.Local);
         var tasks = player.TasksStale || player.TasksSeenDay != request.Now.Day;
         var reborn = Rebirth.IsDue(request.Rules.Rules.Reborn, player);
-        var commission = await store.ReadAsync(r => CommissionBook.HasClaimable(r, player.Id, request.Rules.Rules.Invite), ct);
+        // Most players invited nobody; their heartbeat needs no read of friends.
+        var commission = request.MayHaveFriends && await store.ReadAsync(r => CommissionBook.HasClaimable(r, player.Id, request.Rules.Rules.Invite), ct);
         return Answers[(notices ? 1 : 0) | (tasks ? 2 : 0) | (reborn ? 4 : 0) | (commission ? 8 : 0)];
     }
 }

@@ -21,8 +21,9 @@ public static class BonusRulesValidator
         foreach (var type in RulesValidator.Duplicates(bonus.Coupons.Select(c => c.Type)))
             problems.Add($"bonus coupon {type} is listed twice");
         foreach (var coupon in bonus.Coupons)
-            Check(CouponTypes.Contains(coupon.Type) && coupon.Amount > 0 && decimal.Round(coupon.Amount, 2) == coupon.Amount && coupon.StartCount >= 0,
-                $"bonus coupon {coupon.Type}: type must be 7, 8, 1, 2 or 3, amount positive in whole fen, startCount not negative");
+            // The client reads a coupon's amount as a whole number of yuan.
+            Check(CouponTypes.Contains(coupon.Type) && coupon.Amount is > 0 and <= 100_000 && decimal.Truncate(coupon.Amount) == coupon.Amount && coupon.StartCount >= 0,
+                $"bonus coupon {coupon.Type}: type must be 7, 8, 1, 2 or 3, amount 1 to 100000 whole yuan, startCount not negative");
         Check(bonus.WheelTiers.Select(t => t.Type).Order().SequenceEqual([1, 2, 3, 4]), "bonus: wheelTiers must be the tiers 1, 2, 3 and 4, each once");
         Check(bonus.WheelTiers.Select(t => t.Prizes.Count).Distinct().Count() <= 1, "bonus: every wheel tier needs the same number of prizes (the wheel's slots)");
         foreach (var tier in bonus.WheelTiers)

@@ -86,7 +86,7 @@ public sealed class RedPacketViewTests : IDisposable
     }
 
     [Fact]
-    public void The_level_marker_shows_while_a_level_up_prize_waits_and_a_button_without_its_view_says_so()
+    public void The_level_marker_shows_while_a_level_up_prize_waits_and_an_opening_without_a_template_says_so()
     {
         Open();
         var bar = ButtonRedPacketTemplate.Build(hub.Harness.Root("Screen"));
@@ -97,9 +97,11 @@ public sealed class RedPacketViewTests : IDisposable
         LevelRedData.Instance.UpdateLevelRedData(ServiceAnswer.Parse("{\"l\":[{\"prizeId\":80001,\"level\":2,\"prize\":200,\"status\":2,\"type\":0}]}")!.Objects("l"));
         Assert.False(bar.levelRed.ActiveSelf);
 
-        bar.ShowScratchCard();
+        // Every view the bar leads to is built by now; a value with no template stands in for one that is not.
+        const ENUM_VIEWS unbuilt = (ENUM_VIEWS)999;
+        ViewContoller.OpenOrComingSoon(unbuilt);
         hub.Frames(1);
-        Assert.False(ViewContoller.IsContainView(ENUM_VIEWS.ScratchCardMain));
+        Assert.False(ViewContoller.IsContainView(unbuilt));
         Assert.Contains(hub.Game.Scenes.Roots.SelectMany(r => r.GetComponentsInChildren<Reward.UI.Windows.PopTip>()), tip => tip.labTip?.Text == ViewContoller.ComingSoonText);
     }
 

@@ -9,6 +9,8 @@ public sealed class RecordedEffects(IRewardViews views, IActivityAnswers activit
 
     public void ShowMessage(string title, string content, int fontSize) => Note($"ShowMessage({content})", () => views.ShowMessage(title, content, fontSize));
 
+    public void ShowNotice(string title, string content, string button) => Note($"ShowNotice({content})", () => views.ShowNotice(title, content, button));
+
     public void OpenUpdateVersion(string url, string content) => Note($"OpenUpdateVersion({url})", () => views.OpenUpdateVersion(url, content));
 
     public void OpenReborn(int score) => Note($"OpenReborn({score})", () => views.OpenReborn(score));
@@ -81,6 +83,20 @@ public sealed class RecordedEffects(IRewardViews views, IActivityAnswers activit
     public void RaidPrevious(ServiceAnswer? answer) => Note("RaidPrevious", () => activities.RaidPrevious(answer));
 
     public void RaidRecent(ServiceAnswer answer) => Note("RaidRecent", () => activities.RaidRecent(answer));
+
+    public void ScratchData(ServiceAnswer answer) => Note("ScratchData", () => activities.ScratchData(answer));
+
+    public void ScratchCardOpened(ServiceAnswer answer, int scratchId, int type) => Note($"ScratchCardOpened({scratchId},{type})", () => activities.ScratchCardOpened(answer, scratchId, type));
+
+    public void ScratchCashChanged(ServiceAnswer answer, bool announce) => Note($"ScratchCashChanged({announce})", () => activities.ScratchCashChanged(answer, announce));
+
+    public void ScratchClaimed() => Note("ScratchClaimed", activities.ScratchClaimed);
+
+    public void ScratchCashedOut() => Note("ScratchCashedOut", activities.ScratchCashedOut);
+
+    public void ScratchRecords(ServiceAnswer answer) => Note("ScratchRecords", () => activities.ScratchRecords(answer));
+
+    public IReadOnlyList<ServiceAnswer> ScratchNotices(IReadOnlyList<ServiceAnswer> notices) => activities.ScratchNotices(notices);
 
     public void BonusData(ServiceAnswer answer) => Note("BonusData", () => activities.BonusData(answer));
 

@@ -11,7 +11,6 @@ namespace Reward.Tests.UI;
 public sealed class ViewCatalogTests
 {
     private const string Built = "built";
-    private const string Scratch = "waits for the scratch cards";
 
     private static readonly Dictionary<ENUM_VIEWS, string> States = new()
     {
@@ -56,13 +55,13 @@ public sealed class ViewCatalogTests
         [ENUM_VIEWS.ShareQRView] = Built,
         [ENUM_VIEWS.ProfitWithdrawalrRecord] = Built,
         [ENUM_VIEWS.ProfitCloseTip] = Built,
-        [ENUM_VIEWS.ScratchCardView] = Scratch,
-        [ENUM_VIEWS.ScratchCardMain] = Scratch,
-        [ENUM_VIEWS.ScratchCardRule] = Scratch,
-        [ENUM_VIEWS.VideoDoubleRewardView] = Scratch,
-        [ENUM_VIEWS.ScratchCardWithdrawalView] = Scratch,
-        [ENUM_VIEWS.ScratchCardRankView] = Scratch,
-        [ENUM_VIEWS.ScratchWidthdrwalRule] = Scratch,
+        [ENUM_VIEWS.ScratchCardView] = Built,
+        [ENUM_VIEWS.ScratchCardMain] = Built,
+        [ENUM_VIEWS.ScratchCardRule] = Built,
+        [ENUM_VIEWS.VideoDoubleRewardView] = Built,
+        [ENUM_VIEWS.ScratchCardWithdrawalView] = Built,
+        [ENUM_VIEWS.ScratchCardRankView] = Built,
+        [ENUM_VIEWS.ScratchWidthdrwalRule] = Built,
         [ENUM_VIEWS.WITH_ChangeDRAWAL_RECORD] = Built,
         [ENUM_VIEWS.SendMailWithdraw] = Built,
         [ENUM_VIEWS.ShowAdsView] = Built,
@@ -72,6 +71,9 @@ public sealed class ViewCatalogTests
 
     /// <summary>Views that close themselves at once without their data (the share task without task 50002).</summary>
     private static readonly HashSet<ENUM_VIEWS> ClosesWithoutData = [ENUM_VIEWS.Share];
+
+    /// <summary>Views their own close refuses until their course is over (the card before its prize is scratched open); the registry takes them down.</summary>
+    private static readonly HashSet<ENUM_VIEWS> ClosesAtItsEnd = [ENUM_VIEWS.ScratchCardView];
 
     private static IEnumerable<ENUM_VIEWS> BuiltViews => States.Where(s => s.Value == Built).Select(s => s.Key);
 
@@ -97,6 +99,7 @@ public sealed class ViewCatalogTests
         {
             shell.Registry.CreateView(value, new Dictionary<string, object>());
             Assert.True(ViewContoller.IsContainView(value) != ClosesWithoutData.Contains(value), value.ToString());
+            if (ClosesAtItsEnd.Contains(value) && shell.Registry.dicViews.Remove(value, out var view)) shell.Registry.CloseView(view.Node);
             ViewContoller.CloseView(value);
             // A view may open its follow-up as it closes (the sign-in prize opens the calendar).
             foreach (var next in shell.Registry.dicViews.Keys.ToList()) ViewContoller.CloseView(next);

@@ -41,7 +41,7 @@ public static class DialPhoneViewTemplate
         view.txtTitle = modal.Title;
         view.closeButton = RewardButtons.Close(panel);
         view.closeButton.Clicked += view.CloseView;
-        view.ruleButton = HelpButton(panel);
+        view.ruleButton = RewardButtons.Help(panel);
         view.ruleButton.Clicked += view.OnRuleClick;
         Marquee(panel, view);
         PhoneCard(panel, view);
@@ -51,20 +51,6 @@ public static class DialPhoneViewTemplate
         DialPhoneWindowsTemplate.Build(modal.Root, view);
         modal.Root.AddComponent(view);
         return modal.Root;
-    }
-
-    private static Button HelpButton(Node panel)
-    {
-        var node = panel.Child("RuleBtn").Anchor(new Vector2(0, 1), new Vector2(0, 1)).Size(96, 96).Pos(74, -64);
-        node.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.Circle;
-            i.Color = RewardLook.RedDeep;
-            i.OutlineColor = RewardLook.Gold;
-            i.OutlineWidth = 5f;
-        });
-        RewardText.Fill(node, "Glyph", RewardIcons.Help, 56f, RewardLook.Gold);
-        return node.Add<Button>();
     }
 
     private static void Marquee(Node panel, DialPhoneView view)
@@ -89,7 +75,7 @@ public static class DialPhoneViewTemplate
     private static void PhoneCard(Node panel, DialPhoneView view)
     {
         var card = Card(panel, "PhoneCard", 196, 230);
-        var disc = GoldDisc(card.Child("PhonePicture").AtTop(-330, 115, 176, 176));
+        var disc = RewardPanels.GoldDisc(card.Child("PhonePicture").AtTop(-330, 115, 176, 176));
         RewardText.Fill(disc, "Glyph", view.imgPhone.Glyph, 110f, view.imgPhone.Color);
         view.txtPhoneName = RewardText.On(card.Child("PhoneName").AtTop(100, 46, 620, 60), "", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold, TextAnchor.MiddleLeft);
         (view.phoneBar, view.txtPhoneBar) = Bar(card, "PhoneBar", 100, 108, 620);
@@ -100,22 +86,6 @@ public static class DialPhoneViewTemplate
         view.exchangeButton.Node.AtTop(285, 182, 250, 84);
         view.txtExchange = RewardButtons.TextOf(view.exchangeButton);
         view.exchangeButton.Clicked += view.OnExchangeClick;
-    }
-
-    /// <summary>The pale gold medallion a prize's picture stands on.</summary>
-    public static Node GoldDisc(Node node)
-    {
-        node.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.Circle;
-            i.Color = RewardLook.GoldPale;
-            i.GradientTo = RewardLook.Gold;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.OutlineColor = RewardLook.GoldDeep;
-            i.OutlineWidth = 5f;
-            i.RaycastTarget = false;
-        });
-        return node;
     }
 
     /// <summary>A rounded progress bar filled from the left, its "count/100" text on it.</summary>

@@ -20,7 +20,7 @@ public static class DialPhoneWindowsTemplate
         var (result, resultPanel, resultTitle) = Window(root, "CongratulateWind", 820, 760, DialPhoneTexts.CongratsTitle);
         view.CongratulateWind = result;
         view.txtConTitle = resultTitle;
-        var disc = DialPhoneViewTemplate.GoldDisc(resultPanel.Child("IconDisc").AtTop(0, 290, 220, 220));
+        var disc = RewardPanels.GoldDisc(resultPanel.Child("IconDisc").AtTop(0, 290, 220, 220));
         view.conImgIcon = RewardText.Fill(disc, "ConImgIcon", "", 140f, RewardLook.Ink);
         view.conTxtReward = RewardText.On(resultPanel.Child("ConTxtReward").AtTop(0, 474, 700, 70), "", RewardLook.TitleSize, RewardLook.RedDeep, FontWeight.Bold);
         view.txtConButton = Confirm(resultPanel, result, DialPhoneTexts.CongratsButton);

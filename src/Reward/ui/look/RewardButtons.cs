@@ -31,6 +31,21 @@ public static class RewardButtons
         return node.Add<Button>(b => b.IsCancel = true);
     }
 
+    /// <summary>The round rules button on a panel's top left corner.</summary>
+    public static Button Help(Node panel)
+    {
+        var node = panel.Child("RuleBtn").Anchor(new Vector2(0, 1), new Vector2(0, 1)).Size(96, 96).Pos(74, -64);
+        node.Add<Image>(i =>
+        {
+            i.Shape = ImageShape.Circle;
+            i.Color = RewardLook.RedDeep;
+            i.OutlineColor = RewardLook.Gold;
+            i.OutlineWidth = 5f;
+        });
+        RewardText.Fill(node, "Glyph", RewardIcons.Help, 56f, RewardLook.Gold);
+        return node.Add<Button>();
+    }
+
     /// <summary>The label of a button made by this class.</summary>
     public static Label TextOf(Button button) => button.Node.Find("Text")!.GetComponent<Label>()!;
 

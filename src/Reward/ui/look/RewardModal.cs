@@ -20,12 +20,13 @@ public sealed class RewardModal
 
     public Label Title { get; }
 
-    public static RewardModal Build(string name, float width, float height, string title = "")
+    /// <param name="lift">How far above the screen's centre the panel sits at least; a panel too tall to sit centred rises by <see cref="ClearOfBanner"/> anyway.</param>
+    public static RewardModal Build(string name, float width, float height, string title = "", float lift = 0f)
     {
         var root = new Node(name);
         root.Stretch();
         RewardPanels.Backdrop(root);
-        var panel = RewardPanels.Panel(root, width, height, ClearOfBanner(height));
+        var panel = RewardPanels.Panel(root, width, height, Math.Max(lift, ClearOfBanner(height)));
         return new RewardModal(root, panel, RewardPanels.TitleBand(panel, title));
     }
 

@@ -25,6 +25,22 @@ public static class RewardPanels
             i.RaycastTarget = raycast;
         });
 
+    /// <summary>The pale gold medallion a prize's picture stands on.</summary>
+    public static Node GoldDisc(Node node, float rimWidth = 5f)
+    {
+        node.Add<Image>(i =>
+        {
+            i.Shape = ImageShape.Circle;
+            i.Color = RewardLook.GoldPale;
+            i.GradientTo = RewardLook.Gold;
+            i.GradientDirection = GradientDirection.Vertical;
+            i.OutlineColor = RewardLook.GoldDeep;
+            i.OutlineWidth = rimWidth;
+            i.RaycastTarget = false;
+        });
+        return node;
+    }
+
     /// <summary>A full-screen dim that also swallows taps meant for what lies beneath.</summary>
     public static Image Backdrop(Node parent) =>
         parent.Child("Backdrop").Stretch().Add<Image>(i => i.Color = RewardLook.Backdrop);

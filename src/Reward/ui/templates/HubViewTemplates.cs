@@ -4,6 +4,7 @@ using Reward.Activities.Daily;
 using Reward.Activities.Phone;
 using Reward.Activities.Lottery;
 using Reward.Activities.RedPackets;
+using Reward.Activities.Scratch;
 using Reward.Cashout;
 using Reward.Invite;
 
@@ -21,6 +22,7 @@ public static class HubViewTemplates
         resources.RegisterView(ENUM_VIEWS.OpenRedpack, UILoginRewardTemplate.Build);
         DailyActivities.Register(resources);
         PhoneActivities.Register(resources);
+        ScratchActivities.Register(resources);
         LotteryActivities.Register();
         BonusActivities.Register(resources);
         RedPacketViews.Register(resources);

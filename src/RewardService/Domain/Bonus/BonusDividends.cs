@@ -97,8 +97,9 @@ public static class BonusDividends
     /// <summary>The platform's figures as of now; before the first settled day one dragon's gain is the pool over the dragons held.</summary>
     public static BonusFigures Figures(IStoreReader r, RulesSnapshot rules, ServiceInstant now)
     {
-        var total = r.CountBonusDragons(0, int.MaxValue);
         var latest = r.GetLatestBonusDay();
+        // The settled day counted the dragons made before it, so only the newer ones are counted again.
+        var total = latest is null ? r.CountBonusDragons(0, int.MaxValue) : latest.Dragons + r.CountBonusDragons(latest.Day, int.MaxValue);
         var daySpan = latest is null ? 0 : BonusCalendar.End(latest.Day, rules.TimeZone) - BonusCalendar.Start(latest.Day, rules.TimeZone);
         var perDragon = latest is null || latest.Weight == 0
             ? rules.Rules.Bonus.DailyPool / Math.Max(1, total)

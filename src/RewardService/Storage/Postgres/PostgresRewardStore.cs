@@ -6,7 +6,7 @@ namespace RewardService.Storage.Postgres;
 
 /// <summary>
 /// The store on one PostgreSQL database shared by any number of service nodes. Only sessions are cached, each for at
-/// most a second (<see cref="PostgresSessionCache"/>); every other read asks the database, and every write unit reads
+/// most three seconds (<see cref="PostgresSessionCache"/>); every other read asks the database, and every write unit reads
 /// what it decides on under its player's lock, so money never moves on a state another node has changed.
 /// </summary>
 public sealed class PostgresRewardStore : IRewardStore

@@ -11,8 +11,11 @@ namespace RewardService.Storage.Postgres;
 /// </summary>
 internal sealed class PostgresSessionCache(TimeProvider time)
 {
-    /// <summary>How long a session read from the database is trusted without reading it again.</summary>
-    public static readonly TimeSpan MaxAge = TimeSpan.FromSeconds(1);
+    /// <summary>
+    /// How long a session read from the database is trusted without reading it again: a node with N active players
+    /// reads about N / 3 sessions a second, whatever their requests.
+    /// </summary>
+    public static readonly TimeSpan MaxAge = TimeSpan.FromSeconds(3);
 
     /// <summary>What the sessions and players may take on the heap.</summary>
     public const long MaxBytes = 32L << 20;

@@ -29,6 +29,9 @@ internal sealed partial class PostgresStoreSession
 
     public void SaveInvite(InviteRecord invite)
     {
+        // A new binding: the inviter's cached session on this node is read again, and with it that the inviter has a friend now.
+        if (invite.ParentId != 0 && invitesAhead.GetValueOrDefault(invite.PlayerId)?.ParentId != invite.ParentId)
+            written[invite.ParentId] = null;
         InviteSaved(invite);
         Hold(
         "INSERT INTO invites (player_id, invite_code, parent_id, bound_at, best_level, active_days, last_active_day, earned_for_parent) " +

@@ -11,7 +11,8 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
     private const string PlayerColumns = PlayerRows.Columns;
 
     /// <summary>The session and its player by sid hash; answered by <see cref="ReadSession"/>.</summary>
-    public const string SessionQuery = $"SELECT {PlayerColumns}, s.expires_at, s.started_at FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.sid_hash = $1";
+    public const string SessionQuery = $"SELECT {PlayerColumns}, s.expires_at, s.started_at, " +
+        "EXISTS (SELECT 1 FROM invites f WHERE f.parent_id = p.id) FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.sid_hash = $1";
 
     private readonly NpgsqlDataSource source;
     private readonly string beginSql;
@@ -91,6 +92,16 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
         : Query(playerId, "SELECT counter_value FROM daily_counters WHERE player_id = $1 AND name = $2 AND day = $3", r => r.GetInt32(0), playerId, name, day)
             .SingleOrDefault();
 
+    public long SumCounter(string name, int day) =>
+        QuerySingle("SELECT COALESCE(SUM(counter_value), 0)::bigint FROM daily_counters WHERE name = $1 AND day = $2", r => r.GetInt64(0), name, day);
+
+    public IReadOnlyDictionary<string, int> GetCounters(int playerId, string prefix, int day) => countersRead.Contains(playerId)
+        ? countersAhead.Where(c => c.Key.Player == playerId && c.Key.Day == day && c.Key.Name.StartsWith(prefix, StringComparison.Ordinal))
+            .ToDictionary(c => c.Key.Name, c => c.Value, StringComparer.Ordinal)
+        : Query(playerId, "SELECT name, counter_value FROM daily_counters WHERE player_id = $1 AND day = $2 AND left(name, length($3)) = $3",
+            r => (Name: r.GetString(0), Value: r.GetInt32(1)), playerId, day, prefix)
+            .ToDictionary(c => c.Name, c => c.Value, StringComparer.Ordinal);
+
     public RulesRevision? GetLatestRules() =>
         QuerySingle("SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT 1", r => new RulesRevision(r.GetInt64(0), r.GetString(1)));
 
@@ -98,7 +109,8 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
 
     private string ForUpdate => !Writes ? "" : waitFree ? " FOR UPDATE NOWAIT" : " FOR UPDATE";
 
-    public static SessionPlayer ReadSession(NpgsqlDataReader r) => new(ReadPlayer(r), r.GetInt64(PlayerRows.Next), r.GetInt64(PlayerRows.Next + 1));
+    public static SessionPlayer ReadSession(NpgsqlDataReader r) =>
+        new(ReadPlayer(r), r.GetInt64(PlayerRows.Next), r.GetInt64(PlayerRows.Next + 1), r.GetBoolean(PlayerRows.Next + 2));
 
     private static PlayerState ReadPlayer(NpgsqlDataReader r) => PlayerRows.Read(new NpgsqlRow(r));
 
