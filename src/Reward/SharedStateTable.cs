@@ -70,6 +70,11 @@ internal static class SharedStateTable
         SharedState.Register(typeof(RandRedpackView), RandRedpackView.ResetShared);
         SharedState.Register(typeof(QuizData), QuizData.Reset);
         SharedState.Register(typeof(RaidersData), RaidersData.Reset);
+        SharedState.Register(typeof(QuizActivityManager), QuizActivityManager.ResetShared);
+        SharedState.Register(typeof(RaidersViewaManager), RaidersViewaManager.ResetShared);
+        SharedState.Register(typeof(RaidersLotteryResultManager), RaidersLotteryResultManager.ResetShared);
+        SharedState.Register(typeof(RaidersHistoryManager), RaidersHistoryManager.ResetShared);
+        SharedState.Register(typeof(RaidersDetailManager), RaidersDetailManager.ResetShared);
         SharedState.Register(typeof(UIDaySignView), UIDaySignView.ResetShared);
         SharedState.Register(typeof(DaySignRewardGetShowView), DaySignRewardGetShowView.ResetShared);
         SharedState.Register(typeof(SevenDayRewards), SevenDayRewards.ResetShared);

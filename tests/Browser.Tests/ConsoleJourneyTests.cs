@@ -103,15 +103,18 @@ public sealed class ConsoleJourneyTests
     }
 
     [Fact]
-    public async Task An_operator_bans_a_player_schedules_a_notice_and_checks_a_drawn_quiz_term()
+    public async Task An_operator_bans_a_player_schedules_a_notice_and_checks_drawn_quiz_and_raid_terms()
     {
-        // Half-hour quiz terms, so a term is drawn while the console's sign-in still holds.
-        await using var fixture = await StartAsync(r => r with { Quiz = r.Quiz with { TermSeconds = 1800 } });
+        // Half-hour quiz terms and three-raid raid terms, so both are drawn while the console's sign-in still holds.
+        await using var fixture = await StartAsync(r => r with { Quiz = r.Quiz with { TermSeconds = 1800 }, Raid = r.Raid with { CatchLimit = 3 } });
         var (cheat, reader) = (await fixture.LoginAsync("web-p-cheat"), await fixture.LoginAsync("web-p-reader"));
+        fixture.Execute("UPDATE players SET tickets = 10");
+        await fixture.RestartAsync();
         foreach (var (player, number) in new[] { (cheat, 4000), (reader, 6100), (reader, 5900) })
         {
             fixture.Time.Advance(ServiceFixture.HumanPace);
             Assert.Equal("success", (await fixture.SessionCallAsync(player, "submitnumber.php", new JsonObject { ["number"] = number })).Result);
+            Assert.Equal("success", (await fixture.SessionCallAsync(player, "exchangecatchnumber.php", new JsonObject { ["count"] = 1 })).Result);
         }
         async Task<List<string>> NoticesAsync() =>
             [.. (await fixture.SessionCallAsync(reader, "getnoticelist.php")).Array("noticeList").Select(n => (string)n!["title"]!)];
@@ -154,7 +157,10 @@ public sealed class ConsoleJourneyTests
         Assert.Equal(3, await console.Page.Locator("h2:has-text('Published inputs') + table tbody tr").CountAsync());
         await console.ScreenshotAsync("draw-term");
         await console.Page.ClickAsync("a:has-text('Treasure raid')");
-        Assert.Contains("No term has been drawn yet.", await console.Page.TextContentAsync("main") ?? "", StringComparison.Ordinal);
+        Assert.Contains("Open term 2", await console.Page.TextContentAsync("main") ?? "", StringComparison.Ordinal);
         await console.ScreenshotAsync("draws-raid");
+        await console.Page.ClickAsync("tbody tr a >> nth=0");
+        Assert.Contains("matches", await console.Page.TextContentAsync(".steps") ?? "", StringComparison.Ordinal);
+        await console.ScreenshotAsync("draw-raid-term");
     }
 }

@@ -54,6 +54,14 @@ public sealed class ConsoleNodesTests
                 Assert.Equal(1L, Convert.ToInt64(await count.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture));
             }
             Assert.All(homes, home => Assert.False(Directory.Exists(Path.Combine(home, ".aspnet", "DataProtection-Keys"))));
+
+            // A node without the key, or with another, would add an unsealed key of its own: it does not start.
+            foreach (var (key, reason) in new[] { ("", "stored key ring is sealed"), (Convert.ToBase64String(new byte[32]), "does not open the console's stored key ring") })
+            {
+                var (code, errors) = await RunAsync([.. store, "--RewardService:Console:KeyRingKey", key, "--urls", "http://127.0.0.1:0"], input: null);
+                Assert.NotEqual(0, code);
+                Assert.Contains(reason, errors, StringComparison.Ordinal);
+            }
         }
         finally
         {
@@ -67,15 +75,24 @@ public sealed class ConsoleNodesTests
     /// <summary>Adds the operator through the service's own command line, the password on redirected input.</summary>
     private static async Task AddOperatorAsync(string[] store)
     {
+        var (code, output) = await RunAsync(["operators", "add", "olga", "--role", "operator", .. store], Password);
+        Assert.True(code == 0, output);
+    }
+
+    /// <summary>Runs the service program to its end; its exit code and all it wrote.</summary>
+    private static async Task<(int Code, string Output)> RunAsync(string[] arguments, string? input)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { typeof(ProtocolEndpoint).Assembly.Location, "operators", "add", "olga", "--role", "operator" }.Concat(store))
+        foreach (var argument in arguments.Prepend(typeof(ProtocolEndpoint).Assembly.Location))
             start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
-        await process.StandardInput.WriteLineAsync(Password);
+        if (input is not null)
+            await process.StandardInput.WriteLineAsync(input);
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        await process.WaitForExitAsync();
-        Assert.True(process.ExitCode == 0, await output + await errors);
+        using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await process.WaitForExitAsync(cancel.Token);
+        return (process.ExitCode, await output + await errors);
     }
 }

@@ -339,9 +339,11 @@ public sealed class ConsoleTests
         Assert.Contains("<strong>Open term 2</strong><span>0 of 3 raids", await PageAsync("/console/draws?activity=raid"), StringComparison.Ordinal);
         Assert.Contains("That term is not drawn", await PageAsync("/console/draws?activity=raid&term=2"), StringComparison.Ordinal);
 
-        // A stored result that does not follow from the inputs is shown as such.
+        // A stored result that does not follow from the inputs, or has none, is shown as such.
         fixture.Execute("UPDATE lottery_draws SET winning_number = 4000 WHERE activity = 'quiz'");
         Assert.Contains("<span class=\"signal\">differs</span>: recomputed 5900", await PageAsync($"/console/draws?activity=quiz&term={quizTerm}"), StringComparison.Ordinal);
+        fixture.Execute("DELETE FROM lottery_entries WHERE activity = 'raid'");
+        Assert.Contains("No buy is published", await PageAsync("/console/draws?activity=raid&term=1"), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -349,17 +351,20 @@ public sealed class ConsoleTests
     {
         await using var fixture = await StartAsync();
         await CashOutAsync(fixture, "con-eco-1");
-        await fixture.LoginAsync("con-eco-2");
+        var scratcher = await fixture.LoginAsync("con-eco-2");
+        // Scratch cash is owed beside the points.
+        fixture.Execute($"INSERT INTO daily_counters (player_id, name, day, counter_value) VALUES ({scratcher.PlayerId}, 'scratch:cash', 0, 1250)");
         using var vera = await SignedInAsync(fixture, "vera");
         var page = await (await vera.GetAsync("/console/economy")).Content.ReadAsStringAsync();
         Assert.Contains("<td class=\"num\">400,000</td>", page, StringComparison.Ordinal);
+        Assert.Contains("<th>Scratch cash owed</th><td class=\"num\">12.50</td>", page, StringComparison.Ordinal);
         Assert.Equal(3, System.Text.RegularExpressions.Regex.Matches(page, "<svg class=\"chart\"").Count);
 
         var csv = await vera.GetAsync("/console/economy.csv");
         Assert.Equal("text/csv", csv.Content.Headers.ContentType?.MediaType);
         var lines = (await csv.Content.ReadAsStringAsync()).Split('\n');
         foreach (var line in new[] { "points issued,2026-03-14,100,500000", "points spent,2026-03-14,101,100000", "payouts,2026-03-14,PENDING,1",
-            "new players,2026-03-14,,2", "active players,2026-03-14,,2", "outstanding points,,,400000" })
+            "new players,2026-03-14,,2", "active players,2026-03-14,,2", "outstanding points,,,400000", "scratch cash owed cents,,,1250" })
             Assert.Contains(line, lines);
     }
 

@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Engine.Text;
 
 /// <summary>
-/// Splits rich text into styled runs. Tags: <c>&lt;color=#RRGGBB[AA]&gt;</c>, <c>&lt;color=name&gt;</c>,
+/// Splits rich text into styled runs. Tags: <c>&lt;color=#RRGGBB[AA]&gt;</c> (the # may be left out), <c>&lt;color=name&gt;</c>,
 /// <c>&lt;size=N&gt;</c> (canvas units), <c>&lt;b&gt;</c> and their closing tags; they nest. A tag that
 /// is not one of these, has a bad value, or closes something not open stays in the text as typed.
 /// An opening tag never closed applies to the end.
@@ -99,7 +99,8 @@ public static class RichTextParser
         return closing || kind == RichTextTag.Bold || equals >= 0;
     }
 
-    private static Color? ParseColor(string value) => value.StartsWith('#') ? Color.TryParseHex(value) : NamedColors.Find(value);
+    /// <summary>"#RRGGBB", a colour name, or the bare hex digits some callers' texts carry ("ffffff").</summary>
+    private static Color? ParseColor(string value) => value.StartsWith('#') ? Color.TryParseHex(value) : NamedColors.Find(value) ?? Color.TryParseHex(value);
 
     private static void Flush(StringBuilder pending, TextStyle style, List<TextRun> runs)
     {

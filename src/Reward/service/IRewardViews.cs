@@ -9,6 +9,9 @@ public interface IRewardViews
     /// <summary>The message box with one OK button.</summary>
     void ShowMessage(string title, string content, int fontSize);
 
+    /// <summary>The plain notice of the window layer: a title, a text and a button that closes it.</summary>
+    void ShowNotice(string title, string content, string button);
+
     void OpenUpdateVersion(string url, string content);
 
     void OpenReborn(int score);

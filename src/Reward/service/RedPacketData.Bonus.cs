@@ -2,6 +2,8 @@ using Reward.State;
 
 namespace Reward.Service;
 
+// The bonus dividends' calls. An "error" answer goes to the re-login rule as well, so an expired session is renewed
+// instead of leaving the bonus views on stale figures.
 public sealed partial class RedPacketData
 {
     public const string RedeemBonusRecordLog = "分红兑换记录jsonString:";
@@ -23,13 +25,12 @@ public sealed partial class RedPacketData
     public void SendGetBonusRequest()
     {
         if (BanSendHttp()) return;
-        Send(UrlConfig.GetBonusData, CommonJson(), "请求分红数据 jsonString:", answer =>
+        Send(UrlConfig.GetBonusData, CommonJson(), "请求分红数据 jsonString:", SuccessOrRelogin(answer =>
         {
-            if (!answer.IsSuccess) return;
             if (answer.Bool("requestClaimDailyBonusPrize")) SendClaimBonusRequest();
             activities.BonusData(answer);
             SendGetRankingRequest(PointRanking, 0, PointRankingStop, true);
-        });
+        }));
     }
 
     public void SendClaimBonusRequest() => SendBonusCall(UrlConfig.ClaimDailyBonusPrize, "请求领取每日分红 jsonString:", false);
@@ -44,7 +45,9 @@ public sealed partial class RedPacketData
         Send(UrlConfig.CreateBonusPiece, json, "请求合成分红龙 jsonString:", answer =>
         {
             activities.BonusCompounded(answer, show);
-            if (!answer.IsSuccess) ShowRetMsg(answer);
+            if (answer.IsSuccess) return;
+            ShowRetMsg(answer);
+            RestartLogin(answer);
         });
     }
 
@@ -52,10 +55,7 @@ public sealed partial class RedPacketData
     {
         if (BanSendHttp()) return;
         var json = SessionBody().Add("rankingType", type).Add("start", start).Add("stop", stop).Add("reverse", reverse).ToString();
-        Send(UrlConfig.GetRankingList, json, "请求排行榜 jsonString:", answer =>
-        {
-            if (answer.IsSuccess) activities.Ranking(answer, answer.Int("rankingType", type));
-        });
+        Send(UrlConfig.GetRankingList, json, "请求排行榜 jsonString:", SuccessOrRelogin(answer => activities.Ranking(answer, answer.Int("rankingType", type))));
     }
 
     /// <summary>
@@ -72,6 +72,7 @@ public sealed partial class RedPacketData
             if (!answer.IsSuccess)
             {
                 ShowRetMsg(answer);
+                RestartLogin(answer);
                 return;
             }
             SendGetRedeemBonusRecordRequest();
@@ -99,10 +100,7 @@ public sealed partial class RedPacketData
     public void SendBonusWheelDataRequest()
     {
         if (BanSendHttp()) return;
-        Send(UrlConfig.GetBonusWheelData, CommonJson(), "请求分红转盘 jsonString:", answer =>
-        {
-            if (answer.IsSuccess) activities.BonusWheel(answer);
-        });
+        Send(UrlConfig.GetBonusWheelData, CommonJson(), "请求分红转盘 jsonString:", SuccessOrRelogin(activities.BonusWheel));
     }
 
     /// <summary>Spins a tier. Every spin ends: a refusal, a failed answer or no answer at all is a failed spin.</summary>
@@ -120,25 +118,21 @@ public sealed partial class RedPacketData
             // A points prize moves the balance here; the prize view, not the points toast, announces it.
             if (answer is { IsSuccess: true } && answer.Has("score")) UpdateScore(answer, false);
             activities.BonusSpun(answer);
+            if (answer is { IsError: true }) RestartLogin(answer);
         });
     }
 
     public void SendBonusWheelBuffDataRequest()
     {
         if (BanSendHttp()) return;
-        Send(UrlConfig.GetBonusBuff, CommonJson(), "请求分红转盘加成 jsonString:", answer =>
-        {
-            if (answer.IsSuccess) activities.BonusBuff(answer);
-        });
+        Send(UrlConfig.GetBonusBuff, CommonJson(), "请求分红转盘加成 jsonString:", SuccessOrRelogin(activities.BonusBuff));
     }
 
     private void SendBonusCall(string path, string logPrefix, bool claimsDragon)
     {
         if (BanSendHttp()) return;
-        Send(path, SessionBody().Add("requestId", RewardOutbox.NewRequestId()).ToString(), logPrefix, answer =>
-        {
-            if (answer.IsSuccess) activities.BonusChanged(answer, claimsDragon);
-        });
+        Send(path, SessionBody().Add("requestId", RewardOutbox.NewRequestId()).ToString(), logPrefix,
+            SuccessOrRelogin(answer => activities.BonusChanged(answer, claimsDragon)));
     }
 
     private void ShowRetMsg(ServiceAnswer answer)

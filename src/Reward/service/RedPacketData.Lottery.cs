@@ -10,8 +10,11 @@ public sealed partial class RedPacketData
     /// <summary>The service has a settled raid term waiting to be shown to this player.</summary>
     public bool requestSettlePreCatch;
 
-    /// <summary>A refused raid exchange shows the service's text for "retCode" −5 to −1 when there is one.</summary>
-    public static bool ShowsLotteryRefusal(int retCode, string retMsg) => retCode is >= -5 and <= -1 && retMsg.Length > 0;
+    /// <summary>
+    /// A refused buy shows the service's text when there is one: for "retCode" −5 to −1 (the
+    /// lottery's own refusals) and −20 (a pay rule's limit, such as the interval between buys).
+    /// </summary>
+    public static bool ShowsLotteryRefusal(int retCode, string retMsg) => (retCode == -20 || retCode is >= -5 and <= -1) && retMsg.Length > 0;
 
     public void SendGetQuizRequest()
     {
@@ -27,11 +30,16 @@ public sealed partial class RedPacketData
     {
         if (BanSendHttp()) return;
         var json = SessionBody().Add("number", number).Add("requestId", RewardOutbox.NewRequestId()).ToString();
-        Send(UrlConfig.SubmitNumber, json, "请求提交竞猜 jsonString:", SuccessOrRelogin(answer =>
+        Send(UrlConfig.SubmitNumber, json, "请求提交竞猜 jsonString:", answer =>
         {
-            if (answer.Has("score")) UpdateScore(answer, true);
-            activities.QuizTerm(answer, true);
-        }));
+            if (answer.IsSuccess)
+            {
+                if (answer.Has("score")) UpdateScore(answer, true);
+                activities.QuizTerm(answer, true);
+                return;
+            }
+            if (answer.IsError) RefusedBuy(answer);
+        });
     }
 
     public void SendGetQuizHistoryRequest(bool isSelf)
@@ -93,10 +101,16 @@ public sealed partial class RedPacketData
             }
             if (!answer.IsError) return;
             views.StopLoading();
-            RestartLogin(answer);
-            var message = answer.Text("retMsg");
-            if (ShowsLotteryRefusal(answer.Int("retCode"), message)) views.ShowMessage(LocalizeUtil.GetText(LocalizeKeys.Text_option_title), message, 24);
+            RefusedBuy(answer);
         });
+    }
+
+    /// <summary>The re-login rule, then the service's reason in the notice where it names one.</summary>
+    private void RefusedBuy(ServiceAnswer answer)
+    {
+        RestartLogin(answer);
+        var message = answer.Text("retMsg");
+        if (ShowsLotteryRefusal(answer.Int("retCode"), message)) views.ShowNotice(LocalizeUtil.GetText(LocalizeKeys.Text_option_title), message, "Got it");
     }
 
     public void SendSetTlepreCatchRequest()
@@ -117,9 +131,9 @@ public sealed partial class RedPacketData
         {
             if (answer.IsSuccess)
             {
-                if (!answer.Has("recordList")) return;
+                // A player without a previous term gets no "recordList"; the history is shown all the same.
                 views.StopLoading();
-                activities.RaidPrevious(answer);
+                if (answer.Has("recordList")) activities.RaidPrevious(answer);
             }
             else if (answer.IsError)
             {

@@ -1,3 +1,4 @@
+using Reward.Activities.Bonus;
 using Reward.State;
 using System.Globalization;
 using System.Numerics;
@@ -49,6 +50,9 @@ public sealed partial class ButtonRedPacket : Component
     public Node? scoreVideo;
 
     private RedPacketData? subscribed;
+
+    /// <summary>The bonus holder the bar follows while enabled.</summary>
+    private ProfitDataMgr? bonus;
 
     /// <summary>The bar of the game screen; null while there is none.</summary>
     public static ButtonRedPacket? instance { get; private set; }
@@ -134,6 +138,9 @@ public sealed partial class ButtonRedPacket : Component
     {
         LevelRedData.Changed += RefreshLevelRed;
         RefreshLevelRed();
+        // The bonus data's changes redraw the money labels at once rather than on the next frame.
+        bonus = ProfitDataMgr.getInstance();
+        bonus.ViewRefresh += UpdateText;
         subscribed = RedPacketData.Instance;
         if (subscribed == null) return;
         subscribed.TaskRefresh += RefreshTask;
@@ -143,6 +150,8 @@ public sealed partial class ButtonRedPacket : Component
     protected override void OnDisable()
     {
         LevelRedData.Changed -= RefreshLevelRed;
+        if (bonus != null) bonus.ViewRefresh -= UpdateText;
+        bonus = null;
         if (subscribed != null)
         {
             subscribed.TaskRefresh -= RefreshTask;

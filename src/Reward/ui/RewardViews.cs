@@ -7,6 +7,9 @@ public sealed class RewardViews : IRewardViews
 {
     public void ShowMessage(string title, string content, int fontSize) => ViewContoller.ShowMessageUI(title, content, fontSize, "", null);
 
+    public void ShowNotice(string title, string content, string button) =>
+        Windows.CommonWindowManager.Instance?.OpenWindow(WindowEnums.SimpleTip, title, content, button, null);
+
     public void OpenUpdateVersion(string url, string content) =>
         ViewContoller.instance?.CreateView(ENUM_VIEWS.UpdateVersion, new Dictionary<string, object> { ["url"] = url, ["content"] = content });
 

@@ -7,8 +7,8 @@ namespace Reward.UI;
 
 /// <summary>
 /// The score centre in the reward canvas's bottom container: once the player is logged in it asks
-/// the service for the lottery activities' data, and it holds the lottery main panel and the
-/// red-packet dial panel.
+/// the service for the lottery activities' data, and it holds the lottery main panel, the
+/// red-packet dial panel and the quiz and raid pages.
 /// </summary>
 public sealed class ScoreCenterManager : Component
 {
@@ -23,6 +23,12 @@ public sealed class ScoreCenterManager : Component
     /// <summary>The red-packet dial panel.</summary>
     public Node? TransformRedpackDial;
 
+    /// <summary>The number quiz page.</summary>
+    public Node? TransformQuiz;
+
+    /// <summary>The treasure raid page.</summary>
+    public Node? TransformRaiders;
+
     public int BuffAdsIntervalTimes = 10;
 
     public static ScoreCenterManager? Instance { get; private set; }
@@ -30,6 +36,10 @@ public sealed class ScoreCenterManager : Component
     public void OpenMainView() => TransformMain?.SetActive(true);
 
     public void OpenRedpackDial() => TransformRedpackDial?.SetActive(true);
+
+    public void OpenQuiz() => TransformQuiz?.SetActive(true);
+
+    public void OpenRaiders() => TransformRaiders?.SetActive(true);
 
     public void ShowTipUI(int ap) => MoneyPopTip.ShowAddMoney(ap);
 

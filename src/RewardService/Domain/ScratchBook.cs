@@ -43,6 +43,9 @@ public static partial class ScratchBook
 
     public static int Cash(IStoreReader r, int playerId) => r.GetCounter(playerId, CashCounter, AllTime);
 
+    /// <summary>The scratch cash of every player, in fen: what is owed beside the points.</summary>
+    public static long CashOwed(IStoreReader r) => r.SumCounter(CashCounter, AllTime);
+
     /// <summary>A prize of the card kind, by weight.</summary>
     public static ScratchPrizeRule Pick(ScratchRules scratch, int type, Func<int, int> next) =>
         WeightedDraw.Pick(scratch.Prizes.Where(p => p.Type == type).ToList(), p => p.Weight, next);

@@ -90,11 +90,14 @@ public static class RewardServiceComposition
         if (settings.MetricsEndpoint)
             app.UseOpenTelemetryPrometheusScrapingEndpoint();
         if (settings.Console.Enabled)
+        {
+            StoreKeyRepository.RequireKeyOfSealedRing(app.Services.GetRequiredService<IRewardStore>(), settings.Console);
             app.Map(ConsoleEndpoint.PathBase, console =>
             {
                 console.UseAuthentication();
                 console.Run(console.ApplicationServices.GetRequiredService<ConsoleEndpoint>().InvokeAsync);
             });
+        }
         var endpoint = app.Services.GetRequiredService<ProtocolEndpoint>();
         if (settings.RateLimits.Enabled)
             app.UseRateLimiter();

@@ -78,7 +78,7 @@ public sealed class DrawsPage(IRewardStore store, RulesHolder rules, ServiceCloc
         html.Append("<h2>Recomputed from the published inputs</h2><div class=\"bar steps\"><div>");
         foreach (var step in check.Steps)
             html.Append("<p>").Append(Encode(step)).Append("</p>");
-        html.Append(CultureInfo.InvariantCulture, $"<p>{Verdict(check)}: recomputed {Number(activity, check.WinningNumber)} for {Player(check.Winner)}, published {Number(activity, draw.WinningNumber)} for {Player(published.Winner)}</p></div></div>");
+        html.Append(CultureInfo.InvariantCulture, $"<p>{Verdict(check)}: recomputed {(check.WinningNumber < 0 ? "nothing" : Number(activity, check.WinningNumber) + " for " + Player(check.Winner))}, published {Number(activity, draw.WinningNumber)} for {Player(published.Winner)}</p></div></div>");
         html.Append(CultureInfo.InvariantCulture,
             $"<p class=\"history\">Published to everybody at <code>POST lotterydraw?activity={activity}&amp;term={draw.TermId}</code>; players appear as SHA-256 of \"{activity}:{draw.TermId}:player id\".</p>");
         html.Append("<h2>Published inputs, in buying order</h2>").Append(Table("<th class=\"num\">#</th><th>Player</th><th>Number(s)</th><th>Time</th>",

@@ -10,7 +10,7 @@ namespace RewardService.OperatorConsole;
 
 /// <summary>
 /// The economy of the last <see cref="Days"/> UTC days: points issued and spent, cash liability (outstanding points at the
-/// cash rate of the cheapest tier), payouts by state, new and active players; as bar charts drawn in SVG here, and as CSV.
+/// cash rate of the cheapest tier) and the scratch cash owed, payouts by state, new and active players; as bar charts drawn in SVG here, and as CSV.
 /// </summary>
 public sealed class EconomyPage(IRewardStore store, RulesHolder rules, TimeProvider time)
 {
@@ -20,12 +20,13 @@ public sealed class EconomyPage(IRewardStore store, RulesHolder rules, TimeProvi
 
     public async Task<string> RenderAsync(HttpContext context, ConsoleOperator who, string token)
     {
-        var (figures, firstDay) = await ReadAsync(context.RequestAborted);
+        var (figures, firstDay, scratchCents) = await ReadAsync(context.RequestAborted);
         var rate = CashPerPoint();
         var pending = figures.Payouts.Where(p => p.State == PayoutStates.Pending).Sum(p => p.Cents);
         var html = new StringBuilder();
         html.Append(CultureInfo.InvariantCulture,
             $"<table><tbody><tr><th>Outstanding points</th><td class=\"num\">{figures.OutstandingPoints:N0}</td><th>Cash liability</th><td class=\"num\">{figures.OutstandingPoints * rate:N2}</td>" +
+            $"<th>Scratch cash owed</th><td class=\"num\">{scratchCents / 100.0:N2}</td>" +
             $"<th>Pending payouts ({Days} days)</th><td class=\"num\">{pending / 100.0:N2}</td></tr></tbody></table>");
         html.Append("<div class=\"bar\"><a href=\"/console/economy.csv\" download>Download CSV</a><span class=\"history\">Days are UTC days; the cash rate is that of the tier paying most per point.</span></div>");
         var days = Enumerable.Range(0, Days).Select(n => firstDay + n).ToList();
@@ -41,7 +42,7 @@ public sealed class EconomyPage(IRewardStore store, RulesHolder rules, TimeProvi
 
     public async Task WriteCsvAsync(HttpContext context)
     {
-        var (figures, _) = await ReadAsync(context.RequestAborted);
+        var (figures, _, scratchCents) = await ReadAsync(context.RequestAborted);
         var csv = new StringBuilder("figure,day,kind,value\n");
         string Day(long day) => DateTimeOffset.FromUnixTimeSeconds(day * 86400).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         foreach (var l in figures.Ledger)
@@ -50,16 +51,17 @@ public sealed class EconomyPage(IRewardStore store, RulesHolder rules, TimeProvi
             csv.Append(CultureInfo.InvariantCulture, $"payouts,{Day(p.Day)},{p.State},{p.Count}\npayout cents,{Day(p.Day)},{p.State},{p.Cents}\n");
         foreach (var p in figures.Players)
             csv.Append(CultureInfo.InvariantCulture, $"new players,{Day(p.Day)},,{p.NewPlayers}\nactive players,{Day(p.Day)},,{p.ActivePlayers}\n");
-        csv.Append(CultureInfo.InvariantCulture, $"outstanding points,,,{figures.OutstandingPoints}\n");
+        csv.Append(CultureInfo.InvariantCulture, $"outstanding points,,,{figures.OutstandingPoints}\nscratch cash owed cents,,,{scratchCents}\n");
         context.Response.ContentType = "text/csv; charset=utf-8";
         context.Response.Headers.ContentDisposition = "attachment; filename=\"economy.csv\"";
         await context.Response.WriteAsync(csv.ToString(), context.RequestAborted);
     }
 
-    private async Task<(EconomyFigures Figures, long FirstDay)> ReadAsync(CancellationToken ct)
+    private async Task<(EconomyFigures Figures, long FirstDay, long ScratchCents)> ReadAsync(CancellationToken ct)
     {
         var firstDay = time.GetUtcNow().ToUnixTimeSeconds() / 86400 - (Days - 1);
-        return (await store.ReadAsync(r => r.GetEconomy(firstDay * 86400), ct), firstDay);
+        var (figures, scratchCents) = await store.ReadAsync(r => (r.GetEconomy(firstDay * 86400), ScratchBook.CashOwed(r)), ct);
+        return (figures, firstDay, scratchCents);
     }
 
     /// <summary>Cash per point of the tier that pays most per point, so the liability is not understated.</summary>

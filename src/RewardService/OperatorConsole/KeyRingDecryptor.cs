@@ -12,10 +12,12 @@ namespace RewardService.OperatorConsole;
 /// </summary>
 public sealed class KeyRingDecryptor(IServiceProvider services) : IXmlDecryptor
 {
-    public XElement Decrypt(XElement encryptedElement)
+    public XElement Decrypt(XElement encryptedElement) => Open(encryptedElement, services.GetRequiredService<ConsoleSettings>().KeyRingKeyBytes()
+        ?? throw new CryptographicException("the console's key ring is sealed, but RewardService:Console:KeyRingKey is not set"));
+
+    /// <summary>The key sealed in <paramref name="encryptedElement"/>; throws <see cref="CryptographicException"/> when <paramref name="key"/> is not the one it was sealed with.</summary>
+    public static XElement Open(XElement encryptedElement, byte[] key)
     {
-        var key = services.GetRequiredService<ConsoleSettings>().KeyRingKeyBytes()
-            ?? throw new CryptographicException("the console's key ring is encrypted, but RewardService:Console:KeyRingKey is not set");
         var nonce = Convert.FromBase64String((string)encryptedElement.Attribute("nonce")!);
         var tag = Convert.FromBase64String((string)encryptedElement.Attribute("tag")!);
         var sealedBytes = Convert.FromBase64String(encryptedElement.Value);

@@ -48,6 +48,9 @@ public interface IStoreReader : IBonusReader
 
     int GetCounter(int playerId, string name, int day);
 
+    /// <summary>The sum of one counter of the day over every player.</summary>
+    long SumCounter(string name, int day);
+
     /// <summary>The player's counters of the day whose names begin with <paramref name="prefix"/>, by name.</summary>
     IReadOnlyDictionary<string, int> GetCounters(int playerId, string prefix, int day);
 

@@ -50,7 +50,7 @@ public sealed class DailyScreenshotTests(ITestOutputHelper output)
         ScoreCenterManager.Instance!.OpenMainView();
         run.Advance(0.5f);
         using (var hall = Check(run.Capture("lottery-hall")))
-            Assert.True(hall.Share(0.15, 0.2, 0.85, 0.3, IsRedOrGold) > 0.5, "the hall's points card is not red and gold");
+            Assert.True(hall.Share(0.15, 0.12, 0.85, 0.18, IsRedOrGold) > 0.5, "the hall's points card is not red and gold");
 
         ScoreCenterManager.Instance.OpenRedpackDial();
         run.Advance(0.3f);

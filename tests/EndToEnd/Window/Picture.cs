@@ -14,6 +14,20 @@ public sealed class Picture : IDisposable
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
     }
 
+    /// <summary>A frame that is not (nearly) blank, else the assertion fails.</summary>
+    public static Picture Drawn(byte[] png)
+    {
+        var picture = new Picture(png);
+        Xunit.Assert.True(picture.DistinctColours() > 200, "the frame is (nearly) blank");
+        return picture;
+    }
+
+    /// <summary>The reward views' red.</summary>
+    public static bool IsRed(Color c) => c.R > 150 && c.G < 90 && c.B < 90;
+
+    /// <summary>The reward views' red or gold.</summary>
+    public static bool IsRedOrGold(Color c) => IsRed(c) || (c.R > 200 && c.G > 140 && c.B < 150);
+
     public int Width => image.Width;
 
     public int Height => image.Height;

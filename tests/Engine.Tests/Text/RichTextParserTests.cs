@@ -11,6 +11,7 @@ public sealed class RichTextParserTests
         { "plain words", ["plain words|||"] },
         { "a<color=#FF0000>b</color>c", ["a|||", "b|FF0000FF||", "c|||"] },
         { "<color=red>named</color>", ["named|FF0000FF||"] },
+        { "<color=59DBEA>bare hex</color>", ["bare hex|59DBEAFF||"] },
         { "<color=#00FF0080>half</color>", ["half|00FF0080||"] },
         { "<size=50>big</size> small", ["big||50|", " small|||"] },
         { "<b>bold</b>", ["bold|||b"] },

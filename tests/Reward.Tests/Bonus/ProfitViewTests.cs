@@ -239,6 +239,18 @@ public sealed class ProfitViewTests : IDisposable
     }
 
     [Fact]
+    public void A_ranking_opened_before_any_ranking_arrived_asks_for_it_and_shows_it_when_it_comes()
+    {
+        hub.Transport.Script("getrankinglist.php", "{\"result\":\"success\",\"rankingType\":1,\"myRanking\":2,\"myScore\":50,\"rankingList\":[{\"ranking\":1,\"score\":90,\"nickname\":\"A\"},{\"ranking\":2,\"score\":50,\"nickname\":\"B\"}]}");
+        var view = Open<ProfitRankView>(ENUM_VIEWS.ProfitRank);
+        hub.Frames(3);
+        Assert.EndsWith("\"rankingType\":1,\"start\":0,\"stop\":29,\"reverse\":true}", hub.Transport.To("getrankinglist.php").Single().Body);
+        Assert.Equal(["A", "B"], view.cellList.Select(c => c.nameText!.Text));
+        Assert.Equal(("2", ProfitTexts.MyRank), (view.myRankCell!.rankText!.Text, view.myRankCell.nameText!.Text));
+        Assert.False(view.empty!.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_close_tip_runs_its_action_after_closing_on_confirm_and_only_closes_on_cancel()
     {
         var ran = 0;

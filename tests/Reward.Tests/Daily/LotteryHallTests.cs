@@ -13,11 +13,17 @@ public sealed class LotteryHallTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_hall_shows_the_wheel_section_polls_every_600_seconds_while_shown_and_keeps_quiz_and_raid_hidden(bool wheelEnabled)
+    public void The_hall_shows_the_sections_of_the_activities_that_are_on_and_polls_every_600_seconds_while_shown(bool on)
     {
         var client = hub.LogIn();
-        client.wheelEnable = wheelEnabled;
+        client.wheelEnable = on;
         hub.BuildCanvas();
+        var status = on ? 1 : 0;
+        hub.Transport.Script("getguessdata.php", "{\"result\":\"success\",\"activityId\":5,\"activityStatus\":" + status +
+            ",\"countLimit\":10,\"cumulAllPlayersRotateCount\":900,\"numberDistriCountList\":[],\"numberList\":[1,2,3,4]}");
+        hub.Transport.Script("getcatchdata.php", "{\"result\":\"success\",\"activityId\":3,\"activityStatus\":" + status +
+            ",\"catchNumberLimit\":1000,\"allPlayersCatchCount\":688,\"numberList\":[]}");
+        ScoreCenterManager.Instance!.StartRed();
         WheelData.UpdateData(Enumerable.Range(0, 6).Select(i => new WheelModule { prizeId = 70000 + i, prize = 10, descr = $"P{i}" }).ToList(), 3, 2, 41);
         hub.Frames();
         var sentBefore = hub.Transport.To("getwheeldata.php").Count;
@@ -29,9 +35,9 @@ public sealed class LotteryHallTests : IDisposable
         Assert.Equal("Super Reward:P0", hall.labSuperReward!.Text);
         Assert.Equal("41", hall.labWheelAll!.Text);
         Assert.Contains(">2<", hall.labWheelToday!.Text);
-        Assert.Equal(wheelEnabled, hall.wheelEntry!.ActiveSelf);
-        Assert.False(hall.quizEntry!.ActiveSelf);
-        Assert.False(hall.raidEntry!.ActiveSelf);
+        Assert.Equal((on, on, on), (hall.wheelEntry!.ActiveSelf, hall.quizEntry!.ActiveSelf, hall.raidEntry!.ActiveSelf));
+        Assert.Equal(("Today: 6 times", "900", "688"), (hall.labQuizToday!.Text, hall.labQuizAll!.Text, hall.labRaidAll!.Text));
+        Assert.Equal(0.688f, hall.raidProgress!.FillAmount, 0.001f);
         Assert.Equal(sentBefore + 1, hub.Transport.To("getwheeldata.php").Count);
 
         hub.Harness.Advance(DrawMainManager.RefreshSeconds + 1, dt: 1f);

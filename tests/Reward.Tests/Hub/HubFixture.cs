@@ -17,11 +17,13 @@ namespace Reward.Tests.Hub;
 /// </summary>
 internal sealed class HubFixture : IDisposable
 {
-    private readonly ClientFixture client = new();
+    private readonly ClientFixture client;
 
     /// <param name="templates">False leaves every view path free for a <see cref="ViewRecorder"/>.</param>
-    public HubFixture(bool templates = true)
+    /// <param name="client">A client fixture of the test's making (one against a real service); a scripted one otherwise.</param>
+    public HubFixture(bool templates = true, ClientFixture? client = null)
     {
+        this.client = client ?? new ClientFixture();
         StateHost.Attach(Game);
         if (!templates) return;
         RewardViewTemplates.Register(Game.Resources);

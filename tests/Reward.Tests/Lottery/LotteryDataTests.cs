@@ -32,6 +32,7 @@ public sealed class LotteryDataTests : ClientFixture
     [Theory]
     [InlineData(-3, "Only 2 raids left.", true)]
     [InlineData(-1, "Not enough raid coupons.", true)]
+    [InlineData(-20, "Too fast: wait 1 seconds between two of these.", true)]
     [InlineData(-5, "", false)]
     [InlineData(-6, "Closed.", false)]
     [InlineData(0, "Closed.", false)]

@@ -9,6 +9,8 @@ public sealed class RecordedEffects(IRewardViews views, IActivityAnswers activit
 
     public void ShowMessage(string title, string content, int fontSize) => Note($"ShowMessage({content})", () => views.ShowMessage(title, content, fontSize));
 
+    public void ShowNotice(string title, string content, string button) => Note($"ShowNotice({content})", () => views.ShowNotice(title, content, button));
+
     public void OpenUpdateVersion(string url, string content) => Note($"OpenUpdateVersion({url})", () => views.OpenUpdateVersion(url, content));
 
     public void OpenReborn(int score) => Note($"OpenReborn({score})", () => views.OpenReborn(score));

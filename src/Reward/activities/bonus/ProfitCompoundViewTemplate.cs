@@ -25,14 +25,16 @@ public static class ProfitCompoundViewTemplate
             i.RingThickness = 14f;
             i.RaycastTarget = false;
         });
-        // Rays on the ring make its turn visible.
-        for (var k = 0; k < 12; k++)
+        // Beads on the ring, between the pieces, make its turn visible.
+        for (var k = 0; k < 5; k++)
         {
-            var angle = k * MathF.PI / 6;
-            ring.Child("Ray" + k).Size(26, 26).Pos(MathF.Cos(angle) * (Radius + 20), MathF.Sin(angle) * (Radius + 20)).Add<Image>(i =>
+            var angle = MathF.PI / 2 - MathF.PI / 5 - k * 2 * MathF.PI / 5;
+            ring.Child("Bead" + k).Size(34, 34).Pos(MathF.Cos(angle) * (Radius + 20), MathF.Sin(angle) * (Radius + 20)).Add<Image>(i =>
             {
                 i.Shape = ImageShape.Circle;
                 i.Color = k % 2 == 0 ? RewardLook.GoldDeep : RewardLook.Red;
+                i.OutlineColor = Color.White;
+                i.OutlineWidth = 4f;
                 i.RaycastTarget = false;
             });
         }

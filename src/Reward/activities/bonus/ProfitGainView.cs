@@ -27,6 +27,8 @@ public sealed class ProfitGainView : UIBaseView
     public Button? mainButton, closeButton;
     public int curCatType;
 
+    public override void InitView(ENUM_VIEWS value) => InitTitle(value);
+
     public override void InitView(ENUM_VIEWS value, Dictionary<string, object> parameters)
     {
         InitTitle(value);

@@ -16,14 +16,18 @@ public sealed class ProfitRankCellView : Component
     public Image? headImg;
     public RankItem? rankItem;
 
+    private bool filled;
+
+    /// <summary>A row handed its entry before it ran fills itself now; one filled already keeps what it shows.</summary>
     protected override void Start()
     {
-        if (rankItem != null) Fill(rankItem);
+        if (rankItem != null && !filled) Fill(rankItem);
     }
 
     public void Fill(RankItem item)
     {
         rankItem = item;
+        filled = true;
         ProfitButtons.Set(rankText, item.ranking.ToString(CultureInfo.InvariantCulture));
         ProfitButtons.Set(nameText, item.nickname);
         ProfitButtons.Set(countText, ProfitTexts.RankCountPrefix + item.score.ToString(CultureInfo.InvariantCulture));

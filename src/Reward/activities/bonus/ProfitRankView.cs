@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Scene;
 using Engine.Timing;
+using Reward.Service;
 using Reward.UI;
 
 namespace Reward.Activities.Bonus;
@@ -27,7 +28,34 @@ public sealed class ProfitRankView : UIBaseView
 
     protected override void Awake() => ProfitButtons.Wire(btnClose, CloseView);
 
+    private bool listening;
+
+    /// <summary>Rebuilds the rows; a ranking not asked for yet in this run is asked for, and its answer rebuilds them again.</summary>
     protected override void OnEnable()
+    {
+        var data = ProfitDataMgr.getInstance();
+        if (!listening) data.RankingChanged += OnRankingChanged;
+        listening = true;
+        if (!data.rankListDic.ContainsKey((int)RankingType.RANKINGTYPE_POINT))
+            RedPacketData.Instance?.SendGetRankingRequest((int)RankingType.RANKINGTYPE_POINT, 0, RedPacketData.PointRankingStop, true);
+        Rebuild();
+    }
+
+    protected override void OnDisable()
+    {
+        if (listening) ProfitDataMgr.getInstance().RankingChanged -= OnRankingChanged;
+        listening = false;
+        StopAllRoutines();
+    }
+
+    private void OnRankingChanged(int type)
+    {
+        if (type != (int)RankingType.RANKINGTYPE_POINT) return;
+        StopAllRoutines();
+        Rebuild();
+    }
+
+    private void Rebuild()
     {
         foreach (var cell in cellList) cell.Node.Destroy();
         cellList.Clear();
@@ -39,8 +67,6 @@ public sealed class ProfitRankView : UIBaseView
         empty?.Node.SetActive(ProfitDataMgr.getInstance().GetRankItem(1) == null);
         StartRoutine(AddRows());
     }
-
-    protected override void OnDisable() => StopAllRoutines();
 
     private IEnumerator AddRows()
     {

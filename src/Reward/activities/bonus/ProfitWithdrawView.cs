@@ -47,7 +47,9 @@ public sealed class ProfitWithdrawView : UIBaseView
             var place = i;
             if (TList[i] is { } toggle) toggle.ValueChanged += on =>
             {
-                if (on) MoneySelected(place);
+                if (!on) return;
+                PlayClick();
+                MoneySelected(place);
             };
         }
         ProfitButtons.Wire(btnWithdraw, Withdraw);
@@ -90,8 +92,8 @@ public sealed class ProfitWithdrawView : UIBaseView
         foreach (var place in new[] { 2, 4, 5 })
             if (TList[place] is { } toggle) toggle.Interactable = Data.CheckWithDrawIsEnough(PlaceCoupons[place]!.Value);
         if (first < 0 || TList[first] is not { } chosen) return;
-        chosen.SetIsOnWithoutNotify(false);
-        chosen.IsOn = true;
+        chosen.SetIsOnWithoutNotify(true);
+        MoneySelected(first);
     }
 
     /// <summary>Where the n-th place shown goes: three to a row from the top left.</summary>

@@ -12,7 +12,7 @@ public static class ProfitWithdrawViewTemplate
 
     public static Node Build()
     {
-        var modal = RewardModal.Build("ProfitWithdrawView", 1000, 1400);
+        var modal = RewardModal.Build("ProfitWithdrawView", 1000, 1240);
         var panel = modal.Panel;
         var view = new ProfitWithdrawView { labTitle = modal.Title, btnClose = RewardButtons.Close(panel) };
         var balance = BonusLook.Card(panel, "Balance", 150, 920, 250);
@@ -36,10 +36,10 @@ public static class ProfitWithdrawViewTemplate
             // Place 3 holds no coupon: it is never shown.
             if (PlaceTexts[i].Length == 0) node.SetActive(false);
         }
-        RewardText.On(panel.Child("Note").AtTop(0, 1080, 900, 48), "提现需审核，到账以审核结果为准", 30f, RewardLook.InkSoft);
-        view.btnWithdraw = BonusLook.Place(RewardButtons.Primary(panel, "WithdrawBtn", "立即提现", 560, 120), 0, 1180, 560, 120);
-        view.btnRecords = BonusLook.Small(panel, "RecordsBtn", "提现记录", -220, 1310, 380);
-        view.btnDetail = BonusLook.Small(panel, "DetailBtn", "提现说明", 220, 1310, 380);
+        RewardText.On(panel.Child("Note").AtTop(0, 920, 900, 48), "提现需审核，到账以审核结果为准", 30f, RewardLook.InkSoft);
+        view.btnWithdraw = BonusLook.Place(RewardButtons.Primary(panel, "WithdrawBtn", "立即提现", 560, 120), 0, 1020, 560, 120);
+        view.btnRecords = BonusLook.Small(panel, "RecordsBtn", "提现记录", -220, 1150, 380);
+        view.btnDetail = BonusLook.Small(panel, "DetailBtn", "提现说明", 220, 1150, 380);
         modal.Root.AddComponent(view);
         return modal.Root;
     }

@@ -9,14 +9,16 @@ using Reward.UI;
 namespace Reward.Activities.Daily;
 
 /// <summary>
-/// The lottery hall: the points and one section per lottery activity. The wheel section is this
-/// activity's; the quiz and raid entries stay hidden until those activities report data.
+/// The lottery hall: the points and the sections of the treasure raid, the lucky wheel and the
+/// number quiz, each shown while its activity is on; refreshed every 600 seconds while shown.
 /// </summary>
 public sealed class DrawMainManager : Component
 {
     public const int PrizeID = 70000;
     public const float RefreshSeconds = 600f;
     public const string SuperRewardFormat = "Super Reward:{0}";
+    public const string QuizTodayFormat = "Today: {0} times";
+    public const string QuizBonusText = "Quiz Bonus: morn than 100,000 points ";
 
     public Label? labPoints;
     public Label? labWheelToday;
@@ -26,6 +28,13 @@ public sealed class DrawMainManager : Component
     public Node? quizEntry;
     public Node? raidEntry;
     public Button? wheelButton;
+    public Label? labQuizToday;
+    public Label? labQuizBonus;
+    public Label? labQuizAll;
+    public Button? quizButton;
+    public Label? labRaidAll;
+    public Image? raidProgress;
+    public Button? raidButton;
     public Button? closeButton;
 
     public bool _bIsUpdate;
@@ -38,10 +47,28 @@ public sealed class DrawMainManager : Component
     public void RefreshView()
     {
         if (labPoints != null) labPoints.Text = (RedPacketData.Instance?.GetAP() ?? 0).ToString(CultureInfo.InvariantCulture);
+        UpdateRaid();
         UpdateLuckyDraw();
+        UpdateQuiz();
     }
 
     public void UpdateView() => RefreshView();
+
+    public void UpdateQuiz()
+    {
+        if (labQuizToday != null) labQuizToday.Text = string.Format(CultureInfo.InvariantCulture, QuizTodayFormat, QuizData.GetLimitCount());
+        if (labQuizBonus != null) labQuizBonus.Text = QuizBonusText;
+        if (labQuizAll != null) labQuizAll.Text = QuizData.GetAllPlayerQuizTimes().ToString(CultureInfo.InvariantCulture);
+        if (_bIsUpdate) quizEntry?.SetActive(QuizData.GetQuizData().activityStatus != 0);
+    }
+
+    public void UpdateRaid()
+    {
+        var raid = RaidersData.GetRaidersData();
+        if (labRaidAll != null) labRaidAll.Text = raid.allPlayersCatchCount.ToString(CultureInfo.InvariantCulture);
+        if (raidProgress != null) raidProgress.FillAmount = raid.catchNumberLimit <= 0 ? 0f : (float)raid.allPlayersCatchCount / raid.catchNumberLimit;
+        if (_bIsUpdate) raidEntry?.SetActive(raid.activityStatus != 0);
+    }
 
     public void UpdateLuckyDraw()
     {
@@ -58,6 +85,16 @@ public sealed class DrawMainManager : Component
             GameSoundHookClick();
             ScoreCenterManager.Instance?.OpenRedpackDial();
         };
+        if (quizButton != null) quizButton.Clicked += () =>
+        {
+            GameSoundHookClick();
+            ScoreCenterManager.Instance?.OpenQuiz();
+        };
+        if (raidButton != null) raidButton.Clicked += () =>
+        {
+            GameSoundHookClick();
+            ScoreCenterManager.Instance?.OpenRaiders();
+        };
         if (closeButton != null) closeButton.Clicked += () =>
         {
             GameSoundHookClick();
@@ -69,11 +106,10 @@ public sealed class DrawMainManager : Component
     {
         _bIsUpdate = true;
         WheelData.CountsChanged += UpdateLuckyDraw;
+        QuizData.TermChanged += OnQuizChanged;
+        RaidersData.TermChanged += UpdateRaid;
         RefreshView();
         wheelEntry?.SetActive(RedPacketData.Instance?.wheelEnable == true);
-        // The quiz and the raid report no data in this build, so their entries stay hidden.
-        quizEntry?.SetActive(false);
-        raidEntry?.SetActive(false);
         refresh?.Cancel();
         refresh = InvokeRepeating(0f, RefreshSeconds, Refresh);
     }
@@ -82,6 +118,8 @@ public sealed class DrawMainManager : Component
     {
         _bIsUpdate = false;
         WheelData.CountsChanged -= UpdateLuckyDraw;
+        QuizData.TermChanged -= OnQuizChanged;
+        RaidersData.TermChanged -= UpdateRaid;
         refresh?.Cancel();
     }
 
@@ -89,6 +127,8 @@ public sealed class DrawMainManager : Component
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
+
+    private void OnQuizChanged(bool animate) => UpdateQuiz();
 
     private static void Refresh()
     {

@@ -3,12 +3,15 @@ using Reward.UI.Windows;
 
 namespace Reward.Activities.Daily;
 
-/// <summary>A window of one text and one button that runs the window's action.</summary>
+/// <summary>A window of one text and one button that runs the window's action; where the template gives a cancel button, it closes the layer.</summary>
 public abstract class TextButtonWindow : BaseWindow
 {
+    public const string CancelText = "Cancel";
+
     public Label? TextDes;
     public Label? TextBtn;
     public Button? button;
+    public Button? cancelButton;
 
     private Action? action;
 
@@ -22,5 +25,6 @@ public abstract class TextButtonWindow : BaseWindow
     protected override void Awake()
     {
         if (button != null) button.Clicked += () => action?.Invoke();
+        if (cancelButton != null) cancelButton.Clicked += () => CommonWindowManager.Instance?.CloseWindow();
     }
 }

@@ -6,7 +6,7 @@ using Reward.UI.Windows;
 
 namespace Reward.Activities.Daily;
 
-/// <summary>Puts the wheel's two windows in their places of the window layer, once.</summary>
+/// <summary>Puts the wheel's two windows in their places of the window layer, once; the lottery's windows are built the same way.</summary>
 public static class WheelWindowsTemplate
 {
     public static void Install(CommonWindowManager manager)
@@ -15,21 +15,21 @@ public static class WheelWindowsTemplate
         if (body == null) return;
         while (manager.WindowScripts.Count <= (int)WindowEnums.WheelAdTipWin) manager.WindowScripts.Add(null);
         manager.WindowScripts[(int)WindowEnums.WheelGetReward] ??= Build<WheelGetReward>(body, "WheelGetReward");
-        manager.WindowScripts[(int)WindowEnums.WheelAdTipWin] ??= AdTip(body);
+        manager.WindowScripts[(int)WindowEnums.WheelAdTipWin] ??= WithCancel<WheelAdTipWin>(body, "WheelAdTipWin");
     }
 
-    /// <summary>The ad prompt: the video to the right, the way out beside it.</summary>
-    private static WheelAdTipWin AdTip(Node body)
+    /// <summary>A choice: the window's action to the right, the way out beside it.</summary>
+    public static T WithCancel<T>(Node body, string name) where T : TextButtonWindow, new()
     {
-        var window = Build<WheelAdTipWin>(body, "WheelAdTipWin");
+        var window = Build<T>(body, name);
         window.button!.Node.Size(360, 124).AtBottom(200, 62);
-        var cancel = RewardButtons.Secondary(window.Node, "CancelButton", WheelAdTipWin.CancelText, 360, 124);
+        var cancel = RewardButtons.Secondary(window.Node, "CancelButton", TextButtonWindow.CancelText, 360, 124);
         cancel.Node.AtBottom(-200, 62);
         window.cancelButton = cancel;
         return window;
     }
 
-    private static T Build<T>(Node body, string name) where T : TextButtonWindow, new()
+    public static T Build<T>(Node body, string name) where T : TextButtonWindow, new()
     {
         var node = body.Child(name).Stretch();
         var des = RewardText.On(node.Child("TextDes").Stretch(56, 210, 56, 40), "", RewardLook.TitleSize, RewardLook.RedDeep, Engine.Rendering.FontWeight.Bold);

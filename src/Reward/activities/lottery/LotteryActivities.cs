@@ -2,13 +2,15 @@ using Reward.UI;
 
 namespace Reward.Activities.Lottery;
 
-/// <summary>The lottery activities' data request sent once after login: the quiz term, which the lottery hall shows.</summary>
+/// <summary>The lottery activities' data requests sent once after login: the quiz and raid terms, which the lottery hall shows.</summary>
 public static class LotteryActivities
 {
     private static readonly Action QuizDataRequest = QuizData.SendGetQuizRequest;
+    private static readonly Action RaidDataRequest = RaidersData.SendGetTreasureDataRequest;
 
     public static void Register()
     {
-        if (!ScoreCenterManager.ActivityRequests.Contains(QuizDataRequest)) ScoreCenterManager.ActivityRequests.Add(QuizDataRequest);
+        foreach (var request in new[] { QuizDataRequest, RaidDataRequest })
+            if (!ScoreCenterManager.ActivityRequests.Contains(request)) ScoreCenterManager.ActivityRequests.Add(request);
     }
 }

@@ -22,4 +22,7 @@ public static class RewardIcons
     public const string Shard = "\uE29C";
     public const string Coins = "\uE097";
     public const string Help = "\uE082";
+    public const string ChevronUp = "\uE070";
+    public const string ChevronDown = "\uE06D";
+    public const string Ticket = "\uE20F";
 }

@@ -1,10 +1,11 @@
 using Engine.Scene;
 using Engine.UI;
 using Reward.Activities.Daily;
+using Reward.Activities.Lottery;
 
 namespace Reward.UI.Templates;
 
-/// <summary>Builds the score centre: a full-screen holder with the lottery main panel and the red-packet dial panel, both hidden until asked for.</summary>
+/// <summary>Builds the score centre: a full-screen holder with the lottery main panel, the red-packet dial panel and the quiz and raid pages, all hidden until asked for.</summary>
 public static class ScoreCenterTemplate
 {
     public const string Path = ViewContoller.ScoreCenterPath;
@@ -14,11 +15,14 @@ public static class ScoreCenterTemplate
         var root = new Node("ScoreCenterManager").Stretch();
         var main = root.Child("TransformMain").Stretch();
         var dial = root.Child("TransformRedpackDial").Stretch();
+        var quiz = root.Child("TransformQuiz").Stretch();
+        var raiders = root.Child("TransformRaiders").Stretch();
         DrawMainManagerTemplate.Build(main);
         RedpackDialViewTemplate.Build(dial);
-        main.SetActive(false);
-        dial.SetActive(false);
-        root.AddComponent(new ScoreCenterManager { TransformMain = main, TransformRedpackDial = dial });
+        QuizActivityManagerTemplate.Build(quiz);
+        RaidersViewaManagerTemplate.Build(raiders);
+        foreach (var page in new[] { main, dial, quiz, raiders }) page.SetActive(false);
+        root.AddComponent(new ScoreCenterManager { TransformMain = main, TransformRedpackDial = dial, TransformQuiz = quiz, TransformRaiders = raiders });
         return root;
     }
 }

@@ -9,7 +9,9 @@ namespace RewardService.Domain.Lottery;
 public static class DrawCheck
 {
     /// <summary>The recomputed winning number and winner, the steps that led to them, and whether they are what was published.</summary>
-    public static DrawCheckOutcome Recompute(PublishedDraw draw) => draw.Activity == QuizBook.Activity ? Quiz(draw) : Raid(draw);
+    public static DrawCheckOutcome Recompute(PublishedDraw draw) =>
+        draw.Entries.Count == 0 ? new DrawCheckOutcome(-1, "", ["No buy is published: nothing can have been drawn."], false)
+        : draw.Activity == QuizBook.Activity ? Quiz(draw) : Raid(draw);
 
     private static DrawCheckOutcome Quiz(PublishedDraw draw)
     {

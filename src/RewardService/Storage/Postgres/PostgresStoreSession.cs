@@ -94,6 +94,9 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
         : Query(playerId, "SELECT counter_value FROM daily_counters WHERE player_id = $1 AND name = $2 AND day = $3", r => r.GetInt32(0), playerId, name, day)
             .SingleOrDefault();
 
+    public long SumCounter(string name, int day) =>
+        QuerySingle("SELECT COALESCE(SUM(counter_value), 0)::bigint FROM daily_counters WHERE name = $1 AND day = $2", r => r.GetInt64(0), name, day);
+
     public IReadOnlyDictionary<string, int> GetCounters(int playerId, string prefix, int day) => countersRead.Contains(playerId)
         ? countersAhead.Where(c => c.Key.Player == playerId && c.Key.Day == day && c.Key.Name.StartsWith(prefix, StringComparison.Ordinal))
             .ToDictionary(c => c.Key.Name, c => c.Value, StringComparer.Ordinal)

@@ -68,6 +68,9 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
         QuerySingle("SELECT counter_value FROM daily_counters WHERE player_id = $player AND name = $name AND day = $day",
             r => (int?)r.GetInt32(0), ("$player", playerId), ("$name", name), ("$day", day)) ?? 0;
 
+    public long SumCounter(string name, int day) =>
+        QuerySingle("SELECT COALESCE(SUM(counter_value), 0) FROM daily_counters WHERE name = $name AND day = $day", r => r.GetInt64(0), ("$name", name), ("$day", day));
+
     // Not LIKE, whose '_' would match any character.
     public IReadOnlyDictionary<string, int> GetCounters(int playerId, string prefix, int day) =>
         Query("SELECT name, counter_value FROM daily_counters WHERE player_id = $player AND day = $day AND substr(name, 1, length($prefix)) = $prefix",
