@@ -87,7 +87,9 @@ public sealed class TaskRuleTests
         var rules = TestRules.Unbounded(DefaultRules.Create()) with { Reborn = new RebornRules { Threshold = 15000, Prize = 20000, ResetTaskIds = [52007] } };
         await using var fixture = await ServiceFixture.StartAsync(rules);
         var player = await fixture.LoginAsync("dev-rb");
+        var start = fixture.Audit(player.PlayerId).Balance;
         Assert.Equal(1, (await fixture.SessionCallAsync(player, "rebornscore.php")).Int("status"));
+        Assert.Equal((start, start), (fixture.Audit(player.PlayerId).LedgerSum, fixture.Audit(player.PlayerId).Balance));
         Assert.Equal([10000], (await fixture.EventAsync(player, 2008)).Array("changeScoreList").Select(n => (int)n!));
         Assert.Empty((await fixture.EventAsync(player, 2008)).Array("changeScoreList"));
         await fixture.EventAsync(player, 2009);
@@ -98,6 +100,7 @@ public sealed class TaskRuleTests
         Assert.Equal(40000, reborn.Int("score"));
         Assert.False((await fixture.SessionCallAsync(player, "heartbeat.php")).Bool("requestRebornScore"));
         Assert.Equal("error", (await fixture.SessionCallAsync(player, "rebornscore.php")).Result);
+        Assert.Equal((40000L, 40000L), (fixture.Audit(player.PlayerId).LedgerSum, fixture.Audit(player.PlayerId).Balance));
         Assert.Equal([10000], (await fixture.EventAsync(player, 2008)).Array("changeScoreList").Select(n => (int)n!));
         Assert.Empty((await fixture.EventAsync(player, 2009)).Array("changeScoreList"));
     }

@@ -13,7 +13,7 @@ public static class UICashWithdrawalTemplate
     public const string Path = "Prefabs/UICashWithdrawal";
 
     private const float PanelWidth = 1000f;
-    private const float PanelHeight = 1740f;
+    private const float PanelHeight = 1720f;
     private const float SlotWidth = 290f;
     private const float SlotGap = 25f;
 

@@ -52,12 +52,9 @@ public sealed class UIShareQRView : UIBaseView
     public override void InitView(ENUM_VIEWS value)
     {
         InitTitle(value);
-        var client = RedPacketData.Instance;
         if (screenshotPath.Length == 0) screenshotPath = Game.DataDirectory + ScreenshotFile;
-        if (qrAddress.Length == 0 && client != null && client.wxshareLink.Length > 0) qrAddress = ShareText.QrAddress(client.wxshareLink);
-        ShowQr();
-        foreach (var label in codeLabels)
-            label.Text = CommutilMethod.GetInviteCode();
+        FillCode();
+        if (CommutilMethod.GetInviteCode().Length == 0) StartRoutine(InviteData.FillOnArrival(FillCode));
         capturePanel?.SetActive(false);
         curType = EnumQRType.Wechat_view;
         ClosePanels();
@@ -155,6 +152,16 @@ public sealed class UIShareQRView : UIBaseView
         var store = UserDefault.getInstance();
         store.setIntegerForKey(KeyTable.ShareBirdTyoe, 1);
         store.setStringForKey(KeyTable.ShareBirdTime, NCommonHelper.UtcNowToString(NCommonHelper.GetUtcTime().AddHours(8)));
+    }
+
+    /// <summary>The QR code and the invite code, from the invite data when it is here.</summary>
+    private void FillCode()
+    {
+        var client = RedPacketData.Instance;
+        if (qrAddress.Length == 0 && client != null && client.wxshareLink.Length > 0) qrAddress = ShareText.QrAddress(client.wxshareLink);
+        ShowQr();
+        foreach (var label in codeLabels)
+            label.Text = CommutilMethod.GetInviteCode();
     }
 
     private void ShowQr()

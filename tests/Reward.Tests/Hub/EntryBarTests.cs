@@ -65,6 +65,20 @@ public sealed class EntryBarTests : IDisposable
     }
 
     [Fact]
+    public void The_floating_offers_and_their_captions_keep_clear_of_each_other()
+    {
+        var bar = ButtonRedPacketTemplate.Build(hub.Harness.Root("Screen"));
+        hub.Frames(1);
+        string[] offers = ["DialPhone", "RedImg", "Sign", "ProfitAssistant", "Compound", "LevelRed", "Yiyuan"];
+        var rects = offers.Select(name => (name, rect: bar.Node.FindDeep(name)!.Rect.WorldRect)).ToArray();
+
+        foreach (var (a, ra) in rects)
+            foreach (var (b, rb) in rects)
+                if (string.CompareOrdinal(a, b) < 0)
+                    Assert.True(ra.Intersect(rb).Width * ra.Intersect(rb).Height == 0, $"{a} overlaps {b}");
+    }
+
+    [Fact]
     public void The_lottery_button_shows_the_score_centre_main_panel()
     {
         hub.LogIn();

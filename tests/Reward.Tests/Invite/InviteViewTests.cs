@@ -108,6 +108,17 @@ public sealed class InviteViewTests : IDisposable
     }
 
     [Fact]
+    public void The_share_view_opened_before_the_invite_data_fills_its_codes_and_qr_when_it_arrives()
+    {
+        fixture.Hub.Transport.Script("getinvitedata.php", "{\"result\":\"success\",\"inviteCode\":\"K7Q2AB3C\",\"wxshareLink\":\"http://x/s?code=K7Q2AB3C\"}");
+        var view = fixture.Open<UIShareQRView>(ENUM_VIEWS.ShareQRView);
+        fixture.Hub.RunUntil(() => view.codeLabels[0].Text.Length > 0, "the invite data");
+
+        Assert.All(view.codeLabels, l => Assert.Equal("K7Q2AB3C", l.Text));
+        Assert.All(view.qrImages, i => Assert.NotNull(i.Sprite));
+    }
+
+    [Fact]
     public void The_qr_picture_scans_back_to_its_text()
     {
         const string text = "https://wordblocks.example.com/invite?code=K7Q2AB3C%26from=share";

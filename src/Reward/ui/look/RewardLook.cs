@@ -31,6 +31,9 @@ public static class RewardLook
     public const float OutlineWidth = 6f;
     public const float TitleBandHeight = 120f;
 
+    /// <summary>The standard banner the ad mediation draws across the bottom of the screen.</summary>
+    public const float BannerHeight = 170f;
+
     /// <summary>Font sizes the callers give (30 for a notice) are for a canvas two thirds as wide as ours.</summary>
     public static float TextSize(int callerSize) => callerSize * 1.5f;
 }

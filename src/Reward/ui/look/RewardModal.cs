@@ -20,15 +20,21 @@ public sealed class RewardModal
 
     public Label Title { get; }
 
-    /// <param name="lift">How far above the screen's centre the panel sits (tall pages keep clear of the banner below).</param>
+    /// <param name="lift">How far above the screen's centre the panel sits at least; a panel too tall to sit centred rises by <see cref="ClearOfBanner"/> anyway.</param>
     public static RewardModal Build(string name, float width, float height, string title = "", float lift = 0f)
     {
         var root = new Node(name);
         root.Stretch();
         RewardPanels.Backdrop(root);
-        var panel = RewardPanels.Panel(root, width, height, lift);
+        var panel = RewardPanels.Panel(root, width, height, Math.Max(lift, ClearOfBanner(height)));
         return new RewardModal(root, panel, RewardPanels.TitleBand(panel, title));
     }
+
+    /// <summary>
+    /// How far a panel rises from the middle of the screen: a tall one lifts until its foot is clear of
+    /// the ad banner along the bottom, so its lowest buttons are never under the banner.
+    /// </summary>
+    public static float ClearOfBanner(float height) => Math.Max(0f, height / 2f - (LayoutSystem.ReferenceHeight / 2f - RewardLook.BannerHeight));
 
     /// <summary>The body text area between the title band and the buttons.</summary>
     public Label Body(string name, float bottomInset, float size = RewardLook.BodySize) =>

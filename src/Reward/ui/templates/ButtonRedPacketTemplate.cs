@@ -37,8 +37,11 @@ public static class ButtonRedPacketTemplate
     /// <summary>How far the floating offers' centres sit in from the screen's sides.</summary>
     private const float OfferInset = 100f;
 
-    /// <summary>The free phone's offer, at the head of the right-hand column.</summary>
-    private const float PhoneOfferY = 1065f;
+    /// <summary>The lowest offer of the right-hand column, clear of the hint button.</summary>
+    private const float ColumnFootY = 415f;
+
+    /// <summary>From one offer of the right-hand column to the next: a disc and its two-line caption with a gap.</summary>
+    private const float ColumnStep = 150f;
 
     /// <summary>Builds the bar on a new root canvas of the live scene and answers it.</summary>
     public static ButtonRedPacket Create(Game game, int sortingOrder)
@@ -114,15 +117,16 @@ public static class ButtonRedPacketTemplate
             button.Clicked += click;
             return button.Node;
         }
-        bar.redImg = Offer("RedImg", RewardIcons.RedPacket, ENUM_VIEWS.RandRedpack, bar.ShowRandRedpack, -OfferInset, 935);
-        var sign = Offer("Sign", RewardIcons.SignIn, ENUM_VIEWS.DaySignedView, bar.ShowSignView, -OfferInset, 805);
+        static float Row(int fromFoot) => ColumnFootY + fromFoot * ColumnStep;
+        bar.redImg = Offer("RedImg", RewardIcons.RedPacket, ENUM_VIEWS.RandRedpack, bar.ShowRandRedpack, -OfferInset, Row(4));
+        var sign = Offer("Sign", RewardIcons.SignIn, ENUM_VIEWS.DaySignedView, bar.ShowSignView, -OfferInset, Row(3));
         bar.signTip = HubArt.Badge(sign, "SignTip");
         RewardText.Fill(bar.signTip, "Done", RewardIcons.Check, Label.LegibleFontSize, Color.White, FontWeight.Bold);
         // Hidden until the sign-in state is known, so it never flashes up at start.
         bar.signTip.SetActive(false);
-        Offer("ProfitAssistant", RewardIcons.Assistant, ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, -OfferInset, 675);
-        Offer("Compound", RewardIcons.Compound, ENUM_VIEWS.ProfitCompound, bar.CompoundClick, -OfferInset, 545);
-        bar.levelRed = Offer("LevelRed", RewardIcons.LevelPrize, ENUM_VIEWS.LevelRedpack, bar.ShowLevelRed, -OfferInset, 415);
+        Offer("ProfitAssistant", RewardIcons.Assistant, ENUM_VIEWS.ProfitAssistant, bar.ShowProfitAssisant, -OfferInset, Row(2));
+        Offer("Compound", RewardIcons.Compound, ENUM_VIEWS.ProfitCompound, bar.CompoundClick, -OfferInset, Row(1));
+        bar.levelRed = Offer("LevelRed", RewardIcons.LevelPrize, ENUM_VIEWS.LevelRedpack, bar.ShowLevelRed, -OfferInset, Row(0));
         bar.levelRed.SetActive(false);
         bar.yiyuan = Offer("Yiyuan", "1", ENUM_VIEWS.OneYuanRedpack, bar.ShowOneYuan, OfferInset, 420);
         var video = ScoreVideoButtonTemplate.Build();
@@ -130,7 +134,7 @@ public static class ButtonRedPacketTemplate
         video.Anchor(Vector2.Zero, Vector2.Zero).Pos(OfferInset + 8, 580).Rect.Scale = new Vector2(0.75f);
         bar.scoreVideo = video;
         var phone = HubArt.IconButton(barNode, "DialPhone", RewardIcons.Phone, DialPhoneTexts.Title, OfferSize, OfferCaptionWidth);
-        phone.Node.Anchor(new Vector2(1, 0), new Vector2(1, 0)).Pos(-OfferInset, PhoneOfferY);
+        phone.Node.Anchor(new Vector2(1, 0), new Vector2(1, 0)).Pos(-OfferInset, Row(5));
         barNode.AddComponent(new DialPhoneButton { icon = phone.Node, button = phone });
     }
 
