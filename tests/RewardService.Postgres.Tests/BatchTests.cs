@@ -21,14 +21,14 @@ public sealed class BatchTests
             Change(store, ids[0], 10, fail: false),
             Change(store, ids[1], 11, fail: true),
             Change(store, ids[2], -1, fail: false),
-            Change(store, ids[3], 13, fail: false),
+            // Its own read carries the refused write of the unit before, as writes are held back until a read or the commit.
+            Change(store, ids[3], 13, fail: false, read: true),
             Change(store, ids[4], 14, fail: false),
         };
         resume.Set();
         await paused;
 
         await Assert.ThrowsAsync<InvalidOperationException>(() => units[1]);
-        // The schema refuses the negative balance when the write goes out with the next unit's read.
         await Assert.ThrowsAnyAsync<PostgresException>(() => units[2]);
         await Task.WhenAll(units[0], units[3], units[4]);
         var balances = await store.ReadAsync(r => ids.Select(id => r.GetPlayer(id)!.Balance).ToArray());
@@ -44,15 +44,25 @@ public sealed class BatchTests
         await using var holder = await HoldAsync(database, ids[2]);
         var (paused, resume) = await PauseAsync(store);
         var units = ids.Select((id, n) => Change(store, id, 10 + n, fail: false)).ToArray();
+        var failing = Change(store, ids[1], 99, fail: true);
+        // After the undone unit of its player, in the same transaction: it sees the row as it was before that unit.
+        var after = store.WriteAsync(ids[1], w =>
+        {
+            var player = w.GetPlayer(ids[1])!;
+            player.Balance += 1;
+            w.UpdatePlayer(player);
+            return 0;
+        });
         resume.Set();
         await paused;
 
-        await Task.WhenAll(units[0], units[1], units[3]).WaitAsync(TimeSpan.FromSeconds(10));
+        await Task.WhenAll(units[0], units[1], units[3], after).WaitAsync(TimeSpan.FromSeconds(10));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => failing);
         Assert.False(units[2].IsCompleted);
         await holder.DisposeAsync();
         await units[2].WaitAsync(TimeSpan.FromSeconds(10));
         var balances = await store.ReadAsync(r => ids.Select(id => r.GetPlayer(id)!.Balance).ToArray());
-        Assert.Equal([10, 11, 12, 13], balances);
+        Assert.Equal([10, 12, 12, 13], balances);
     }
 
     /// <summary>Keeps the one writer busy until resumed, so the units queued meanwhile start together in one batch.</summary>
@@ -81,9 +91,11 @@ public sealed class BatchTests
         return player.Id;
     }).ToArray());
 
-    private static Task<int> Change(IRewardStore store, int id, long balance, bool fail) => store.WriteAsync(w =>
+    private static Task<int> Change(IRewardStore store, int id, long balance, bool fail, bool read = false) => store.WriteAsync(id, w =>
     {
         var player = w.GetPlayer(id)!;
+        if (read)
+            w.FindAccountOfPlayer(id);
         player.Balance = balance;
         w.UpdatePlayer(player);
         return fail ? throw new InvalidOperationException("unit fails after writing") : 0;

@@ -131,9 +131,9 @@ public sealed partial class RedPacketData
         {
             if (answer.IsSuccess)
             {
-                if (!answer.Has("recordList")) return;
+                // A player without a previous term gets no "recordList"; the history is shown all the same.
                 views.StopLoading();
-                activities.RaidPrevious(answer);
+                if (answer.Has("recordList")) activities.RaidPrevious(answer);
             }
             else if (answer.IsError)
             {

@@ -24,7 +24,7 @@ public sealed class ServiceSettings
     public string ConnectionString { get; set; } = "";
 
     /// <summary>Connections and threads of the PostgreSQL store on this node.</summary>
-    public int PostgresWriters { get; set; } = 32;
+    public int PostgresWriters { get; set; } = 8;
 
     public int PostgresReaders { get; set; } = 16;
 

@@ -13,7 +13,7 @@ public abstract class PayingOperation(AccessGate gate, IRewardStore store) : Ses
     protected sealed override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var requestId = RequestReplay.ReadId(request.Body);
-        return await store.WriteAsync(w => RequestReplay.Once(w, request.Player.Id, requestId, request.Now, () => Pay(w, request)), ct);
+        return await store.WriteAsync(request.Player.Id, w => RequestReplay.Once(w, request.Player.Id, requestId, request.Now, () => Pay(w, request)), ct);
     }
 
     /// <summary>Reads the request, makes its changes and builds its answer, all inside the write unit.</summary>

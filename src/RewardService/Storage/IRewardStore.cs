@@ -11,6 +11,9 @@ public interface IRewardStore : IAsyncDisposable
     /// <summary>Runs <paramref name="write"/> as one atomic unit; it must not block or await. An exception undoes the unit.</summary>
     Task<T> WriteAsync<T>(Func<IStoreWriter, T> write, CancellationToken ct = default);
 
+    /// <summary>A write unit that works on <paramref name="playerId"/>'s rows first; a store may lock and read them ahead, with other units' players.</summary>
+    Task<T> WriteAsync<T>(int playerId, Func<IStoreWriter, T> write, CancellationToken ct = default) => WriteAsync(write, ct);
+
     /// <summary>Completes once the database has answered a trivial query; throws when it cannot be reached.</summary>
     Task PingAsync(CancellationToken ct = default);
 

@@ -1,7 +1,9 @@
 namespace RewardService.Storage;
 
-internal sealed class WriteItem<T>(Func<IStoreWriter, T> work) : IWriteItem
+internal sealed class WriteItem<T>(Func<IStoreWriter, T> work, int player = 0) : IWriteItem
 {
+    public int Player => player;
+
     private readonly TaskCompletionSource<T> completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private T? result;
 

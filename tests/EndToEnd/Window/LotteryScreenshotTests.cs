@@ -11,7 +11,7 @@ namespace EndToEnd.Tests.Window;
 /// <summary>
 /// The lotteries drawn in a window against the embedded reward service: the hall with its raid,
 /// wheel and quiz sections, the quiz page after two numbers were bought, the binding prompt of its first submit and the confirmation, the raid
-/// page, and a settled term's result of each. The settled terms are handed to the pages as the
+/// page, a settled term's result of each, the quiz winners and the raid history with a term's details. The settled terms are handed to the pages as the
 /// service would send them (the draw itself is the headless journey's subject). Each frame is kept
 /// under "artifacts".
 /// </summary>
@@ -24,6 +24,11 @@ public sealed class LotteryScreenshotTests(ITestOutputHelper output)
     private const string RaidSettled = "{\"result\":\"success\",\"activityId\":\"2\",\"displayActivityId\":\"No.2\",\"beginTime\":\"2026-12-24 13:00:00\"," +
         "\"endTime\":\"2026-12-24 13:53:21\",\"firstCatchTime\":\"2026-12-24 13:34:58\",\"catchNumber\":\"670\",\"prize\":\"100000\",\"playerId\":\"999\",\"catchCount\":\"4\"," +
         "\"nickname\":\"Lucky Ann\",\"headImgUrl\":\"\",\"preNumberList\":[{\"number\":120,\"count\":0},{\"number\":669,\"count\":2}]}";
+
+    private const string QuizWinners = "{\"result\":\"success\",\"totalPrize\":\"300000\",\"totalRecordCount\":\"3\",\"recordList\":[" +
+        "{\"activityId\":3,\"guessNumber\":4242,\"prize\":100000,\"playerId\":5,\"nickname\":\"Lucky Ann\",\"headImgUrl\":\"\"}," +
+        "{\"activityId\":2,\"guessNumber\":5017,\"prize\":100000,\"playerId\":6,\"nickname\":\"小明\",\"headImgUrl\":\"\"}," +
+        "{\"activityId\":1,\"guessNumber\":615,\"prize\":100000,\"playerId\":7,\"nickname\":\"Bo\",\"headImgUrl\":\"\"}]}";
 
     [Fact]
     public async Task The_hall_the_quiz_and_raid_pages_and_their_results_are_drawn()
@@ -80,6 +85,12 @@ public sealed class LotteryScreenshotTests(ITestOutputHelper output)
         run.Advance(0.3f);
         using (Picture.Drawn(run.Capture("quiz-result"))) { }
         run.Click(quiz.resultPanel!.GetComponent<LotteryResultManager>()!.okButton!.Node);
+        run.Click(quiz.historyButton!.Node);
+        run.Advance(1f);
+        QuizData.UpdateHistory(ServiceAnswer.Parse(QuizWinners)!);
+        run.Advance(0.3f);
+        using (Picture.Drawn(run.Capture("quiz-winners"))) { }
+        run.Click(quiz.historyPanel!.GetComponent<QuizHistoryManager>()!.closeButton!.Node);
         run.Click(quiz.closeButton!.Node);
         run.Advance(0.3f);
 
@@ -94,5 +105,14 @@ public sealed class LotteryScreenshotTests(ITestOutputHelper output)
         RaidersData.UpdateSetlepreData(ServiceAnswer.Parse(RaidSettled)!);
         run.Advance(0.3f);
         using (Picture.Drawn(run.Capture("raid-result"))) { }
+        run.Click(raid.resultPanel!.GetComponent<RaidersLotteryResultManager>()!.okButton!.Node);
+        run.Click(raid.historyButton!.Node);
+        run.Advance(1f);
+        RaidersData.UpdateMine(ServiceAnswer.Parse(RaidSettled)!);
+        run.Advance(0.3f);
+        using (Picture.Drawn(run.Capture("raid-history"))) { }
+        run.Click(RaidersHistoryManager.Instance!.rows!.Row(0)!.detailButton!.Node);
+        run.Advance(0.3f);
+        using (Picture.Drawn(run.Capture("raid-details"))) { }
     }
 }

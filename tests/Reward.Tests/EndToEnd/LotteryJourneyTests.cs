@@ -106,7 +106,9 @@ public sealed class LotteryJourneyTests : IAsyncLifetime
         Assert.True(hall.raidEntry!.ActiveSelf);
         hub.Harness.Click(hall.raidButton!.Node);
         var page = RaidersViewaManager.Instance!;
-        RunUntil(() => page.labProgress!.Text == "0/" + RaidLimit && page.labCoupons!.Text == RaidLimit.ToString(), "the raid term");
+        // The page's loading indicator holds taps until its own data request is answered.
+        RunUntil(() => !ViewContoller.instance!.loadingObject!.ActiveSelf, "the raid page's data");
+        Assert.Equal(("0/" + RaidLimit, RaidLimit.ToString()), (page.labProgress!.Text, page.labCoupons!.Text));
 
         BindThroughTheGuide(page.onceButton!);
 

@@ -42,7 +42,8 @@ public sealed class QuizPageTests : IDisposable
     private QuizActivityManager OpenPage(string term, bool bound = true)
     {
         if (bound) Bind();
-        hub.Transport.Script("getguessdata.php", term);
+        // The page asks again once its draw time has passed on the scripted service clock.
+        hub.Transport.Script("getguessdata.php", Enumerable.Repeat(term, 20).ToArray());
         QuizData.SendGetQuizRequest();
         hub.Frames(2);
         ScoreCenterManager.Instance!.OpenQuiz();
@@ -73,6 +74,59 @@ public sealed class QuizPageTests : IDisposable
         Assert.Equal(("50", "150"), (page.bucketLabels[0].Text, page.bucketLabels[1].Text));
         var rise = page.bucketLabels[0].Rect.AnchoredPosition.Y - page.bucketLabels[2].Rect.AnchoredPosition.Y;
         Assert.Equal(37.5f, rise, 0.01f);
+
+        hub.Harness.Click(page.ruleButton!.Node);
+        hub.Frames();
+        var rules = ViewContoller.GetView<Reward.Activities.Daily.WheelRuleTipManager>(ENUM_VIEWS.WheelRuleTipManager)!;
+        Assert.StartsWith("The first one who is more closer", rules.ruleText!.Text.Replace('\u3000', ' '));
+        rules.CloseView();
+    }
+
+    [Theory]
+    [InlineData("2026-03-14 12:00:00", "2026-03-14 18:00:00", 17 * 3600 + 59 * 60 + 58, 2)]
+    [InlineData("2026-03-14 18:00:00", "2026-03-15 00:00:00", 23 * 3600, 3600)]
+    [InlineData("2026-03-14 18:00:00", "2026-03-15 00:00:00", 18 * 3600, 21600)]
+    [InlineData("2026-03-14 12:00:00", "2026-03-14 18:00:00", 18 * 3600 + 5, 0)]
+    [InlineData("2026-03-14 00:00:00", "2026-03-14 06:00:00", 23 * 3600, 0)]
+    public void The_countdown_runs_to_the_draw_across_midnight_and_stays_at_zero_once_it_passed(string begin, string end, int serverSeconds, int left) =>
+        Assert.Equal(left, QuizActivityManager.SecondsToDraw(new QuizModule { beginTime = begin, endTime = end }, serverSeconds));
+
+    [Fact]
+    public void A_page_whose_draw_passed_asks_for_the_next_term_every_ten_seconds_until_it_comes()
+    {
+        var ended = Term(0).Replace("2026-03-14 12:00:00", "2000-01-01 00:00:00").Replace("2026-03-14 18:00:00", "2000-01-01 00:00:01");
+        var page = OpenPage(ended);
+        var asked = hub.Transport.To("getguessdata.php").Count;
+
+        hub.Harness.Advance(21.5f, dt: 0.25f);
+        Assert.Equal(asked + 3, hub.Transport.To("getguessdata.php").Count);
+
+        // The next term, drawn at noon, ahead of the service clock's morning.
+        Assert.InRange(hub.Client.GetServerTime(), 0, 12 * 3600 - 60);
+        QuizData.UpdateQuizData(Reward.Service.ServiceAnswer.Parse(Term(0).Replace("12:00:00", "06:00:00").Replace("18:00:00", "12:00:00"))!, false);
+        hub.Harness.Advance(30f, dt: 0.25f);
+        Assert.Equal(asked + 3, hub.Transport.To("getguessdata.php").Count);
+        Assert.Equal("Draw in " + Reward.State.NCommonHelper.ConvertToTimeEx(12 * 3600 - hub.Client.GetServerTime()), page.labCountdown!.Text);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void Every_fourth_number_of_the_term_is_bought_after_an_interstitial(int bought, bool ad)
+    {
+        var sdk = new Reward.Tests.Ads.ScriptedMediation { InterstitialReady = true };
+        hub.Game.Scenes.CreateRoot("AdsManager").AddComponent(new Reward.Ads.AdsManager(sdk, new Reward.Tests.Ads.TestGameAdPath(), Reward.Tests.Ads.AdsFixture.BuildAppKey, new Random(7)));
+        Reward.Service.FunctionLimitData.interstitialRate = 1f;
+        var page = OpenPage(Term(bought));
+
+        hub.Harness.Click(page.submitButton!.Node);
+        hub.Harness.Click(((QuizSubmitWindow)Windows.WindowScripts[(int)WindowEnums.QuizSubmitWin]!).button!.Node);
+        hub.Frames(2);
+        Assert.Equal((ad ? 1 : 0, ad ? 0 : 1), (sdk.Count("ShowInterstitial"), hub.Transport.To("submitnumber.php").Count));
+
+        sdk.InterstitialDone();
+        hub.Frames(2);
+        Assert.Single(hub.Transport.To("submitnumber.php"));
     }
 
     [Theory]

@@ -11,8 +11,9 @@ using Reward.UI.Windows;
 namespace Reward.Activities.Lottery;
 
 /// <summary>
-/// The quiz page: the current term, the four digit rollers, the submit with its checks, and the
-/// distribution of all numbers. Its result, winners and own-wins panels open over it.
+/// The quiz page: the current term with the countdown to its draw, the four digit rollers, the
+/// submit with its checks, and the distribution of all numbers. Its result, winners and own-wins
+/// panels open over it.
 /// </summary>
 public sealed partial class QuizActivityManager : Component
 {
@@ -124,9 +125,14 @@ public sealed partial class QuizActivityManager : Component
         QuizData.SendSettlepreguessRequest();
         UpdateView(true);
         SetNumber(StartNumberMin + Random.Next(StartNumberCount));
+        StartCountdown();
     }
 
-    protected override void OnDisable() => DrawMainManager.Instance?.UpdateView();
+    protected override void OnDisable()
+    {
+        StopCountdown();
+        DrawMainManager.Instance?.UpdateView();
+    }
 
     protected override void OnDestroy()
     {
@@ -135,9 +141,12 @@ public sealed partial class QuizActivityManager : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    /// <summary>A submit's answer or fresh data while shown: the page follows without growing its bars again.</summary>
     private void OnTermChanged(bool animate)
     {
-        if (Node.ActiveInHierarchy) UpdateView(animate);
+        if (!Node.ActiveInHierarchy) return;
+        UpdateView(false);
+        ShowCountdown();
     }
 
     private void OpenResult() => resultPanel?.SetActive(true);

@@ -50,6 +50,7 @@ public static class QuizActivityManagerTemplate
         page.labPersonTimes = Text(card, "LabPersonTimes", 410, 162, 200, 50, "", RewardLook.BodySize, RewardLook.OnRed, FontWeight.Bold);
         page.myPrizeButton = RewardButtons.Secondary(card, "MyPrizeBtn", "My Prize", 260, 96);
         page.myPrizeButton.Node.Anchor(Vector2.One, Vector2.One).Pivot(Vector2.One).Pos(-24, -24);
+        page.labCountdown = Text(card, "LabCountdown", 560, 130, 330, 60, "", RewardLook.SmallSize, RewardLook.GoldPale, FontWeight.Bold, TextAnchor.MiddleRight);
         page.labMyQuiz = Text(card, "LabMyQuiz", 30, 214, 860, 80, "", 30f, RewardLook.OnRed, alignment: TextAnchor.UpperLeft);
     }
 

@@ -88,10 +88,10 @@ public static class QuizPanelsTemplate
         view.titles.Add(panel.Find("TitleBand/Title")!.GetComponent<Label>()!);
         var totals = RedCard(Block(panel, "Totals", 150, 110));
         view.titles.Add(Text(totals, "LabEmpty", 0, 0, 10, 10, "", RewardLook.SmallSize, RewardLook.GoldPale));
-        view.labTotal = Text(totals, "LabTotal", 30, 0, 480, 110, "", RewardLook.BodySize, RewardLook.Gold, FontWeight.Bold);
-        view.labWinners = Text(totals, "LabWinners", 500, 0, 290, 110, "", RewardLook.BodySize, RewardLook.GoldPale, FontWeight.Bold, TextAnchor.MiddleRight);
+        view.labTotal = Amount(Text(totals, "LabTotal", 30, 0, 520, 110, "", RewardLook.BodySize, RewardLook.Gold, FontWeight.Bold));
+        view.labWinners = Text(totals, "LabWinners", 560, 0, 230, 110, "", RewardLook.BodySize, RewardLook.GoldPale, FontWeight.Bold, TextAnchor.MiddleRight);
         Text(panel, "TermCaption", 52, 280, 200, 60, "Term", RewardLook.SmallSize, RewardLook.InkSoft, alignment: TextAnchor.MiddleCenter);
-        view.titles.Add(Text(panel, "NumberCaption", 252, 280, 240, 60, "", RewardLook.SmallSize, RewardLook.InkSoft, alignment: TextAnchor.MiddleCenter));
+        view.titles.Add(Amount(Text(panel, "NumberCaption", 252, 280, 240, 60, "", RewardLook.SmallSize, RewardLook.InkSoft, alignment: TextAnchor.MiddleCenter)));
         view.titles.Add(Text(panel, "LastCaption", 512, 280, 340, 60, "", RewardLook.SmallSize, RewardLook.InkSoft, alignment: TextAnchor.MiddleCenter));
         var list = ScrollList(panel, "List", 40, 60, 40, 350);
         view.rows = new LotteryRows<TRow>(list, makeRow, RowStep);

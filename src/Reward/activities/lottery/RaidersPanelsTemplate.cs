@@ -67,7 +67,7 @@ public static class RaidersPanelsTemplate
                 details = details,
                 labTerm = Text(row, "LabTerm", 24, 10, 300, 60, "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold),
                 labTime = Text(row, "LabTime", 24, 74, 520, 56, "", RewardLook.SmallSize, RewardLook.InkSoft),
-                labNumber = Text(row, "LabNumber", 290, 10, 300, 60, "", RewardLook.SmallSize, RewardLook.Ink, FontWeight.Bold),
+                labNumber = Amount(Text(row, "LabNumber", 220, 10, 340, 60, "", RewardLook.SmallSize, RewardLook.Ink, FontWeight.Bold)),
             };
             item.detailButton = RewardButtons.Primary(row, "DetailBtn", "Details", 200, 96);
             item.detailButton.Node.Anchor(new Vector2(1, 0.5f), new Vector2(1, 0.5f)).Pivot(new Vector2(1, 0.5f)).Pos(-20, 0);

@@ -73,10 +73,12 @@ public sealed class PostgresRewardStore : IRewardStore
         return await reader.ReadAsync(ct) ? PostgresStoreSession.ReadSession(reader) : null;
     }
 
-    public Task<T> WriteAsync<T>(Func<IStoreWriter, T> write, CancellationToken ct = default)
+    public Task<T> WriteAsync<T>(Func<IStoreWriter, T> write, CancellationToken ct = default) => WriteAsync(0, write, ct);
+
+    public Task<T> WriteAsync<T>(int playerId, Func<IStoreWriter, T> write, CancellationToken ct = default)
     {
         ct.ThrowIfCancellationRequested();
-        return writers.Enqueue(write);
+        return writers.Enqueue(write, playerId);
     }
 
     public async Task PingAsync(CancellationToken ct = default)

@@ -7,7 +7,7 @@ public sealed class PostgresStoreOptions
     public string ConnectionString { get; set; } = "";
 
     /// <summary>Write transactions in flight at once on this node, each on its own connection and thread.</summary>
-    public int Writers { get; set; } = 32;
+    public int Writers { get; set; } = 8;
 
     /// <summary>Write units one transaction carries at most: those waiting when its writer is free share its commit.</summary>
     public int MaxBatch { get; set; } = 32;

@@ -11,9 +11,11 @@ internal sealed partial class PostgresStoreSession
     private readonly HashSet<int> locked = [];
     private readonly HashSet<int> lockedBefore = [];
     private (int Ledger, int Redemptions) tallyMark;
-    // The running unit's savepoint, and whether it has gone out; statements before it in a batch are earlier units'.
+    // The running unit's savepoint, where it goes among the held statements, and whether it has gone out; statements
+    // before it in a batch are earlier units'.
     private NpgsqlBatchCommand? savepoint;
     private string unitName = "";
+    private int unitStart;
     private int units;
     private bool savepointSent;
     private bool rolledBack;
@@ -34,36 +36,39 @@ internal sealed partial class PostgresStoreSession
     }
 
     /// <summary>
-    /// Starts one unit of a batch under its own savepoint. Once earlier units hold locks, this unit waits for none: a
-    /// player held by another transaction fails it with lock_not_available, so batches never wait for each other in a
-    /// circle; the unit is undone and runs first in the next batch, where it may wait.
+    /// Starts one unit of a batch. Its savepoint goes out with its first statement sent; a unit that only held writes
+    /// back needs none, since a failure of held writes undoes the whole batch. Every unit but the first waits for no
+    /// lock: a player held by another transaction fails it with lock_not_available, so batches never wait for each
+    /// other in a circle; the unit is undone and runs first in the next batch, where it may wait.
     /// </summary>
     public void BeginUnit()
     {
         lockedBefore.Clear();
         lockedBefore.UnionWith(locked);
+        unitTouched.Clear();
         tallyMark = Tally.Mark();
-        waitFree = locked.Count > 0;
-        unitName = "unit" + ++units;
+        waitFree = ++units > 1;
+        unitName = "unit" + units;
+        unitStart = pending.Count;
         savepoint = new NpgsqlBatchCommand("SAVEPOINT " + unitName);
         savepointSent = false;
         rolledBack = false;
-        pending.Add(savepoint);
     }
 
     public void EndUnit()
     {
-        pending.Add(new NpgsqlBatchCommand("RELEASE SAVEPOINT " + unitName));
+        if (savepointSent)
+            pending.Add(new NpgsqlBatchCommand("RELEASE SAVEPOINT " + unitName));
         savepoint = null;
         waitFree = false;
     }
 
-    /// <summary>Undoes the unit alone: its rows, its locks, its tally; the rows read ahead are read again by the next unit.</summary>
+    /// <summary>Undoes the unit alone: its rows, its locks, its tally; the rows it read ahead or changed are read again by the next unit.</summary>
     public void UndoUnit()
     {
         if (!savepointSent)
         {
-            pending.RemoveRange(pending.IndexOf(savepoint!), pending.Count - pending.IndexOf(savepoint!));
+            pending.RemoveRange(unitStart, pending.Count - unitStart);
         }
         else
         {
@@ -72,9 +77,10 @@ internal sealed partial class PostgresStoreSession
                 pending.Add(new NpgsqlBatchCommand("ROLLBACK TO SAVEPOINT " + unitName));
             pending.Add(new NpgsqlBatchCommand("RELEASE SAVEPOINT " + unitName));
         }
+        unitTouched.UnionWith(locked.Except(lockedBefore));
+        ForgetAhead(unitTouched);
         locked.Clear();
         locked.UnionWith(lockedBefore);
-        ForgetAhead();
         Tally.UndoTo(tallyMark);
         foreach (var id in written.Keys.ToList())
             written[id] = null;
@@ -180,8 +186,6 @@ internal sealed partial class PostgresStoreSession
     private NpgsqlDataReader Execute(NpgsqlBatch batch)
     {
         var own = savepoint is null ? -1 : batch.BatchCommands.IndexOf(savepoint);
-        if (own >= 0)
-            savepointSent = true;
         try
         {
             return batch.ExecuteReader();
@@ -223,6 +227,11 @@ internal sealed partial class PostgresStoreSession
         {
             batch.BatchCommands.Add(new NpgsqlBatchCommand(beginSql));
             begun = true;
+        }
+        if (savepoint is not null && !savepointSent)
+        {
+            pending.Insert(unitStart, savepoint);
+            savepointSent = true;
         }
         foreach (var command in pending)
             batch.BatchCommands.Add(command);

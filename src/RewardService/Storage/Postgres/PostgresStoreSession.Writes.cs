@@ -22,6 +22,7 @@ internal sealed partial class PostgresStoreSession
         // A unit that also changed the player's session leaves it to be read again.
         if (!written.TryGetValue(player.Id, out var before) || before is not null)
             written[player.Id] = player.Copy();
+        PlayerSaved(player);
         Hold(
         "UPDATE players SET balance = $2, msg_id = $3, earned_since_reborn = $4, redeem_count = $5, tickets = $6, channel = $7, notice_seen = $8, " +
         "tasks_seen_day = $9, tasks_stale = $10, last_video_at = $11, buff_status = $12, buff_begin = $13, buff_end = $14 WHERE id = $1",

@@ -55,6 +55,8 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
 
     public PlayerState? GetPlayer(int playerId)
     {
+        if (playersAhead.TryGetValue(playerId, out var ahead))
+            return ahead.Copy();
         if (Writes && !locked.Contains(playerId))
             return LockAndReadAhead(playerId);
         var player = QuerySingle($"SELECT {PlayerColumns} FROM players p WHERE p.id = $1{ForUpdate}", ReadPlayer, playerId);

@@ -43,9 +43,9 @@ internal sealed class PostgresWorkers : IDisposable
             thread.Start();
     }
 
-    public Task<T> Enqueue<T>(Func<IStoreWriter, T> work)
+    public Task<T> Enqueue<T>(Func<IStoreWriter, T> work, int player = 0)
     {
-        var item = new WriteItem<T>(work);
+        var item = new WriteItem<T>(work, player);
         try
         {
             queue.Add(item);
@@ -170,6 +170,7 @@ internal sealed class PostgresWorkers : IDisposable
         session.Begin();
         try
         {
+            session.LockAhead(batch[0].Player, batch.Select(i => i.Player).Where(p => p > 0).Distinct().ToList());
             foreach (var item in batch)
             {
                 session.BeginUnit();
