@@ -24,14 +24,15 @@ internal sealed class DamageTracker
 
     /// <summary>
     /// The area to redraw for <paramref name="list"/>, within <paramref name="window"/>; empty when
-    /// nothing changed. <paramref name="changedSurfaces"/> are surfaces whose pixels changed since.
+    /// nothing changed. <paramref name="changedSurfaces"/> are surfaces whose pixels changed since,
+    /// each with the changed area in its own pixels.
     /// </summary>
-    public RectF Damage(DrawList list, RectF window, IReadOnlySet<ErasableSurface> changedSurfaces)
+    public RectF Damage(DrawList list, RectF window, IReadOnlyDictionary<ErasableSurface, RectF> changedSurfaces)
     {
         var commands = list.Commands;
         var vertices = list.Vertices;
         Describe(commands, vertices, window);
-        var damage = everything ? window : Compare(commands, vertices, changedSurfaces);
+        var damage = everything ? window : CommandBounds.Union(Compare(commands, vertices), Stamped(commands.Length, changedSurfaces));
         everything = false;
         Remember(commands.Length, vertices);
         return damage.Intersect(window) is var clipped && CommandBounds.IsEmpty(clipped) ? default : clipped;
@@ -62,38 +63,53 @@ internal sealed class DamageTracker
         }
     }
 
-    private RectF Compare(ReadOnlySpan<DrawCommand> commands, ReadOnlySpan<Engine.Rendering.Vertex> vertices, IReadOnlySet<ErasableSurface> changedSurfaces)
+    /// <summary>Where the changed parts of the drawn surfaces show: the changed area carried to the command's window rectangle.</summary>
+    private RectF Stamped(int count, IReadOnlyDictionary<ErasableSurface, RectF> changedSurfaces)
+    {
+        var damage = default(RectF);
+        if (changedSurfaces.Count == 0) return damage;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var entry = ref current[i];
+            var c = entry.Command;
+            if (c.Kind != DrawKind.Surface || c.Surface is not { } surface || !changedSurfaces.TryGetValue(surface, out var area)) continue;
+            var part = c.Rotation != 0 || surface.Width <= 0 || surface.Height <= 0
+                ? entry.Bounds
+                : new RectF(c.Rect.X + area.X * c.Rect.Width / surface.Width, c.Rect.Y + area.Y * c.Rect.Height / surface.Height,
+                    area.Width * c.Rect.Width / surface.Width, area.Height * c.Rect.Height / surface.Height).Intersect(entry.Bounds);
+            damage = CommandBounds.Union(damage, part);
+        }
+        return damage;
+    }
+
+    private RectF Compare(ReadOnlySpan<DrawCommand> commands, ReadOnlySpan<Engine.Rendering.Vertex> vertices)
     {
         var count = commands.Length;
         var damage = default(RectF);
         if (count == lastCount)
         {
             for (var i = 0; i < count; i++)
-                if (!Same(i, i, vertices, changedSurfaces))
+                if (!Same(i, i, vertices))
                     damage = CommandBounds.Union(damage, CommandBounds.Union(last[i].Bounds, current[i].Bounds));
             return damage;
         }
         var prefix = 0;
         var shorter = Math.Min(count, lastCount);
-        while (prefix < shorter && Same(prefix, prefix, vertices, changedSurfaces)) prefix++;
+        while (prefix < shorter && Same(prefix, prefix, vertices)) prefix++;
         var suffix = 0;
-        while (suffix < shorter - prefix && Same(lastCount - 1 - suffix, count - 1 - suffix, vertices, changedSurfaces)) suffix++;
+        while (suffix < shorter - prefix && Same(lastCount - 1 - suffix, count - 1 - suffix, vertices)) suffix++;
         for (var i = prefix; i < lastCount - suffix; i++) damage = CommandBounds.Union(damage, last[i].Bounds);
         for (var i = prefix; i < count - suffix; i++) damage = CommandBounds.Union(damage, current[i].Bounds);
         return damage;
     }
 
-    private bool Same(int before, int now, ReadOnlySpan<Engine.Rendering.Vertex> vertices, IReadOnlySet<ErasableSurface> changedSurfaces)
+    private bool Same(int before, int now, ReadOnlySpan<Engine.Rendering.Vertex> vertices)
     {
         ref readonly var a = ref last[before];
         ref readonly var b = ref current[now];
         if (a.Clip != b.Clip || !SameCommand(a.Command, b.Command)) return false;
-        return b.Command.Kind switch
-        {
-            DrawKind.Triangles => SameVertices(a.Command, b.Command, vertices),
-            DrawKind.Surface => b.Command.Surface is null || !changedSurfaces.Contains(b.Command.Surface),
-            _ => true,
-        };
+        // A surface whose pixels changed is the same command; its changed part is added by Stamped.
+        return b.Command.Kind != DrawKind.Triangles || SameVertices(a.Command, b.Command, vertices);
     }
 
     private static bool SameCommand(in DrawCommand a, in DrawCommand b) =>

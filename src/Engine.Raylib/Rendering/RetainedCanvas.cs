@@ -36,7 +36,7 @@ internal sealed class RetainedCanvas
     public double WindowPixels { get; private set; }
 
     /// <summary>Redraws what changed through <paramref name="draw"/> (which gets the area to touch), then shows the picture if it changed.</summary>
-    public void Present(DrawList list, int width, int height, IReadOnlySet<ErasableSurface> changedSurfaces, Action<RectF> draw)
+    public void Present(DrawList list, int width, int height, IReadOnlyDictionary<ErasableSurface, RectF> changedSurfaces, Action<RectF> draw)
     {
         EnsureSize(width, height);
         var area = Outward(damage.Damage(list, new RectF(0, 0, width, height), changedSurfaces));

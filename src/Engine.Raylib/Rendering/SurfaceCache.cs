@@ -12,14 +12,14 @@ internal sealed class SurfaceCache
 {
     private readonly GpuCache<ErasableSurface, SurfaceTarget> cache = new(t => t.Unload());
     private readonly TextureCache textures;
-    private readonly HashSet<ErasableSurface> changed = new();
+    private readonly Dictionary<ErasableSurface, RectF> changed = new();
 
     public SurfaceCache(TextureCache textures) => this.textures = textures;
 
     public Texture2D? Get(ErasableSurface surface) => cache.TryGet(surface, out var target) ? target.Target.Texture : null;
 
-    /// <summary>Surfaces whose pixels the last <see cref="Update"/> changed.</summary>
-    public IReadOnlySet<ErasableSurface> Changed => changed;
+    /// <summary>Surfaces whose pixels the last <see cref="Update"/> changed, each with the changed area in its own pixels.</summary>
+    public IReadOnlyDictionary<ErasableSurface, RectF> Changed => changed;
 
     /// <summary>Brings every surface the list draws up to date.</summary>
     public void Update(DrawList list)
@@ -38,16 +38,26 @@ internal sealed class SurfaceCache
             target = new SurfaceTarget(texture);
             cache.Add(surface, target);
         }
+        var area = default(RectF);
         if (target.PaintedGeneration != surface.Generation)
         {
             PaintCover(surface, target);
-            changed.Add(surface);
+            area = new RectF(0, 0, surface.Width, surface.Height);
         }
-        if (surface.PendingStamps.Count == 0) return;
-        changed.Add(surface);
+        if (surface.PendingStamps.Count == 0)
+        {
+            if (!CommandBounds.IsEmpty(area)) changed[surface] = area;
+            return;
+        }
         Raylib_cs.Raylib.BeginTextureMode(target.Target);
         BlendStates.BeginErase();
-        foreach (var (center, radius) in surface.PendingStamps) Raylib_cs.Raylib.DrawCircleV(center, radius, Raylib_cs.Color.White);
+        foreach (var (center, radius) in surface.PendingStamps)
+        {
+            Raylib_cs.Raylib.DrawCircleV(center, radius, Raylib_cs.Color.White);
+            // Only the stamped part of the surface needs drawing again in the window.
+            area = CommandBounds.Union(area, new RectF(center.X - radius - 1, center.Y - radius - 1, 2 * radius + 2, 2 * radius + 2));
+        }
+        changed[surface] = area;
         BlendStates.End();
         Raylib_cs.Raylib.EndTextureMode();
         surface.PendingStamps.Clear();

@@ -4,7 +4,6 @@ using Engine.Scene;
 using Engine.UI;
 using Reward.Service;
 using Reward.State;
-using Reward.UI.Media;
 
 namespace Reward.Activities.Lottery;
 
@@ -60,7 +59,7 @@ public sealed class LotteryResultManager : Component
         if (!IsWinner)
         {
             if (labNickname != null) labNickname.Text = term.nickname;
-            if (headImage != null && term.headImgUrl.Length > 0) AsyncImageDownload.Instance?.SetAsyncImage(term.headImgUrl, headImage);
+            WinnerPicture.Load(headImage, term.headImgUrl);
         }
         if (labMyNumbers != null) labMyNumbers.Text = NumbersText(term.preNumberList);
     }

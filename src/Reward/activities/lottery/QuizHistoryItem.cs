@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Reward.Service;
-using Reward.UI.Media;
 
 namespace Reward.Activities.Lottery;
 
@@ -19,7 +18,7 @@ public sealed class QuizHistoryItem : Component
         if (labTerm != null) labTerm.Text = record.activityId.ToString(CultureInfo.InvariantCulture);
         if (labNumber != null) labNumber.Text = record.guessNumber.ToString(CultureInfo.InvariantCulture);
         if (labNickname != null) labNickname.Text = record.nickname;
-        var client = RedPacketData.Instance;
-        if (headImage != null && client != null && record.headImgUrl.Length > 0) AsyncImageDownload.Instance?.SetAsyncImage(client.GetHeadImgUrl(record.headImgUrl), headImage);
+        // The list's addresses may be relative to the service.
+        if (record.headImgUrl.Length > 0) WinnerPicture.Load(headImage, RedPacketData.Instance?.GetHeadImgUrl(record.headImgUrl) ?? "");
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Reward.State;
-using Reward.UI.Media;
 
 namespace Reward.Activities.Lottery;
 
@@ -42,7 +41,7 @@ public sealed class RaidersTermCard
         if (showWinner)
         {
             if (labNickname != null) labNickname.Text = term.nickname;
-            if (headImage != null && term.headImgUrl.Length > 0) AsyncImageDownload.Instance?.SetAsyncImage(term.headImgUrl, headImage);
+            WinnerPicture.Load(headImage, term.headImgUrl);
         }
         myPart?.SetActive(showMine);
         if (!showMine || labMyNumbers == null) return;

@@ -12,12 +12,16 @@ public sealed partial class ScratchCardMain
     public const float Speed = 150f;
 
     public Label? textNotice;
+
+    /// <summary>The strip the notices run in; hidden while there is none.</summary>
+    public Engine.Scene.Node? noticeStrip;
     public List<string> receives = new();
     public int runHorseIndex;
 
     /// <summary>Shows the next notice: it enters at the strip's right edge and leaves at its left, then the next follows a second later.</summary>
     public void RunNextHorse()
     {
+        noticeStrip?.SetActive(receives.Count > 0);
         if (receives.Count == 0 || textNotice == null) return;
         if (runHorseIndex >= receives.Count) runHorseIndex = 0;
         textNotice.Text = receives[runHorseIndex];

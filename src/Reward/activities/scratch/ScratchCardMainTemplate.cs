@@ -15,7 +15,7 @@ namespace Reward.Activities.Scratch;
 public static class ScratchCardMainTemplate
 {
     public const float Width = 1000f;
-    public const float Height = 1540f;
+    public const float Height = 1440f;
     private const float TicketWidth = 860f;
     private const float TicketHeight = 230f;
     private static readonly int[] Figures = [1, 5, 10];
@@ -46,6 +46,7 @@ public static class ScratchCardMainTemplate
         text.Wrap = false;
         text.RaycastTarget = false;
         view.textNotice = text;
+        view.noticeStrip = strip;
     }
 
     private static void Countdown(Node panel, ScratchCardMain view)

@@ -14,11 +14,11 @@ namespace Reward.Activities.Scratch;
 public static class ScratchCardRankViewTemplate
 {
     private const float ListTop = 380f;
-    private const float ListHeight = 900f;
+    private const float ListHeight = 820f;
 
     public static Node Build()
     {
-        var modal = RewardModal.Build("ScratchCardRankView", 1000, 1580);
+        var modal = RewardModal.Build("ScratchCardRankView", 1000, 1500);
         var panel = modal.Panel;
         var view = new ScratchCardRankView { labTitle = modal.Title };
         var tabs = panel.Child("Tabs").AtTop(0, 190, 640, 90);
@@ -29,7 +29,7 @@ public static class ScratchCardRankViewTemplate
         view.todayButton.Clicked += () => view.ChooseTab(RankingType.RANKINGTYPE_SCRATCH_TODAY);
         view.yesterdayButton.Clicked += () => view.ChooseTab(RankingType.RANKINGTYPE_SCRATCH_YESTODAY);
         RewardText.On(panel.Child("TimeCaption").AtTop(-110, 272, 560, 50), ScratchTexts.DayEndsIn, RewardLook.SmallSize, RewardLook.InkSoft, FontWeight.Regular, TextAnchor.MiddleRight);
-        view.textTime = RewardText.On(panel.Child("TextTime").AtTop(280, 272, 220, 50), "", RewardLook.SmallSize, RewardLook.RedDeep, FontWeight.Bold, TextAnchor.MiddleLeft);
+        view.textTime = RewardText.On(panel.Child("TextTime").AtTop(292, 272, 220, 50), "", RewardLook.SmallSize, RewardLook.RedDeep, FontWeight.Bold, TextAnchor.MiddleLeft);
         Header(panel);
         view.PanelContent = panel.Child("PanelContent").AtTop(0, ListTop + ListHeight / 2, ScratchCardRankView.RowWidth, ListHeight);
         OwnLine(panel, view);

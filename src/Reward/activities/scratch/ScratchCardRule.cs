@@ -22,6 +22,9 @@ public sealed class ScratchCardRule : UIBaseView
 
     public Button? closeButton;
 
+    /// <summary>The panel, grown to hold every row.</summary>
+    public Node? panelFrame;
+
     public override void InitView(ENUM_VIEWS value)
     {
         InitTitle(value);
@@ -29,6 +32,7 @@ public sealed class ScratchCardRule : UIBaseView
         var parent = itemCell?.Parent;
         if (parent == null || buildRow == null) return;
         for (var i = parent.Children.Count; i < rows.Count; i++) buildRow(parent, i);
+        if (panelFrame != null) panelFrame.Rect.SizeDelta = panelFrame.Rect.SizeDelta with { Y = ScratchCardRuleTemplate.BaseHeight + Math.Max(1, rows.Count) * ScratchCardRuleTemplate.RowHeight };
         if (textTitle != null) textTitle.Text = LocalizeUtil.GetText(LocalizeKeys.scratch_card_num, rows.Count);
         for (var i = 0; i < rows.Count; i++) Show(parent.Children[i], rows[i]);
     }

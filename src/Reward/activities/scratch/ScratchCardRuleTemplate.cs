@@ -10,11 +10,14 @@ namespace Reward.Activities.Scratch;
 public static class ScratchCardRuleTemplate
 {
     public const float RowHeight = 104f;
+
+    /// <summary>The panel's height without schedule rows; each row adds <see cref="RowHeight"/>.</summary>
+    public const float BaseHeight = 600f;
     private const float RowWidth = 860f;
 
     public static Node Build()
     {
-        var modal = RewardModal.Build("ScratchCardRule", 980, 1480);
+        var modal = RewardModal.Build("ScratchCardRule", 980, BaseHeight + RowHeight);
         var panel = modal.Panel;
         RewardText.On(panel.Child("How").AtTop(0, 290, 860, 280), ScratchTexts.HowItWorks, RewardLook.SmallSize, RewardLook.Ink, FontWeight.Regular, TextAnchor.MiddleLeft).Wrap = true;
         var title = RewardText.On(panel.Child("TextTitle").AtTop(0, 470, 860, 64), "", RewardLook.BodySize, RewardLook.RedDeep, FontWeight.Bold);
@@ -25,6 +28,7 @@ public static class ScratchCardRuleTemplate
             textTitle = title,
             itemCell = Row(rows, 0),
             buildRow = Row,
+            panelFrame = panel.Parent,
             closeButton = RewardButtons.Close(panel),
         };
         view.closeButton.Clicked += view.Close;
@@ -40,17 +44,18 @@ public static class ScratchCardRuleTemplate
         Column(row, "TextTime", "--:--", 40, 150, RewardLook.Ink, FontWeight.Bold);
         Column(row, "TextSendNum", "", 250, 230, RewardLook.InkSoft, FontWeight.Regular);
         Column(row, "TextUseState", "", 500, 330, ScratchCardRule.OpenColor, FontWeight.Bold);
-        Badge(row, "ImageCur", ScratchTexts.NowBadge, RewardLook.Red);
-        Badge(row, "ImageNext", ScratchTexts.NextBadge, RewardLook.GoldDeep);
+        Badge(row, "ImageCur", ScratchTexts.NowBadge, RewardLook.Red, 0);
+        Badge(row, "ImageNext", ScratchTexts.NextBadge, RewardLook.GoldDeep, 1);
         return row;
     }
 
     private static void Column(Node row, string name, string text, float left, float width, Color color, FontWeight weight) =>
         RewardText.On(row.Child(name).Anchor(new Vector2(0, 0), new Vector2(0, 1)).Pivot(new Vector2(0, 0.5f)).Size(width, 0).Pos(left, 0), text, RewardLook.SmallSize, color, weight, TextAnchor.MiddleLeft).RaycastTarget = false;
 
-    private static void Badge(Node row, string name, string text, Color color)
+    /// <summary>A marker tag on the row's top left (<paramref name="side"/> 0) or top right (1) corner.</summary>
+    private static void Badge(Node row, string name, string text, Color color, float side)
     {
-        var badge = row.Child(name).Anchor(new Vector2(0, 1), new Vector2(0, 1)).Size(92, 40).Pos(-6, -2);
+        var badge = row.Child(name).Anchor(new Vector2(side, 1), new Vector2(side, 1)).Size(92, 40).Pos(side == 0 ? -6 : 6, -2);
         RewardPanels.Rounded(badge, 20, color, null, RewardLook.GoldPale, 2f, raycast: false);
         RewardText.Fill(badge, "Text", text, 24f, RewardLook.OnRed, FontWeight.Bold).RaycastTarget = false;
         badge.SetActive(false);

@@ -13,7 +13,7 @@ namespace Reward.Activities.Scratch;
 public static class ScratchCardViewTemplate
 {
     public const float Width = 980f;
-    public const float Height = 1300f;
+    public const float Height = 1320f;
     public const float CellSize = 250f;
     public const float CellStep = 272f;
     public const float MaskSize = 830f;
@@ -49,6 +49,7 @@ public static class ScratchCardViewTemplate
         RewardPanels.Rounded(card, 36, RewardLook.GoldPale, RewardLook.Gold, RewardLook.GoldDeep, 6f, raycast: false);
         for (var i = 0; i < ScratchCardView.CellCount; i++) Cell(card, view, i);
         Mask(card, view);
+        RewardText.On(panel.Child("Hint").AtBottom(0, 50).Size(860, 60), ScratchTexts.RubHint, RewardLook.SmallSize, RewardLook.InkSoft).RaycastTarget = false;
         view.closeButton = RewardButtons.Close(panel);
         view.closeButton.Clicked += view.CloseClick;
         modal.Root.AddComponent(view);
@@ -72,7 +73,7 @@ public static class ScratchCardViewTemplate
     {
         var pixels = (int)(MaskSize * MaskDensity);
         var quad = card.Child("Quad").Size(MaskSize, MaskSize);
-        quad.Add<ErasableImage>(i => i.Surface = new ErasableSurface(pixels, pixels, ScratchCover.Base, ScratchCover.Picture));
+        quad.Add<ErasableImage>(i => i.Surface = new ErasableSurface(pixels, pixels, Color.White, ScratchCover.Picture));
         view.drawMask = quad.Add<DrawMask>(m => m.surface = quad.GetComponent<ErasableImage>()!.Surface);
         view.Quad = quad;
     }

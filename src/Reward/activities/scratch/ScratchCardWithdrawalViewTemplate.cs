@@ -11,7 +11,7 @@ public static class ScratchCardWithdrawalViewTemplate
 {
     public static Node Build()
     {
-        var modal = RewardModal.Build("ScratchCardWithdrawalView", 960, 1180);
+        var modal = RewardModal.Build("ScratchCardWithdrawalView", 960, 1020);
         var panel = modal.Panel;
         var view = new ScratchCardWithdrawalView
         {

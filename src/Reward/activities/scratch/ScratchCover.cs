@@ -11,8 +11,6 @@ public static class ScratchCover
 
     public static Texture Picture => picture.Value;
 
-    public static readonly Color Base = Color.Hex("#B9BEC6");
-
     private static Texture Make()
     {
         var rgba = new byte[Size * Size * 4];

@@ -25,8 +25,9 @@ public static class ScratchTexts
     public const string DayEndsIn = "Today's ranking closes in";
     public const string RankColumn = "Rank";
     public const string PlayerColumn = "Player";
-    public const string ScoreColumn = "Firecrackers";
+    public const string ScoreColumn = "Score";
     public const string PrizeColumn = "Prize";
+    public const string RubHint = "Rub off the silver coating to find your prize";
     public const string NowBadge = "Now";
     public const string NextBadge = "Next";
     public const string HowItWorks = "Cards are issued in rounds through the day. While a round runs you may open one card: rub off the silver coating, and when the prize cell shows, claim it. Points and firecrackers can be doubled by watching a video; cash goes to your scratch balance.";
