@@ -1,4 +1,5 @@
 using EndToEnd.Tests.Support;
+using Engine.Rendering;
 using Reward.Activities.Daily;
 using Reward.Service;
 using Reward.State;
@@ -73,6 +74,24 @@ public sealed class FirstLoginJourneyTests : IAsyncLifetime
         Assert.Equal(before + 200, run.Client.score);
         Assert.Equal(Label(run.Client.score), bar.labMainMoney.Text);
         Assert.Equal(ButtonRedPacket.MoneyText(run.Client.score), bar.labShop1!.Text);
+    }
+
+    [Fact]
+    public void The_entry_offers_keep_clear_of_the_game_screen_buttons_and_of_each_other()
+    {
+        using var run = new GameRun(DataDirectory, service.DiscoveryAddress, "layout-device");
+        run.RunUntil(() => run.EntryOpen, "the open reward entry");
+        run.Advance(1);
+        var bar = ButtonRedPacket.instance!.Node;
+        var screen = run.Game.Scenes.Roots.Select(r => r.FindDeep("Hint")).First(n => n != null)!.Parent!;
+        // Every offer as it looks when its condition holds, the conditional ones included.
+        string[] offerNames = ["DialPhone", "RedImg", "Sign", "ProfitAssistant", "Compound", "LevelRed", "Yiyuan", "ScoreVideoButton"];
+        var offers = offerNames.Select(name => (name, rect: bar.FindDeep(name)!.Rect.WorldRect)).ToArray();
+        var buttons = new[] { "Hint", "Shuffle", "FreeCoins" }.Select(name => (name, rect: screen.Find(name)!.Rect.WorldRect)).ToArray();
+
+        static bool Overlap(RectF a, RectF b) => a.Intersect(b).Width * a.Intersect(b).Height > 0;
+        var clashes = offers.SelectMany((a, i) => offers.Skip(i + 1).Concat(buttons).Where(b => Overlap(a.rect, b.rect)).Select(b => $"{a.name} {a.rect} overlaps {b.name} {b.rect}")).ToList();
+        Assert.True(clashes.Count == 0, string.Join("\n", clashes));
     }
 
     private static string Label(int points) => $"<color=#FFFFFF>{ButtonRedPacket.MoneyText(points)}</color>";

@@ -1,3 +1,4 @@
+using Reward.Activities.Daily;
 using Reward.Tests.Support;
 using Reward.UI;
 using Reward.UI.Templates;
@@ -44,6 +45,19 @@ public sealed class ShopMainViewTests : IDisposable
         hub.Frames(2);
 
         Assert.Equal("Invite code: K7Q2", shop.labInviteCode.Text);
+    }
+
+    [Fact]
+    public void Four_sign_in_cards_fit_between_the_invite_row_and_the_version_and_line_up_with_the_invite_row()
+    {
+        var holder = shop.uISignView!;
+        var cards = Enumerable.Range(0, 4).Select(i => UISignViewTemplate.BuildItem(holder, i).Node.Rect.WorldRect).ToList();
+        var invite = shop.Node.FindDeep("InviteRow")!.Rect.WorldRect;
+        var version = shop.version!.Node.Rect.WorldRect;
+
+        Assert.All(cards, c => Assert.True(c.Y > invite.Bottom && c.Bottom < version.Y, $"a card spans {c.Y}..{c.Bottom}, outside {invite.Bottom}..{version.Y}"));
+        Assert.True(Math.Abs(cards[0].X - invite.X) < 1 && Math.Abs(cards[3].Right - invite.Right) < 1,
+            $"the cards span {cards[0].X}..{cards[3].Right}, the invite row {invite.X}..{invite.Right}");
     }
 
     [Fact]

@@ -9,9 +9,10 @@ namespace Reward.Activities.Daily;
 /// <summary>Builds the shop's sign-in panel inside its holder: a row of slot cards, each with its hour, amount and button.</summary>
 public static class UISignViewTemplate
 {
-    public const float ItemWidth = 200f;
+    // Four slots fill the shop's holder (880 wide) from edge to edge, so the row lines up with the invite row above it.
+    public const float ItemWidth = 205f;
     public const float ItemHeight = 300f;
-    public const float ItemGap = 16f;
+    public const float ItemGap = 20f;
 
     public static UISignView Build(Node holder)
     {

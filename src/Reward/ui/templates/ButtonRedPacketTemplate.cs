@@ -37,8 +37,11 @@ public static class ButtonRedPacketTemplate
     /// <summary>How far the floating offers' centres sit in from the screen's sides.</summary>
     private const float OfferInset = 100f;
 
-    /// <summary>The lowest offer of the right-hand column, clear of the hint button.</summary>
-    private const float ColumnFootY = 415f;
+    /// <summary>The lowest offer of the right-hand column, its caption clear of the game's hint button below.</summary>
+    private const float ColumnFootY = 455f;
+
+    /// <summary>The one-yuan offer, above the game's free-coins button, since the video offer and the shuffle button fill the room below it.</summary>
+    private const float OneYuanY = 985f;
 
     /// <summary>From one offer of the right-hand column to the next: a disc and its two-line caption with a gap.</summary>
     private const float ColumnStep = 150f;
@@ -104,8 +107,8 @@ public static class ButtonRedPacketTemplate
 
     /// <summary>
     /// The floating offers, in the free margins beside the letter wheel: down the right edge the
-    /// free phone, the random and level red packets, the sign-in and the bonus helpers; on the left, between the
-    /// free-coins and the shuffle buttons, the video offer and the one-yuan red packet.
+    /// free phone, the random and level red packets, the sign-in and the bonus helpers; on the left the
+    /// one-yuan red packet above the free-coins button and the video offer between it and the shuffle button.
     /// </summary>
     private static void Offers(Node barNode, ButtonRedPacket bar)
     {
@@ -128,7 +131,7 @@ public static class ButtonRedPacketTemplate
         Offer("Compound", RewardIcons.Compound, ENUM_VIEWS.ProfitCompound, bar.CompoundClick, -OfferInset, Row(1));
         bar.levelRed = Offer("LevelRed", RewardIcons.LevelPrize, ENUM_VIEWS.LevelRedpack, bar.ShowLevelRed, -OfferInset, Row(0));
         bar.levelRed.SetActive(false);
-        bar.yiyuan = Offer("Yiyuan", "1", ENUM_VIEWS.OneYuanRedpack, bar.ShowOneYuan, OfferInset, 420);
+        bar.yiyuan = Offer("Yiyuan", "1", ENUM_VIEWS.OneYuanRedpack, bar.ShowOneYuan, OfferInset, OneYuanY);
         var video = ScoreVideoButtonTemplate.Build();
         video.SetParent(barNode);
         video.Anchor(Vector2.Zero, Vector2.Zero).Pos(OfferInset + 8, 580).Rect.Scale = new Vector2(0.75f);

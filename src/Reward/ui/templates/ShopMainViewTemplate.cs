@@ -14,7 +14,7 @@ namespace Reward.UI.Templates;
 public static class ShopMainViewTemplate
 {
     private const float PanelWidth = 960f;
-    private const float PanelHeight = 1560f;
+    private const float PanelHeight = 1640f;
     private const float CardTop = RewardLook.TitleBandHeight + 40f;
     private const float CardHeight = 400f;
 
@@ -49,7 +49,8 @@ public static class ShopMainViewTemplate
         enter.Node.Anchor(new Vector2(1, 0.5f), new Vector2(1, 0.5f)).Pivot(new Vector2(1, 0.5f)).Pos(-16, 0);
         enter.Clicked += view.OpenCodeView;
 
-        view.uISignView = TopBlock(panel, "SignPanel", CardTop + CardHeight + 660f, 0f).Stretch(40, 110, 40, CardTop + CardHeight + 660f);
+        // Tall enough for the sign-in cards, with a gap to the invite row above and the version line below.
+        view.uISignView = TopBlock(panel, "SignPanel", 0f, 0f).Stretch(40, 100, 40, CardTop + CardHeight + 650f);
         view.version = RewardText.On(panel.Child("Version").AtBottom(0, 30).Size(600, 50), "", RewardLook.SmallSize, RewardLook.InkSoft);
         modal.Root.AddComponent(view);
         return modal.Root;
