@@ -30,10 +30,14 @@ public sealed partial class RedPacketData
         if (isOpenCard || isBanLogin) return;
         isOpenCard = true;
         var json = SessionBody().Add("type", type).Add("scratchId", scratchId).Add("requestId", RewardOutbox.NewRequestId()).ToString();
-        Send(UrlConfig.ScratchCard, json, "请求刮卡 jsonString:", answer =>
+        Post(UrlConfig.ScratchCard, json, response =>
         {
-            views.StopLoading();
+            // No answer (or none readable) also ends the request, or no card could be opened for the rest of the run;
+            // the loading overlay then goes with its own time-out.
             isOpenCard = false;
+            var answer = Read(response, "请求刮卡 jsonString:", false);
+            if (answer?.Result == null) return;
+            views.StopLoading();
             if (answer.IsSuccess) activities.ScratchCardOpened(answer, scratchId, type);
             else ScratchFailure(answer);
         });

@@ -83,6 +83,19 @@ public sealed class ScratchDataTests : IDisposable
     private const string ScriptedTransportHeld = Support.ScriptedTransport.Held;
 
     [Fact]
+    public void An_open_card_request_without_an_answer_does_not_block_the_next_one()
+    {
+        shell.Transport.Script("scratchcard.php", "error", Data(12, 9, 12)[..^1] + ",\"cate\":0,\"count\":300}");
+        shell.Client.SendScratchCardRequest(2, 1);
+        shell.Frames(3);
+        Assert.False(shell.Client.isOpenCard);
+        shell.Client.SendScratchCardRequest(2, 1);
+        shell.Frames(3);
+        Assert.Equal(2, shell.Transport.To("scratchcard.php").Count);
+        Assert.True(ViewContoller.IsContainView(ENUM_VIEWS.ScratchCardView));
+    }
+
+    [Fact]
     public void An_open_card_answer_without_the_prize_refreshes_the_sections_but_opens_no_card()
     {
         Apply(Data(12, 9, 12, 20));

@@ -63,10 +63,11 @@ public static class ProfitAssistantViewTemplate
     {
         var card = BonusLook.Card(panel, "Invitation", 380, 920, 210);
         view.invitetip = RewardText.On(card.Child("Invitetip").AtTop(0, 40, 860, 56), "", 38f, RewardLook.RedDeep, FontWeight.Bold);
-        (view.inviteBar, view.myInviteNum) = BonusLook.Bar(card, "InviteBar", -150, 100, 540);
-        view.btnInvite = BonusLook.Place(RewardButtons.Primary(card, "InviteBtn", "邀请好友", 260, 84), 300, 100, 260, 84);
-        view.btnFriendDetail = BonusLook.Small(card, "FriendDetailBtn", "好友详情", -200, 166, 300);
-        view.btnFriendHistory = BonusLook.Small(card, "FriendHistoryBtn", "邀请记录", 200, 166, 300);
+        // Left: the bar over the two record buttons; right: the invitation button across both rows.
+        (view.inviteBar, view.myInviteNum) = BonusLook.Bar(card, "InviteBar", -150, 96, 540);
+        view.btnInvite = BonusLook.Place(RewardButtons.Primary(card, "InviteBtn", "邀请好友", 260, 96), 300, 131, 260, 96);
+        view.btnFriendDetail = BonusLook.Place(RewardButtons.Secondary(card, "FriendDetailBtn", "好友详情", 262, 68), -289, 160, 262, 68);
+        view.btnFriendHistory = BonusLook.Place(RewardButtons.Secondary(card, "FriendHistoryBtn", "邀请记录", 262, 68), -11, 160, 262, 68);
     }
 
     private static void Tiers(Node panel, ProfitAssistantView view)

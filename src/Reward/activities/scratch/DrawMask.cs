@@ -36,8 +36,18 @@ public sealed class DrawMask : Component, IPointerDownHandler
     /// <summary>Who is told of each stamp, in canvas units; the card view.</summary>
     public Action<float, float>? checkPosition;
 
-    /// <summary>Stamps placed since the card opened.</summary>
+    /// <summary>Brush points placed since the card opened (every one counts for the cells).</summary>
     public int StampCount { get; private set; }
+
+    /// <summary>
+    /// Points closer than this share of the brush radius to the last one erased are not erased again: the
+    /// path's points lie 0.5 units apart, so most would repaint what the one before painted (a band's edge
+    /// moves by under 1 % of the radius), and each costs the software renderer a circle.
+    /// </summary>
+    public const float EraseSpacing = 0.25f;
+
+    private Vector2 lastErased;
+    private bool erasedInStroke;
 
     // The press frame only starts the stroke; the held branch runs from the next frame, as on the phone.
     private bool pressedThisFrame;
@@ -46,6 +56,7 @@ public sealed class DrawMask : Component, IPointerDownHandler
     {
         startDraw = true;
         twoPoints = false;
+        erasedInStroke = false;
         pressedThisFrame = true;
         var at = ToCanvas(eventData.Position);
         onStartDraw?.Invoke(at);
@@ -106,8 +117,10 @@ public sealed class DrawMask : Component, IPointerDownHandler
     private void InstanceBrush(Vector2 canvasPoint)
     {
         StampCount++;
-        if (surface != null)
+        if (surface != null && (!erasedInStroke || Vector2.Distance(lastErased, canvasPoint) >= brushRadius * EraseSpacing))
         {
+            erasedInStroke = true;
+            lastErased = canvasPoint;
             var local = Rect.CanvasToLocal(canvasPoint);
             var min = Rect.LocalMin;
             var size = Rect.Size;
