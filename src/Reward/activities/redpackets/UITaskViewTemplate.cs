@@ -16,7 +16,7 @@ public static class UITaskViewTemplate
     {
         var modal = RewardModal.Build("UITaskView", 980, 1500);
         var panel = modal.Panel;
-        var band = panel.Child("Balance").AtTop(0, 160, 900, 100);
+        var band = panel.Child("Balance").AtTop(0, 190, 900, 100);
         RewardPanels.Rounded(band, 30, RewardLook.Red, RewardLook.RedDeep, RewardLook.Gold, 3f, raycast: false);
         var balance = RewardText.On(band.Child("LabBalance").Stretch(30, 6, 30, 6), "", RewardLook.BodySize, RewardLook.OnRed, FontWeight.Bold);
         var viewport = panel.Child("Viewport").Stretch(40, 50, 40, 290);
