@@ -131,9 +131,9 @@ public sealed partial class RedPacketData
         {
             if (answer.IsSuccess)
             {
-                // A player without a previous term gets no "recordList"; the history is shown all the same.
+                // A player without a previous term gets no "recordList"; the history is shown all the same, with its "nothing yet" panel.
                 views.StopLoading();
-                if (answer.Has("recordList")) activities.RaidPrevious(answer);
+                activities.RaidPrevious(answer.Has("recordList") ? answer : null);
             }
             else if (answer.IsError)
             {

@@ -1,5 +1,6 @@
 using Reward.Activities.Lottery;
 using Reward.Tests.Hub;
+using Reward.Tests.Support;
 using Reward.UI;
 using Reward.UI.Windows;
 
@@ -172,5 +173,25 @@ public sealed class RaidPageTests : IDisposable
         var details = history.rows.Row(0)!.details!;
         Assert.True(details.Node.ActiveSelf);
         Assert.Equal(("Winning Number: 670", false, true), (history.rows.Row(0)!.labNumber!.Text, details.card.myPart!.ActiveSelf, details.card.labNickname!.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_history_without_terms_says_so_and_the_recent_terms_fill_it_when_they_come()
+    {
+        Open(Term(0));
+        hub.Transport.Script("getprecatch.php", "{\"result\":\"success\"}");
+        hub.Transport.Script("getcatchwinningrecord.php", ScriptedTransport.Held);
+        hub.Harness.Click(Page.historyButton!.Node);
+        hub.Frames(3);
+        var history = RaidersHistoryManager.Instance!;
+        Assert.Equal((0, true), (history.rows!.Shown, history.rows.Empty!.ActiveSelf));
+
+        hub.Harness.Click(history.recentlyButton!.Node);
+        hub.Frames();
+        Assert.True(history.rows.Empty.ActiveSelf);
+        hub.Transport.Release("{\"result\":\"success\",\"recordList\":[" + Settled.Replace("\"result\":\"success\",", "") + "]}");
+        hub.Frames(2);
+        Assert.Equal((1, false), (history.rows.Shown, history.rows.Empty.ActiveSelf));
+        Assert.Equal("No.2", history.rows.Row(0)!.labTerm!.Text);
     }
 }

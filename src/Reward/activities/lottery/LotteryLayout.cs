@@ -14,6 +14,8 @@ public static class LotteryLayout
     /// <summary>The lottery's tall pages and their panels sit this far above the centre, clear of the banner.</summary>
     public const float Lift = 80f;
 
+    public const string NoRecordsText = "No records yet";
+
     /// <summary>A full-width block <paramref name="top"/> below its parent's top edge, <paramref name="inset"/> in from each side.</summary>
     public static Node Block(Node parent, string name, float top, float height, float inset = 40f) =>
         parent.Child(name).Anchor(TopLeft, Vector2.One).Pivot(new Vector2(0.5f, 1)).Size(-2 * inset, height).Pos(0, -top);
@@ -25,6 +27,15 @@ public static class LotteryLayout
     public static Label Text(Node parent, string name, float x, float y, float width, float height, string text, float size, Color color,
         FontWeight weight = FontWeight.Regular, TextAnchor alignment = TextAnchor.MiddleLeft) =>
         RewardText.On(At(parent, name, x, y, width, height), text, size, color, weight, alignment);
+
+    /// <summary>The "nothing yet" panel of a list, hidden until the list is shown without records.</summary>
+    public static Node NoRecords(Node panel, float top)
+    {
+        var block = Block(panel, "NoRecords", top, 200);
+        RewardText.On(block.Child("Text").Stretch(), NoRecordsText, RewardLook.BodySize, RewardLook.InkSoft);
+        block.SetActive(false);
+        return block;
+    }
 
     /// <summary>The dark red card that white values are written on.</summary>
     public static Node RedCard(Node block)

@@ -4,7 +4,8 @@ namespace Reward.Activities.Lottery;
 
 /// <summary>
 /// The rows of a lottery list: row i is reused for record i, made from the template when missing;
-/// rows beyond the records are detached (hidden). The list's height follows the rows shown.
+/// rows beyond the records are detached (hidden). The list's height follows the rows shown, and an
+/// empty list shows its "nothing yet" panel, which stays hidden while rows are detached for a load.
 /// </summary>
 public sealed class LotteryRows<TRow> where TRow : class
 {
@@ -19,6 +20,9 @@ public sealed class LotteryRows<TRow> where TRow : class
 
     public Node List { get; }
 
+    /// <summary>Shown when the records shown are none.</summary>
+    public Node? Empty { get; init; }
+
     public Func<Node, int, (Node, TRow)> MakeRow { get; }
 
     public float RowStep { get; }
@@ -31,6 +35,7 @@ public sealed class LotteryRows<TRow> where TRow : class
     public void Detach()
     {
         foreach (var (node, _) in rows) node.SetActive(false);
+        Empty?.SetActive(false);
         Shown = 0;
     }
 
@@ -47,6 +52,7 @@ public sealed class LotteryRows<TRow> where TRow : class
             fill(row, records[i]);
         }
         Shown = records.Count;
+        Empty?.SetActive(records.Count == 0);
         List.Rect.SizeDelta = List.Rect.SizeDelta with { Y = records.Count * RowStep };
     }
 }

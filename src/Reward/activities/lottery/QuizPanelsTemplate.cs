@@ -65,14 +65,13 @@ public static class QuizPanelsTemplate
     {
         var (root, panel) = ListPanel(page, "QuizMyHistoryManager");
         var mine = new QuizMyHistoryManager { closeButton = RewardButtons.Close(panel) };
-        mine.noRecords = Block(panel, "NoRecords", 420, 200);
-        RewardText.On(mine.noRecords.Child("Text").Stretch(), "No records yet", RewardLook.BodySize, RewardLook.InkSoft);
         Fill(mine, root, panel, (list, i) =>
         {
             var row = Row(list, i, RowStep);
             var item = new QuizMyHistoryItem { labTerm = Cell(row, "LabTerm", 0, 200), labNumber = Cell(row, "LabNumber", 200, 240), labPrize = Cell(row, "LabPrize", 460, 360) };
             return (row, row.AddComponent(item));
         });
+        mine.noRecords = mine.rows!.Empty;
         return root;
     }
 
@@ -94,7 +93,7 @@ public static class QuizPanelsTemplate
         view.titles.Add(Amount(Text(panel, "NumberCaption", 252, 280, 240, 60, "", RewardLook.SmallSize, RewardLook.InkSoft, alignment: TextAnchor.MiddleCenter)));
         view.titles.Add(Text(panel, "LastCaption", 512, 280, 340, 60, "", RewardLook.SmallSize, RewardLook.InkSoft, alignment: TextAnchor.MiddleCenter));
         var list = ScrollList(panel, "List", 40, 60, 40, 350);
-        view.rows = new LotteryRows<TRow>(list, makeRow, RowStep);
+        view.rows = new LotteryRows<TRow>(list, makeRow, RowStep) { Empty = NoRecords(panel, 420) };
         root.AddComponent(view);
     }
 

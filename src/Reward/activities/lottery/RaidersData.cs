@@ -28,6 +28,9 @@ public static class RaidersData
     /// <summary>The player's previous term arrived (or its request failed): the history redraws its "Mine" list.</summary>
     public static event Action? MineChanged;
 
+    /// <summary>The recent terms of all players arrived: the history redraws its "Recently" list.</summary>
+    public static event Action? RecentChanged;
+
     public static RaidersDataModule GetRaidersData() => raid;
 
     public static RaidersSettlepreModule GetSettlepreData() => settlepre;
@@ -124,6 +127,7 @@ public static class RaidersData
     {
         recent.Clear();
         recent.AddRange(answer.Objects("recordList").Select(ReadSettled));
+        RecentChanged?.Invoke();
     }
 
     /// <summary>Back to the start of a run, with no listeners.</summary>
@@ -133,6 +137,7 @@ public static class RaidersData
         Exchanged = null;
         Settled = null;
         MineChanged = null;
+        RecentChanged = null;
         raid = new RaidersDataModule();
         settlepre = new RaidersSettlepreModule();
         mine.Clear();

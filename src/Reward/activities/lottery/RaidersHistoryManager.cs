@@ -50,6 +50,7 @@ public sealed class RaidersHistoryManager : Component
         });
         LotteryButtons.Hides(closeButton, Node);
         RaidersData.MineChanged += OnMineChanged;
+        RaidersData.RecentChanged += OnRecentChanged;
     }
 
     protected override void OnEnable()
@@ -64,12 +65,18 @@ public sealed class RaidersHistoryManager : Component
     protected override void OnDestroy()
     {
         RaidersData.MineChanged -= OnMineChanged;
+        RaidersData.RecentChanged -= OnRecentChanged;
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     private void OnMineChanged()
     {
         if (Node.ActiveInHierarchy && MineActive) ShowMine();
+    }
+
+    private void OnRecentChanged()
+    {
+        if (Node.ActiveInHierarchy && !MineActive) ShowRecently();
     }
 
     private void SetTab(bool mine)

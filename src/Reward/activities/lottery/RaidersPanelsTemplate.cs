@@ -73,7 +73,7 @@ public static class RaidersPanelsTemplate
             item.detailButton.Node.Anchor(new Vector2(1, 0.5f), new Vector2(1, 0.5f)).Pivot(new Vector2(1, 0.5f)).Pos(-20, 0);
             item.labButton = RewardButtons.TextOf(item.detailButton);
             return (row, row.AddComponent(item));
-        }, RowStep);
+        }, RowStep) { Empty = NoRecords(panel, 420) };
         modal.Root.AddComponent(history);
         return modal.Root;
     }
