@@ -22,6 +22,10 @@ public sealed class WheelRuleTipManager : UIBaseView
         + "will be the next time.\\n For example, first time 13:34:58, when 13:54:58 only 688 times, then the  first time will be the next raid time.\\n\\n"
         + "<color=#57D8E7>Lottery Time:</color>\\n Lottery time will begin when raid times reach 1,000.";
 
+    /// <summary>The raid rules' caption colour, a light cyan meant for a dark panel, and the deep teal that reads on this pale one.</summary>
+    public const string RaidersCaptionColour = "#57D8E7";
+    public const string ReadableCaptionColour = "#13707F";
+
     public Label? ruleText;
     public Label? buttonText;
     public Button? okButton;
@@ -68,7 +72,7 @@ public sealed class WheelRuleTipManager : UIBaseView
     public void UpdateRaidersRuleView()
     {
         showingDial = false;
-        UpdateText(RaidersRule);
+        UpdateText(RaidersRule.Replace(RaidersCaptionColour, ReadableCaptionColour, StringComparison.Ordinal));
     }
 
     protected override void Awake()
