@@ -20,8 +20,8 @@ public static class ShareText
     /// <summary>The QR address: the share link with every "&amp;" written as "%26" (so the whole link survives as one query value).</summary>
     public static string QrAddress(string link) => link.Replace("&", "%26", StringComparison.Ordinal);
 
-    /// <summary>Copies the client's share text and says so; without a code yet it says that instead.</summary>
-    public static bool CopyInvite()
+    /// <summary>Copies the client's share text (the invitation's, or another with the link and the code as {0} and {1}) and says so; without a code yet it says that instead.</summary>
+    public static bool CopyInvite(string format = LinkFormat)
     {
         var client = RedPacketData.Instance;
         if (client == null || client.inviteCode.Length == 0)
@@ -30,7 +30,7 @@ public static class ShareText
             client?.SendGetInviteRequest();
             return false;
         }
-        Clipboard.SetText(LinkText(client.wxshareLink, client.inviteCode));
+        Clipboard.SetText(string.Format(CultureInfo.InvariantCulture, format, client.wxshareLink, client.inviteCode));
         PopTip.ShowTip(CopiedToast);
         return true;
     }

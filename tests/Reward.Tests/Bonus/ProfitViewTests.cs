@@ -280,13 +280,17 @@ public sealed class ProfitViewTests : IDisposable
     }
 
     [Fact]
-    public void The_share_text_names_the_link_and_the_invite_code()
+    public void The_share_text_fills_in_the_link_and_the_invite_code_when_they_come_and_sharing_copies_it()
     {
+        var view = Open<ProfitShareView>(ENUM_VIEWS.ProfitShare);
         hub.Client.wxshareLink = "https://s.example/x";
         hub.Client.inviteCode = "AB12";
-        var view = Open<ProfitShareView>(ENUM_VIEWS.ProfitShare);
+        hub.Frames(2);
         Assert.Contains("你也一起来挖矿吧！https://s.example/x 或复制链接", view.des!.Text);
         Assert.EndsWith("~AB12~", view.content);
+
+        hub.Harness.Click(view.btnShare!.Node);
+        Assert.Equal(view.content, Reward.Invite.ShareText.Clipboard.GetText());
     }
 
     private static string RequestId(string body) => System.Text.Json.JsonDocument.Parse(body).RootElement.GetProperty("requestId").GetString()!;

@@ -1,11 +1,13 @@
 using System.Globalization;
 using Engine.UI;
+using Reward.Invite;
 using Reward.Service;
+using Reward.State;
 using Reward.UI;
 
 namespace Reward.Activities.Bonus;
 
-/// <summary>The bonus share text (<see cref="ENUM_VIEWS.ProfitShare"/>) with the share link and the player's invite code.</summary>
+/// <summary>The bonus share text (<see cref="ENUM_VIEWS.ProfitShare"/>) with the share link and the player's invite code; sharing copies it.</summary>
 public sealed class ProfitShareView : UIBaseView
 {
     public Label? des;
@@ -15,6 +17,13 @@ public sealed class ProfitShareView : UIBaseView
     public override void InitView(ENUM_VIEWS value)
     {
         InitTitle(value);
+        Fill();
+        // Opened before the invite data came, the text has no link or code yet: it fills once they are here.
+        if (CommutilMethod.GetInviteCode().Length == 0) StartRoutine(InviteData.FillOnArrival(Fill));
+    }
+
+    public void Fill()
+    {
         var client = RedPacketData.Instance;
         content = string.Format(CultureInfo.InvariantCulture, ProfitTexts.ShareFormat, client?.wxshareLink ?? "", client?.inviteCode ?? "");
         ProfitButtons.Set(des, content);
@@ -22,7 +31,7 @@ public sealed class ProfitShareView : UIBaseView
 
     protected override void Awake()
     {
-        ProfitButtons.Wire(btnShare, static () => { });
+        ProfitButtons.Wire(btnShare, static () => ShareText.CopyInvite(ProfitTexts.ShareFormat));
         ProfitButtons.Wire(btnClose, CloseView);
     }
 }
