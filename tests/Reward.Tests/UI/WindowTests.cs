@@ -42,6 +42,18 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void A_window_without_a_title_shows_no_empty_title_band()
+    {
+        using var shell = new ShellFixture();
+        var manager = CommonWindowManager.Instance!;
+
+        manager.OpenWindow(WindowEnums.SimpleTip, "", "Out of times.", "Got it", null);
+        Assert.False(manager.TitleBand!.ActiveSelf);
+        manager.OpenWindow(WindowEnums.SimpleTip, "Tips", "Out of times.", "Got it", null);
+        Assert.True(manager.TitleBand.ActiveSelf);
+    }
+
+    [Fact]
     public void Ok_closes_then_says_yes_and_cancel_says_no_then_closes()
     {
         using var shell = new ShellFixture();

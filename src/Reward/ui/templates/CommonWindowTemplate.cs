@@ -21,7 +21,7 @@ public static class CommonWindowTemplate
         var title = RewardPanels.TitleBand(panel, "");
         var close = RewardButtons.Close(panel);
         var body = panel.Child("Windows").Stretch(0, 0, 0, RewardLook.TitleBandHeight);
-        var manager = host.AddComponent(new CommonWindowManager { TransformUI = layer, TextTitle = title, CloseBtn = close });
+        var manager = host.AddComponent(new CommonWindowManager { TransformUI = layer, TextTitle = title, TitleBand = title.Node.Parent, CloseBtn = close });
         for (var i = 0; i < (int)WindowEnums.SimpleTip; i++) manager.WindowScripts.Add(null);
         manager.WindowScripts.Add(SimpleTip(body));
         layer.SetActive(false);

@@ -12,6 +12,8 @@ public sealed class CommonWindowManager : Component
     /// <summary>The window layer, shown while a window is open.</summary>
     public Node? TransformUI;
     public Label? TextTitle;
+    /// <summary>The band behind the title; a window opened without a title shows none, rather than an empty red bar.</summary>
+    public Node? TitleBand;
     public Button? CloseBtn;
 
     /// <summary>Position i holds the window of value i; windows of later activities fill their places as they arrive.</summary>
@@ -50,6 +52,7 @@ public sealed class CommonWindowManager : Component
     public void SetTitle(string title)
     {
         if (TextTitle != null) TextTitle.Text = title;
+        TitleBand?.SetActive(title.Length > 0);
     }
 
     /// <summary>Shows or hides the close button; callers that must force a choice hide it after opening.</summary>
