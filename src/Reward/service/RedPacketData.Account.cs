@@ -17,11 +17,21 @@ public sealed partial class RedPacketData
     /// <summary>Where the binding flow gets the account to bind; the desktop stand-in unless the host gives the platform's.</summary>
     public IMessagingSignIn messagingSignIn = new DeviceMessagingSignIn();
 
-    /// <summary>The account the service bound in this run; cash-outs to the messaging platform are paid to it.</summary>
+    /// <summary>The player's bound account as the service last named it; cash-outs to the messaging platform are paid to it.</summary>
     private MessagingAccount? boundAccount;
 
-    /// <summary>Whether the messaging-platform account is bound for cash-out: the service accepted a binding in this run.</summary>
+    /// <summary>Whether the messaging-platform account is bound for cash-out: the login named the player's bound account, or the service accepted a binding since.</summary>
     public bool GetIsBindAccount() => boundAccount != null;
+
+    /// <summary>
+    /// The service names the player's bound account at every login, so a binding holds across runs; the
+    /// platform's open id is not part of that answer, and a messaging cash-out is paid by the union id alone.
+    /// </summary>
+    private void KeepBoundAccount(ServiceAnswer answer)
+    {
+        var bound = answer.Text("unionId");
+        boundAccount = bound.Length > 0 ? new MessagingAccount(bound, boundAccount?.UnionId == bound ? boundAccount.OpenId : "", answer.Text("nickname"), answer.Text("headImgUrl")) : null;
+    }
 
     /// <summary>The binding flow: the platform's sign-in gives the account, the service binds it, and the guide closes on its answer.</summary>
     public void SetPlayerWork()

@@ -309,6 +309,7 @@ public sealed partial class RedPacketData
         if (answer.Has("ticket")) _intPlayerTicket = answer.Int("ticket", _intPlayerTicket);
         if (answer.Has("testFlag")) testFlag = answer.Text("testFlag");
         if (answer.TryGetStorableText("channel", out var channel)) Attribution.ResetChannelData(channel);
+        KeepBoundAccount(answer);
         isLogin = true;
         isBanLogin = false;
         StartServerceTime(serverTime);

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Reward.Service;
 using Reward.Tests.Support;
 using Reward.UI;
 
@@ -23,6 +24,25 @@ public sealed class SessionTests : ClientFixture
         Run(250);
         Assert.Equal(8, Transport.To(endpoint).Count);
         Assert.True(Client.isLogin, "the reward layer did not open once the service answered");
+    }
+
+    [Fact]
+    public void The_bound_account_the_login_names_holds_for_cash_outs_and_a_login_without_one_clears_it()
+    {
+        var bound = LoginOk.Replace("}", ",\"unionId\":\"wx-7\",\"nickname\":\"Ann\",\"headImgUrl\":\"\"}", StringComparison.Ordinal);
+        var client = StartLoggedIn(bound);
+        Assert.True(client.GetIsBindAccount());
+        Assert.True(client.SendPlayerExchange(10));
+        Frames(2);
+        var redeem = System.Text.Json.Nodes.JsonNode.Parse(Transport.To("redeem.php").Single().Body)!;
+        Assert.Equal(("wx-7", 1), (redeem["unionId"]!.GetValue<string>(), redeem["way"]!.GetValue<int>()));
+
+        Transport.Script("login.php", LoginOk.Replace("}", ",\"unionId\":\"\"}", StringComparison.Ordinal));
+        client.RestartLogin(ServiceAnswer.Parse("{\"result\":\"error\",\"status\":-4}")!);
+        Run(15);
+        Assert.Equal(2, Transport.To("login.php").Count);
+        Assert.False(client.GetIsBindAccount());
+        Assert.False(client.SendPlayerExchange(10));
     }
 
     [Fact]
