@@ -2,6 +2,7 @@ using Engine.Scene;
 using Engine.UI;
 using Reward.UI;
 using Reward.UI.Look;
+using Reward.UI.Templates;
 using Reward.UI.Windows;
 
 namespace Reward.Activities.Daily;
@@ -14,7 +15,7 @@ public static class WheelWindowsTemplate
         var body = manager.Node.FindDeep("Windows");
         if (body == null) return;
         while (manager.WindowScripts.Count <= (int)WindowEnums.WheelAdTipWin) manager.WindowScripts.Add(null);
-        manager.WindowScripts[(int)WindowEnums.WheelGetReward] ??= Build<WheelGetReward>(body, "WheelGetReward");
+        manager.WindowScripts[(int)WindowEnums.WheelGetReward] ??= WithCoin(Build<WheelGetReward>(body, "WheelGetReward"));
         manager.WindowScripts[(int)WindowEnums.WheelAdTipWin] ??= WithCancel<WheelAdTipWin>(body, "WheelAdTipWin");
     }
 
@@ -26,6 +27,14 @@ public static class WheelWindowsTemplate
         var cancel = RewardButtons.Secondary(window.Node, "CancelButton", TextButtonWindow.CancelText, 360, 124);
         cancel.Node.AtBottom(-200, 62);
         window.cancelButton = cancel;
+        return window;
+    }
+
+    /// <summary>A gold coin over the window's text, which moves down under it: the prize window shows more than a bare figure.</summary>
+    private static T WithCoin<T>(T window) where T : TextButtonWindow
+    {
+        HubArt.Coin(window.Node, "Coin", 150, "$").Node.AtTop(0, 120, 150, 150);
+        window.TextDes!.Node.Stretch(56, 210, 56, 200);
         return window;
     }
 

@@ -121,6 +121,9 @@ public static class DialPhoneViewTemplate
         view.signButton = RewardButtons.Primary(card, "SignBtn", DialPhoneTexts.SignButton, 200, 150);
         view.signButton.Node.AtTop(bx, by, 200, 150);
         view.txtSignButton = RewardButtons.TextOf(view.signButton);
+        // One line, shrunk to the square button, rather than "Sign" over "in".
+        view.txtSignButton.Wrap = false;
+        view.txtSignButton.BestFit = true;
         view.signButton.Clicked += view.OnSignClick;
         // Laid over the button once today is signed or all days are done: greyed, and it takes the taps.
         var cover = view.signButton.Node.Child("Cover").Stretch();
