@@ -132,7 +132,7 @@ public sealed class RaidPageTests : IDisposable
         var view = Page.exchangeView!;
         Assert.True(view.Node.ActiveSelf);
         Assert.Equal(("You successfully cash out 5 numbers.", "007 008 009 010 011"), (view.labCount!.Text, view.labNumbers!.Text));
-        Assert.Equal("Please check the result in <color=#57D8E7>5mins</color>.", view.labCheck!.Text);
+        Assert.Equal("Please check the result in <color=#13707F>5mins</color>.", view.labCheck!.Text);
         Assert.Equal("4", Page.labCoupons!.Text);
         hub.Harness.Click(view.okButton!.Node);
 

@@ -22,9 +22,12 @@ public sealed class WheelRuleTipManager : UIBaseView
         + "will be the next time.\\n For example, first time 13:34:58, when 13:54:58 only 688 times, then the  first time will be the next raid time.\\n\\n"
         + "<color=#57D8E7>Lottery Time:</color>\\n Lottery time will begin when raid times reach 1,000.";
 
-    /// <summary>The raid rules' caption colour, a light cyan meant for a dark panel, and the deep teal that reads on this pale one.</summary>
+    /// <summary>The raid texts' light cyan, meant for a dark panel, and the deep teal that reads on the pale ones.</summary>
     public const string RaidersCaptionColour = "#57D8E7";
     public const string ReadableCaptionColour = "#13707F";
+
+    /// <summary>A raid text with its light cyan turned to the deep teal.</summary>
+    public static string Readable(string text) => text.Replace(RaidersCaptionColour, ReadableCaptionColour, StringComparison.Ordinal);
 
     public Label? ruleText;
     public Label? buttonText;
@@ -72,7 +75,7 @@ public sealed class WheelRuleTipManager : UIBaseView
     public void UpdateRaidersRuleView()
     {
         showingDial = false;
-        UpdateText(RaidersRule.Replace(RaidersCaptionColour, ReadableCaptionColour, StringComparison.Ordinal));
+        UpdateText(Readable(RaidersRule));
     }
 
     protected override void Awake()

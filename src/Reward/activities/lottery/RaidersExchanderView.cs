@@ -27,7 +27,7 @@ public sealed class RaidersExchanderView : Component
             labNumbers.Text = RaidersData.NumbersText(new Dictionary<int, int> { [first] = count });
             RaidersViewaManager.FitHeight(numbersContent, labNumbers);
         }
-        if (labCheck != null) labCheck.Text = string.Format(CultureInfo.InvariantCulture, CheckFormat, openTime / 60);
+        if (labCheck != null) labCheck.Text = string.Format(CultureInfo.InvariantCulture, Daily.WheelRuleTipManager.Readable(CheckFormat), openTime / 60);
     }
 
     protected override void Awake()
