@@ -59,6 +59,8 @@ public sealed class UIShopMainView : UIBaseView
             case 0: ViewContoller.instance?.CreateView(ENUM_VIEWS.WITH_DRAWAL); break;
             case 1: ViewContoller.instance?.CreateView(ENUM_VIEWS.TASK_VIEW); break;
             case 2: ViewContoller.instance?.CreateView(ENUM_VIEWS.COMMISSIONVIEW_RECORD); break;
+            // The fourth button is labelled "share": a labelled button that did nothing would read as broken.
+            case 3: ViewContoller.instance?.CreateView(ENUM_VIEWS.ShareQRView); break;
         }
     }
 

@@ -61,12 +61,12 @@ public sealed class ShopMainViewTests : IDisposable
     }
 
     [Fact]
-    public void The_first_three_buttons_open_their_views_and_the_fourth_nothing()
+    public void The_four_buttons_open_their_views_and_other_indices_nothing()
     {
-        for (var i = 0; i < 4; i++) shop.ButtonClick(i);
+        for (var i = 0; i < 5; i++) shop.ButtonClick(i);
         shop.OpenCodeView();
 
-        Assert.Equal([ENUM_VIEWS.WITH_DRAWAL, ENUM_VIEWS.TASK_VIEW, ENUM_VIEWS.COMMISSIONVIEW_RECORD, ENUM_VIEWS.ENTER_CODE],
+        Assert.Equal([ENUM_VIEWS.WITH_DRAWAL, ENUM_VIEWS.TASK_VIEW, ENUM_VIEWS.COMMISSIONVIEW_RECORD, ENUM_VIEWS.ShareQRView, ENUM_VIEWS.ENTER_CODE],
             views.Opened.Select(o => o.View));
     }
 }
