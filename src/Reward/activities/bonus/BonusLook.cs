@@ -10,7 +10,7 @@ namespace Reward.Activities.Bonus;
 public static class BonusLook
 {
     public static readonly Color CardTop = Color.Hex("#FFF7E3");
-    public static readonly Color Rim = Color.Hex("#E3BC78");
+    public static readonly Color Rim = RewardPanels.CardRim;
     public static readonly Color Accent = Color.Hex("#FF7200");
 
     /// <summary>A cream card across the panel, its top edge <paramref name="top"/> below the panel's.</summary>
@@ -49,41 +49,6 @@ public static class BonusLook
         var label = RewardText.Fill(node, "Glyph", glyph, glyphSize, colour);
         label.RaycastTarget = false;
         return label;
-    }
-
-    /// <summary>The round help button on a panel's top left corner.</summary>
-    public static Button HelpButton(Node panel)
-    {
-        var node = panel.Child("HelpBtn").Anchor(new Vector2(0, 1), new Vector2(0, 1)).Size(96, 96).Pos(74, -64);
-        node.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.Circle;
-            i.Color = RewardLook.RedDeep;
-            i.OutlineColor = RewardLook.Gold;
-            i.OutlineWidth = 5f;
-        });
-        RewardText.Fill(node, "Glyph", RewardIcons.Help, 56f, RewardLook.Gold);
-        return node.Add<Button>();
-    }
-
-    /// <summary>A rounded bar filled from the left, with a text over it.</summary>
-    public static (Image Fill, Label Text) Bar(Node parent, string name, float x, float y, float width)
-    {
-        var track = parent.Child(name).AtTop(x, y, width, 50);
-        RewardPanels.Rounded(track, 25, Color.Hex("#F3DDB6"), null, Rim, 3f, raycast: false);
-        var fill = track.Child("Fill").Stretch(4, 4, 4, 4).Add<Image>(i =>
-        {
-            i.Shape = ImageShape.RoundedRect;
-            i.CornerRadius = 21f;
-            i.Color = RewardLook.Red;
-            i.GradientTo = RewardLook.RedDeep;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.FillMethod = FillMethod.Horizontal;
-            i.FillAmount = 0f;
-            i.RaycastTarget = false;
-        });
-        var text = RewardText.Fill(track, "Text", "", 32f, RewardLook.Ink, FontWeight.Bold);
-        return (fill, text);
     }
 
     /// <summary>A small text button: a pale pill with a dark caption.</summary>

@@ -32,7 +32,7 @@ public static class ProfitAssistantViewTemplate
         var modal = RewardModal.Build("ProfitAssistantView", Width, Height);
         var panel = modal.Panel;
         panel.Parent!.Pos(0, Lift);
-        var view = new ProfitAssistantView { labTitle = modal.Title, btnClose = RewardButtons.Close(panel), btnHelp = BonusLook.HelpButton(panel) };
+        var view = new ProfitAssistantView { labTitle = modal.Title, btnClose = RewardButtons.Close(panel), btnHelp = RewardButtons.Help(panel, "HelpBtn") };
         view.btnClose.IsCancel = true;
         Holdings(panel, view);
         Invitation(panel, view);
@@ -64,7 +64,7 @@ public static class ProfitAssistantViewTemplate
         var card = BonusLook.Card(panel, "Invitation", 380, 920, 210);
         view.invitetip = RewardText.On(card.Child("Invitetip").AtTop(0, 40, 860, 56), "", 38f, RewardLook.RedDeep, FontWeight.Bold);
         // Left: the bar over the two record buttons; right: the invitation button across both rows.
-        (view.inviteBar, view.myInviteNum) = BonusLook.Bar(card, "InviteBar", -150, 96, 540);
+        (view.inviteBar, view.myInviteNum) = RewardPanels.ProgressBar(card, "InviteBar", -150, 96, 540, 32f);
         view.btnInvite = BonusLook.Place(RewardButtons.Primary(card, "InviteBtn", "邀请好友", 260, 96), 300, 131, 260, 96);
         view.btnFriendDetail = BonusLook.Place(RewardButtons.Secondary(card, "FriendDetailBtn", "好友详情", 262, 68), -289, 160, 262, 68);
         view.btnFriendHistory = BonusLook.Place(RewardButtons.Secondary(card, "FriendHistoryBtn", "邀请记录", 262, 68), -11, 160, 262, 68);

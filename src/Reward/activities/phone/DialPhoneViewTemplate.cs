@@ -23,7 +23,7 @@ public static class DialPhoneViewTemplate
     private const float CellWidth = 240f;
     private const float CellHeight = 140f;
     private static readonly Color CardTop = Color.Hex("#FFF7E3");
-    private static readonly Color Rim = Color.Hex("#E3BC78");
+    private static readonly Color Rim = RewardPanels.CardRim;
 
     public static Node Build()
     {
@@ -78,7 +78,7 @@ public static class DialPhoneViewTemplate
         var disc = RewardPanels.GoldDisc(card.Child("PhonePicture").AtTop(-330, 115, 176, 176));
         RewardText.Fill(disc, "Glyph", view.imgPhone.Glyph, 110f, view.imgPhone.Color);
         view.txtPhoneName = RewardText.On(card.Child("PhoneName").AtTop(100, 46, 620, 60), "", RewardLook.BodySize, RewardLook.Ink, FontWeight.Bold, TextAnchor.MiddleLeft);
-        (view.phoneBar, view.txtPhoneBar) = Bar(card, "PhoneBar", 100, 108, 620);
+        (view.phoneBar, view.txtPhoneBar) = RewardPanels.ProgressBar(card, "PhoneBar", 100, 108, 620, RewardLook.SmallSize);
         view.txtAddress = RewardText.On(card.Child("Address").AtTop(-10, 182, 380, 70), DialPhoneTexts.Address, RewardLook.SmallSize, RewardLook.RedDeep, FontWeight.Bold);
         view.addressButton = view.txtAddress.Node.Add<Button>();
         view.addressButton.Clicked += view.OnExchangeClick;
@@ -86,26 +86,6 @@ public static class DialPhoneViewTemplate
         view.exchangeButton.Node.AtTop(285, 182, 250, 84);
         view.txtExchange = RewardButtons.TextOf(view.exchangeButton);
         view.exchangeButton.Clicked += view.OnExchangeClick;
-    }
-
-    /// <summary>A rounded progress bar filled from the left, its "count/100" text on it.</summary>
-    private static (Image Fill, Label Text) Bar(Node parent, string name, float x, float y, float width)
-    {
-        var track = parent.Child(name).AtTop(x, y, width, 50);
-        RewardPanels.Rounded(track, 25, Color.Hex("#F3DDB6"), null, Rim, 3f, raycast: false);
-        var fill = track.Child("Fill").Stretch(4, 4, 4, 4).Add<Image>(i =>
-        {
-            i.Shape = ImageShape.RoundedRect;
-            i.CornerRadius = 21f;
-            i.Color = RewardLook.Red;
-            i.GradientTo = RewardLook.RedDeep;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.FillMethod = FillMethod.Horizontal;
-            i.FillAmount = 0f;
-            i.RaycastTarget = false;
-        });
-        var text = RewardText.Fill(track, "Text", "", RewardLook.SmallSize, RewardLook.Ink, FontWeight.Bold);
-        return (fill, text);
     }
 
     private static void SignCard(Node panel, DialPhoneView view)
@@ -210,7 +190,7 @@ public static class DialPhoneViewTemplate
         var glyph = RewardText.On(card.Child("RedIcon").AtTop(-400, 65, 80, 80), view.imgRed.Glyph, 60f, view.imgRed.Color);
         glyph.RaycastTarget = false;
         RewardText.On(card.Child("RedTitle").AtTop(-130, 38, 420, 48), DialPhoneTexts.RedPacketShards, RewardLook.SmallSize, RewardLook.Ink, FontWeight.Bold, TextAnchor.MiddleLeft);
-        (view.redBar, view.txtRedBar) = Bar(card, "RedBar", -130, 92, 420);
+        (view.redBar, view.txtRedBar) = RewardPanels.ProgressBar(card, "RedBar", -130, 92, 420, RewardLook.SmallSize);
         view.redExchangeButton = RewardButtons.Secondary(card, "RedExchangeBtn", DialPhoneTexts.Exchange, 250, 84);
         view.redExchangeButton.Node.AtTop(285, 65, 250, 84);
         view.redExchangeButton.Clicked += view.OnRedExchangeClick;

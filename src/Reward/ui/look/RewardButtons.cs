@@ -32,9 +32,9 @@ public static class RewardButtons
     }
 
     /// <summary>The round rules button on a panel's top left corner.</summary>
-    public static Button Help(Node panel)
+    public static Button Help(Node panel, string name = "RuleBtn")
     {
-        var node = panel.Child("RuleBtn").Anchor(new Vector2(0, 1), new Vector2(0, 1)).Size(96, 96).Pos(74, -64);
+        var node = panel.Child(name).Anchor(new Vector2(0, 1), new Vector2(0, 1)).Size(96, 96).Pos(74, -64);
         node.Add<Image>(i =>
         {
             i.Shape = ImageShape.Circle;

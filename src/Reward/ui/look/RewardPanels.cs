@@ -8,6 +8,29 @@ namespace Reward.UI.Look;
 /// <summary>The dimmed backdrop, the rounded panel with its soft shadow, and the title band.</summary>
 public static class RewardPanels
 {
+    /// <summary>The warm rim of the cards and bars on the cream panels.</summary>
+    public static readonly Color CardRim = Color.Hex("#E3BC78");
+
+    /// <summary>A rounded bar filled from the left, with a text over it.</summary>
+    public static (Image Fill, Label Text) ProgressBar(Node parent, string name, float x, float y, float width, float textSize)
+    {
+        var track = parent.Child(name).AtTop(x, y, width, 50);
+        Rounded(track, 25, Color.Hex("#F3DDB6"), null, CardRim, 3f, raycast: false);
+        var fill = track.Child("Fill").Stretch(4, 4, 4, 4).Add<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRect;
+            i.CornerRadius = 21f;
+            i.Color = RewardLook.Red;
+            i.GradientTo = RewardLook.RedDeep;
+            i.GradientDirection = GradientDirection.Vertical;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillAmount = 0f;
+            i.RaycastTarget = false;
+        });
+        var text = RewardText.Fill(track, "Text", "", textSize, RewardLook.Ink, FontWeight.Bold);
+        return (fill, text);
+    }
+
     /// <summary>Shadow layers from the widest and faintest in; together they read as one soft edge.</summary>
     private static readonly (float Spread, float Drop, float Alpha)[] shadowLayers = { (40f, 30f, 0.4f), (26f, 22f, 0.6f), (14f, 14f, 0.9f), (5f, 8f, 1.2f) };
 
