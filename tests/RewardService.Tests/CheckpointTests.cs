@@ -16,12 +16,19 @@ public sealed class CheckpointTests : IDisposable
     {
         var path = Path.Combine(folder, "store.db");
         await using var store = SqliteRewardStore.Open(path, TimeProvider.System, NullLogger.Instance, TestMetrics.Create(), TimeSpan.FromMilliseconds(300));
-        await Task.WhenAll(Enumerable.Range(0, 200).Select(unit => store.WriteAsync(w =>
+        // Rounds follow each other at once; a stall of the test host longer than the idle time can let the
+        // store checkpoint between them, so the spell goes on until the WAL has grown.
+        var rounds = 0;
+        do
         {
-            for (var n = 0; n < 100; n++)
-                w.SetCounter(unit * 100 + n, "busy", 20260101, n);
-            return 0;
-        })));
+            await Task.WhenAll(Enumerable.Range(0, 200).Select(unit => store.WriteAsync(w =>
+            {
+                for (var n = 0; n < 100; n++)
+                    w.SetCounter(unit * 100 + n, "busy", 20260101, n);
+                return 0;
+            })));
+        }
+        while (++rounds < 20 && new FileInfo(path + "-wal").Length <= 100_000);
         Assert.True(new FileInfo(path + "-wal").Length > 100_000, "the busy spell left no WAL to speak of");
 
         // The checkpoint thread acts on its own once idle; the bound only guards against one that never does.
