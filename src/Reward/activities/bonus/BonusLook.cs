@@ -9,17 +9,7 @@ namespace Reward.Activities.Bonus;
 /// <summary>The pieces the bonus views' templates share: cards, figures, pictures on discs, help buttons and progress bars.</summary>
 public static class BonusLook
 {
-    public static readonly Color CardTop = Color.Hex("#FFF7E3");
-    public static readonly Color Rim = RewardPanels.CardRim;
     public static readonly Color Accent = Color.Hex("#FF7200");
-
-    /// <summary>A cream card across the panel, its top edge <paramref name="top"/> below the panel's.</summary>
-    public static Node Card(Node panel, string name, float top, float width, float height)
-    {
-        var card = panel.Child(name).AtTop(0, top + height / 2, width, height);
-        RewardPanels.Rounded(card, 30, CardTop, RewardLook.PanelBottom, Rim, 4f, raycast: false);
-        return card;
-    }
 
     /// <summary>A caption over a large figure, centred at (<paramref name="x"/>, <paramref name="y"/>) below the parent's top; returns the figure.</summary>
     public static Label Figure(Node parent, string name, string caption, float x, float y, float width, Color colour)

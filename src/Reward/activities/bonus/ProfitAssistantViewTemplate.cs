@@ -51,7 +51,7 @@ public static class ProfitAssistantViewTemplate
 
     private static void Holdings(Node panel, ProfitAssistantView view)
     {
-        var card = BonusLook.Card(panel, "Holdings", 140, 920, 230);
+        var card = RewardPanels.Card(panel, "Holdings", 140, 920, 230);
         BonusLook.Picture(card.Child("Dragon").AtTop(-350, 115, 150, 150), BonusPictures.Dragon, RewardLook.RedDeep, 92f);
         view.myProfit = BonusLook.Figure(card, "MyProfit", "我的分红龙", -100, 86, 300, RewardLook.RedDeep);
         view.dayprofit = RewardText.On(card.Child("DayProfit").AtTop(-100, 188, 300, 48), "", 32f, BonusLook.Accent, FontWeight.Bold);
@@ -61,7 +61,7 @@ public static class ProfitAssistantViewTemplate
 
     private static void Invitation(Node panel, ProfitAssistantView view)
     {
-        var card = BonusLook.Card(panel, "Invitation", 380, 920, 210);
+        var card = RewardPanels.Card(panel, "Invitation", 380, 920, 210);
         view.invitetip = RewardText.On(card.Child("Invitetip").AtTop(0, 40, 860, 56), "", 38f, RewardLook.RedDeep, FontWeight.Bold);
         // Left: the bar over the two record buttons; right: the invitation button across both rows.
         (view.inviteBar, view.myInviteNum) = RewardPanels.ProgressBar(card, "InviteBar", -150, 96, 540, 32f);

@@ -16,13 +16,13 @@ public static class ProfitMainViewTemplate
         BonusLook.Picture(panel.Child("Dragon").AtTop(0, 250, 190, 190), BonusPictures.Dragon, RewardLook.RedDeep, 118f);
         RewardText.On(panel.Child("Slogan").AtTop(0, 390, 900, 56), "持有分红龙，每天分享平台收益", 38f, RewardLook.RedDeep, FontWeight.Bold);
 
-        var income = BonusLook.Card(panel, "Income", 440, 920, 300);
+        var income = RewardPanels.Card(panel, "Income", 440, 920, 300);
         RewardText.On(income.Child("Heading").AtTop(0, 44, 860, 52), "平台收益（元）", 36f, RewardLook.Ink, FontWeight.Bold);
         view.profitYday = BonusLook.Figure(income, "ProfitYday", "昨日收益", -300, 150, 280, RewardLook.RedDeep);
         view.profitTotal = BonusLook.Figure(income, "ProfitTotal", "累计收益", 0, 150, 280, RewardLook.RedDeep);
         view.profitAverage = BonusLook.Figure(income, "ProfitAverage", "每条龙分得", 300, 150, 280, RewardLook.RedDeep);
 
-        var dragons = BonusLook.Card(panel, "Dragons", 770, 920, 300);
+        var dragons = RewardPanels.Card(panel, "Dragons", 770, 920, 300);
         RewardText.On(dragons.Child("Heading").AtTop(0, 44, 860, 52), "分红龙（条）", 36f, RewardLook.Ink, FontWeight.Bold);
         view.countTotal = BonusLook.Figure(dragons, "CountTotal", "全部分红龙", -300, 150, 280, RewardLook.GoldDeep);
         view.countToday = BonusLook.Figure(dragons, "CountToday", "今日产出", 0, 150, 280, RewardLook.GoldDeep);

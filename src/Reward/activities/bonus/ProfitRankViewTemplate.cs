@@ -42,7 +42,7 @@ public static class ProfitRankViewTemplate
     public static ProfitRankCellView Row(Node container, int index)
     {
         var row = container.Child("Rank" + (index + 1)).Anchor(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1)).Size(-16, RowHeight).Pos(0, -index * RowStep);
-        RewardPanels.Rounded(row, 24, index % 2 == 0 ? BonusLook.CardTop : Color.White, null, BonusLook.Rim, 3f, raycast: false);
+        RewardPanels.Rounded(row, 24, index % 2 == 0 ? RewardPanels.CardTop : Color.White, null, RewardPanels.CardRim, 3f, raycast: false);
         return Cells(row, RewardLook.Ink, RewardLook.RedDeep);
     }
 

@@ -15,7 +15,7 @@ public static class ProfitWithdrawViewTemplate
         var modal = RewardModal.Build("ProfitWithdrawView", 1000, 1240);
         var panel = modal.Panel;
         var view = new ProfitWithdrawView { labTitle = modal.Title, btnClose = RewardButtons.Close(panel) };
-        var balance = BonusLook.Card(panel, "Balance", 150, 920, 250);
+        var balance = RewardPanels.Card(panel, "Balance", 150, 920, 250);
         view.valueText = BonusLook.Figure(balance, "ValueText", "可提现分红金（元）", 0, 100, 700, RewardLook.RedDeep);
         view.valueText.FontSize = 84f;
         RewardText.On(panel.Child("Choose").AtTop(0, 440, 900, 56), "选择提现券", 38f, RewardLook.Ink, FontWeight.Bold);

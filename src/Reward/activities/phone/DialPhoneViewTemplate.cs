@@ -22,8 +22,6 @@ public static class DialPhoneViewTemplate
 
     private const float CellWidth = 240f;
     private const float CellHeight = 140f;
-    private static readonly Color CardTop = Color.Hex("#FFF7E3");
-    private static readonly Color Rim = RewardPanels.CardRim;
 
     public static Node Build()
     {
@@ -65,12 +63,7 @@ public static class DialPhoneViewTemplate
         view.scrollText = text;
     }
 
-    private static Node Card(Node panel, string name, float top, float height)
-    {
-        var card = panel.Child(name).AtTop(0, top + height / 2, CardWidth, height);
-        RewardPanels.Rounded(card, 30, CardTop, RewardLook.PanelBottom, Rim, 4f, raycast: false);
-        return card;
-    }
+    private static Node Card(Node panel, string name, float top, float height) => RewardPanels.Card(panel, name, top, CardWidth, height);
 
     private static void PhoneCard(Node panel, DialPhoneView view)
     {

@@ -11,6 +11,17 @@ public static class RewardPanels
     /// <summary>The warm rim of the cards and bars on the cream panels.</summary>
     public static readonly Color CardRim = Color.Hex("#E3BC78");
 
+    /// <summary>The cream of the cards on the activity panels.</summary>
+    public static readonly Color CardTop = Color.Hex("#FFF7E3");
+
+    /// <summary>A cream card across the panel, its top edge <paramref name="top"/> below the panel's.</summary>
+    public static Node Card(Node panel, string name, float top, float width, float height)
+    {
+        var card = panel.Child(name).AtTop(0, top + height / 2, width, height);
+        Rounded(card, 30, CardTop, RewardLook.PanelBottom, CardRim, 4f, raycast: false);
+        return card;
+    }
+
     /// <summary>A rounded bar filled from the left, with a text over it.</summary>
     public static (Image Fill, Label Text) ProgressBar(Node parent, string name, float x, float y, float width, float textSize)
     {
