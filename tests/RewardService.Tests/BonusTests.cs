@@ -185,6 +185,7 @@ public sealed class BonusTests
         Assert.Equal(0.05m, Amount(await fixture.SessionCallAsync(player, "getbonusdata.php")));
         var spent = await Spin(1);
         Assert.Equal((3, "今日次数已用完"), (spent.Int("retCode"), spent.Text("retMsg")));
+        Assert.Equal(0.05m, Amount(await fixture.SessionCallAsync(player, "getbonusdata.php")));
 
         var friend = await fixture.LoginAsync("whl-f");
         await fixture.SessionCallAsync(friend, "bindinvitecode.php",
