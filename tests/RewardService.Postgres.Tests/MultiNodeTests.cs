@@ -70,9 +70,10 @@ public sealed class MultiNodeTests
                         enough.TrySetResult();
                 }
             }
-            catch (HttpRequestException)
+            catch (Exception e) when (e is HttpRequestException or System.Net.Sockets.SocketException)
             {
-                // Cut off by the kill: never answered, so it may or may not have happened.
+                // Cut off by the kill: never answered, so it may or may not have happened. A connection
+                // made as the node dies can surface as a bare socket error rather than an HTTP one.
             }
         }).ToList();
         await enough.Task;
