@@ -17,14 +17,15 @@ public sealed class CheckpointTests : IDisposable
         var path = Path.Combine(folder, "store.db");
         await using var store = SqliteRewardStore.Open(path, TimeProvider.System, NullLogger.Instance, TestMetrics.Create(), TimeSpan.FromMilliseconds(300));
         // Rounds follow each other at once; a stall of the test host longer than the idle time can let the
-        // store checkpoint between them, so the spell goes on until the WAL has grown.
+        // store checkpoint between them, so the spell goes on until the WAL has grown; each round writes new
+        // values, so every round changes its pages again.
         var rounds = 0;
         do
         {
             await Task.WhenAll(Enumerable.Range(0, 200).Select(unit => store.WriteAsync(w =>
             {
                 for (var n = 0; n < 100; n++)
-                    w.SetCounter(unit * 100 + n, "busy", 20260101, n);
+                    w.SetCounter(unit * 100 + n, "busy", 20260101, n + rounds * 100);
                 return 0;
             })));
         }
@@ -36,6 +37,6 @@ public sealed class CheckpointTests : IDisposable
             await Task.Delay(50);
 
         Assert.Equal(0, new FileInfo(path + "-wal").Length);
-        Assert.Equal(99, await store.ReadAsync(r => r.GetCounter(19999, "busy", 20260101)));
+        Assert.Equal(99 + (rounds - 1) * 100, await store.ReadAsync(r => r.GetCounter(19999, "busy", 20260101)));
     }
 }
