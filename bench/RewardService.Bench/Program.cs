@@ -24,7 +24,7 @@ if (nodeCount > 1 && postgres is null)
     throw new ArgumentException("--nodes needs --postgres: several nodes share one PostgreSQL database, never one SQLite file");
 // Also measures the mix beside an anonymous flood from another address, round by round with and without it.
 var flood = args.Contains("--flood");
-// Players logged in after the scenarios, to show what each new player costs in memory and that the caches stay in their bound.
+// Players logged in after the scenarios, to show what each new player costs in memory and that the caches stay in their bound (0: none).
 var newPlayers = args.SkipWhile(a => a != "--new-players").Skip(1).Select(int.Parse).FirstOrDefault(20000);
 // A soak instead of the scenarios: minutes of steady mixed load with new players arriving (--soak 15 --arrivals 5 --rate 645).
 var soakMinutes = args.SkipWhile(a => a != "--soak").Skip(1).Select(double.Parse).FirstOrDefault(0);
@@ -91,6 +91,7 @@ try
     ];
     scenarios = [.. scenarios.Where((s, n) => n == 0 || only.Length == 0 || only.Any(o => s.Name.StartsWith(o, StringComparison.OrdinalIgnoreCase)))];
     var runner = new LoadRunner(ports, TimeProvider.System, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(seconds));
+    using var storeFigures = new StoreFigures();
     // One unrecorded pass first, so the code of every scenario is compiled to its final tier before any round counts.
     foreach (var scenario in scenarios)
         await runner.RunAsync(scenario, connectionCounts[0]);
@@ -101,8 +102,9 @@ try
         {
             foreach (var scenario in scenarios)
             {
+                storeFigures.Take();
                 var result = await runner.RunAsync(scenario, connections);
-                Console.WriteLine($"  round {round + 1}: {result}");
+                Console.WriteLine($"  round {round + 1}: {result}{storeFigures.Take()}");
                 byScenario[scenario.Name].Add(result);
             }
         }
@@ -124,10 +126,13 @@ try
     }
 
     // Memory of new players: the per-player caches are held to their bound in bytes; the rest is what the service keeps besides.
-    var before = MemoryFigures.Take(service);
-    await ArriveAsync();
-    var after = MemoryFigures.Take(service);
-    Console.WriteLine($"{newPlayers} new players, each logged in and with one heartbeat: {after}; {after.PerPlayer(before, newPlayers)}");
+    if (newPlayers > 0)
+    {
+        var before = MemoryFigures.Take(service);
+        await ArriveAsync();
+        var after = MemoryFigures.Take(service);
+        Console.WriteLine($"{newPlayers} new players, each logged in and with one heartbeat: {after}; {after.PerPlayer(before, newPlayers)}");
+    }
 
     // Logs the new players in with one session request each over a few connections, so every cache holds each of
     // them; their sessions are the load generator's and are dropped before the reading.

@@ -8,6 +8,8 @@ namespace RewardService.Telemetry;
 public sealed class ServiceMetrics
 {
     public const string MeterName = "RewardService";
+    public const string BatchSizeName = "rewardservice.store.batch.size";
+    public const string UnitRetriesName = "rewardservice.store.unit.retries";
 
     private readonly Counter<long> requests;
     private readonly Histogram<double> requestDuration;
@@ -22,9 +24,9 @@ public sealed class ServiceMetrics
         requests = meter.CreateCounter<long>("rewardservice.requests", "{request}", "Requests answered, by operation and result");
         requestDuration = meter.CreateHistogram<double>("rewardservice.request.duration", "s", "Time from the request's arrival to its answer",
             advice: new InstrumentAdvice<double> { HistogramBucketBoundaries = [0.0005, 0.001, 0.002, 0.005, 0.01, 0.02, 0.03, 0.05, 0.1, 0.25, 0.5, 1, 2.5] });
-        batchSize = meter.CreateHistogram<int>("rewardservice.store.batch.size", "{unit}", "Write units committed by one transaction",
+        batchSize = meter.CreateHistogram<int>(BatchSizeName, "{unit}", "Write units committed by one transaction",
             advice: new InstrumentAdvice<int> { HistogramBucketBoundaries = [1, 2, 4, 8, 16, 32, 64, 128, 256, 512, 1024] });
-        unitRetries = meter.CreateCounter<long>("rewardservice.store.unit.retries", "{unit}", "Write units run again after a lock conflict with another node");
+        unitRetries = meter.CreateCounter<long>(UnitRetriesName, "{unit}", "Write units run again after losing a lock conflict with another transaction");
         pointsIssued = meter.CreateCounter<long>("rewardservice.points.issued", "{point}", "Points credited by committed ledger rows, by kind");
         pointsSpent = meter.CreateCounter<long>("rewardservice.points.spent", "{point}", "Points debited by committed ledger rows, by kind");
         cashOuts = meter.CreateCounter<long>("rewardservice.cashouts", "{cashout}", "Committed cash-outs, by tier");

@@ -184,6 +184,7 @@ internal sealed class PostgresWorkers : IDisposable
                 catch (PostgresException busy) when (waitFree && busy.SqlState == PostgresErrorCodes.LockNotAvailable)
                 {
                     session.UndoUnit();
+                    metrics.UnitRetried();
                     undone.Add(item);
                 }
                 catch (Exception error) when (error is not (HeldWriteFailedException or NpgsqlException) ||
