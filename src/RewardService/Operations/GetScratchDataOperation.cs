@@ -12,17 +12,26 @@ namespace RewardService.Operations;
 /// </summary>
 public sealed class GetScratchDataOperation(AccessGate gate, IRewardStore store, ILogger<GetScratchDataOperation> logger) : SessionOperation(gate)
 {
+    /// <summary>The last ranking day this node saw settled; until the next one is due, asks skip reading it.</summary>
+    private int settledThrough;
+
     public override string Path => "getscratchdata.php";
 
     protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var (rules, now, playerId) = (request.Rules, request.Now, request.Player.Id);
         // Ordinary asks stay reads: only a due settlement or an owed prize writes.
-        var (settleDue, owed) = await store.ReadAsync(r => (ScratchBook.IsRankSettleDue(r, rules, now), ScratchBook.IsRankPrizeOwed(r, playerId)), ct);
+        var lastDue = ScratchBook.LastRankDueDay(rules, now);
+        var known = Volatile.Read(ref settledThrough) >= lastDue;
+        var (settleDue, owed, day) = await store.ReadAsync(r =>
+            (!known && ScratchBook.IsRankSettleDue(r, rules, now), ScratchBook.IsRankPrizeOwed(r, playerId), ScratchBook.Day(r, playerId, rules, now)), ct);
         if (settleDue)
             await store.WriteAsync(w => ScratchBook.SettleRanking(w, rules, now), ct);
+        if (!known)
+            Volatile.Write(ref settledThrough, lastDue);
         var (paid, msgId) = settleDue || owed ? await PayRankPrizesAsync(request, ct) : (0, 0);
-        var day = await store.ReadAsync(r => ScratchBook.Day(r, playerId, rules, now), ct);
+        if (paid > 0)
+            day = await store.ReadAsync(r => ScratchBook.Day(r, playerId, rules, now), ct);
         return JsonAnswer.Success(w =>
         {
             w.WriteBoolean("scratchEnabled", rules.Rules.Scratch.Enabled);
