@@ -14,33 +14,17 @@ public sealed class BonusMultiNodeTests
         foreach (var (device, dragons) in new[] { ("bn-a", 1), ("bn-b", 2), ("bn-c", 4) })
             holders.Add((await cluster.LoginAsync(holders.Count, device), dragons));
         // Dragons made long ago hold through yesterday, the one day the first settlement settles.
-        Execute(cluster, string.Join(";", holders.SelectMany(h => Enumerable.Range(0, h.Dragons)
+        cluster.Execute(string.Join(";", holders.SelectMany(h => Enumerable.Range(0, h.Dragons)
             .Select(_ => $"INSERT INTO bonus_dragons (player_id, day, source, created_at) VALUES ({h.Player.PlayerId}, 20000101, 2, 0)"))));
 
         var claims = await Task.WhenAll(Enumerable.Range(0, 60).Select(n => cluster.SessionCallAsync(n % 3, holders[n / 3 % 3].Player,
             "claimdailybonusprize.php", new JsonObject { ["requestId"] = Guid.NewGuid().ToString("N") })));
 
         Assert.All(claims, c => Assert.Equal("success", c.Result));
-        Assert.Equal(1L, Scalar(cluster, "SELECT COUNT(*) FROM bonus_days"));
-        Assert.Equal(1L, Scalar(cluster, "SELECT COUNT(*) FROM term_closures WHERE activity = 'bonus'"));
+        Assert.Equal(1L, cluster.Scalar("SELECT COUNT(*) FROM bonus_days"));
+        Assert.Equal(1L, cluster.Scalar("SELECT COUNT(*) FROM term_closures WHERE activity = 'bonus'"));
         // 100 yuan over 7 dragons: 14.28, 28.57 and 57.14, one fen short of the pool.
-        Assert.Equal([1428L, 2857L, 5714L], holders.Select(h => Scalar(cluster, $"SELECT COALESCE(SUM(amount_cents), 0) FROM bonus_ledger WHERE player_id = {h.Player.PlayerId}")));
-        Assert.Equal(3L, Scalar(cluster, "SELECT COUNT(*) FROM bonus_ledger"));
-    }
-
-    private static void Execute(NodeCluster cluster, string sql)
-    {
-        using var connection = cluster.Database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static long Scalar(NodeCluster cluster, string sql)
-    {
-        using var connection = cluster.Database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([1428L, 2857L, 5714L], holders.Select(h => cluster.Scalar($"SELECT COALESCE(SUM(amount_cents), 0) FROM bonus_ledger WHERE player_id = {h.Player.PlayerId}")));
+        Assert.Equal(3L, cluster.Scalar("SELECT COUNT(*) FROM bonus_ledger"));
     }
 }

@@ -242,7 +242,7 @@ public sealed class ScratchTests
     }
 
     [Fact]
-    public async Task Overlapping_sections_and_kinds_without_prizes_are_refused()
+    public async Task Overlapping_sections_kinds_without_prizes_and_overlapping_rank_prizes_are_refused()
     {
         await using var fixture = await ServiceFixture.StartAsync();
         var error = Assert.Throws<InvalidDataException>(() => fixture.Service.UpdateRules(r => r with
@@ -251,9 +251,11 @@ public sealed class ScratchTests
             {
                 Sections = [.. r.Scratch.Sections, new ScratchSectionRule { ScratchId = 9, BeginHour = 13, IntervalHour = 1 }],
                 Prizes = [.. r.Scratch.Prizes.Where(p => p.Type != 3)],
+                RankPrizes = [.. r.Scratch.RankPrizes, new ScratchRankPrizeRule { FromRank = 10, ToRank = 20, Cents = 100 }],
             },
         }));
         Assert.Contains("scratch section 2 runs into the next section", error.Message);
         Assert.Contains("cards of type 3 are issued but no prize of that type has a positive weight", error.Message);
+        Assert.Contains("scratch rank prize 10-20 overlaps another", error.Message);
     }
 }

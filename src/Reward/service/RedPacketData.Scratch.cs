@@ -19,8 +19,14 @@ public sealed partial class RedPacketData
         if (isBanLogin) return;
         Send(UrlConfig.GetScratchData, CommonJson(), "请求刮卡数据 jsonString:", answer =>
         {
-            if (answer.IsSuccess) activities.ScratchData(answer);
-            else ScratchFailure(answer);
+            if (!answer.IsSuccess)
+            {
+                ScratchFailure(answer);
+                return;
+            }
+            activities.ScratchData(answer);
+            // The service pays a settled day's ranking prize with this answer; the cash toast tells the winner.
+            if (answer.Has("changeAmountList")) activities.ScratchCashChanged(answer, true);
         });
     }
 

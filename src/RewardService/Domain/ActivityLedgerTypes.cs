@@ -33,4 +33,7 @@ public static class ActivityLedgerTypes
 
     /// <summary>Scratch cash given back by a rejected cash-out (no points move); "extraID" is the fen given back.</summary>
     public const int ScratchCashOutRefund = 1004;
+
+    /// <summary>Scratch cash of a settled day's ranking prize (no points move); "extraID" is the fen added.</summary>
+    public const int ScratchRankPrize = 1005;
 }

@@ -28,6 +28,7 @@ public static class PayKinds
     public const string ScratchCard = "scratchcard";
     public const string ScratchClaim = "scratchclaim";
     public const string ScratchRedeem = "scratchredeem";
+    public const string ScratchRankPrize = "scratchrankprize";
 
     /// <summary>A player event: "event.2010" for a counting event, "level.1000" for a level event.</summary>
     public static string Event(int targetType, int targetId) =>

@@ -69,6 +69,8 @@ public static class PayRuleDefaults
                 VideoPlacements = [ScratchDoublePlacement],
             },
             [PayKinds.ScratchRedeem] = fallback with { DailyCount = 3, MinIntervalSeconds = 5, DailyAmount = 0 },
+            // Paid once a day at most (every unpaid settled day in one payment), in fen: the rank prizes bound it.
+            [PayKinds.ScratchRankPrize] = fallback with { DailyCount = 2, MinIntervalSeconds = 0, DailyAmount = 0 },
         };
     }
 }

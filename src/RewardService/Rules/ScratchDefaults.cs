@@ -27,5 +27,9 @@ public static class ScratchDefaults
         CashOutAmounts = [1, 5, 10],
     };
 
+    /// <summary>What the client's ranking texts promise: 100 yuan for the first, 10 yuan each for the second to the tenth.</summary>
+    public static IReadOnlyList<ScratchRankPrizeRule> RankPrizes() =>
+        [new() { FromRank = 1, ToRank = 1, Cents = 10_000 }, new() { FromRank = 2, ToRank = 10, Cents = 1_000 }];
+
     private static ScratchPrizeRule Prize(int type, int cate, int count, int weight) => new() { Type = type, Cate = cate, Count = count, Weight = weight };
 }

@@ -6,6 +6,9 @@ public static class ScratchRulesValidator
     /// <summary>The card kinds a section may issue.</summary>
     public const int MaxCardType = 3;
 
+    /// <summary>The last rank a ranking prize may reach: the rows the client shows.</summary>
+    public const int MaxPrizeRank = 50;
+
     public static void Validate(ScratchRules scratch, List<string> problems)
     {
         void Check(bool ok, string problem)
@@ -38,5 +41,14 @@ public static class ScratchRulesValidator
             Check(!scratch.Enabled || scratch.Prizes.Where(p => p.Type == type).Sum(p => (long)p.Weight) > 0,
                 $"scratch: cards of type {type} are issued but no prize of that type has a positive weight");
         Check(scratch.CashOutAmounts.All(a => a > 0), "scratch: cashOutAmounts must be positive");
+        var ranks = scratch.RankPrizes.OrderBy(p => p.FromRank).ToList();
+        for (var n = 0; n < ranks.Count; n++)
+        {
+            var prize = ranks[n];
+            Check(prize.FromRank >= 1 && prize.ToRank >= prize.FromRank && prize.ToRank <= MaxPrizeRank && prize.Cents > 0,
+                $"scratch rank prize {prize.FromRank}-{prize.ToRank}: ranks 1 to {MaxPrizeRank}, fromRank not above toRank, cents positive");
+            Check(n == 0 || ranks[n - 1].ToRank < prize.FromRank, $"scratch rank prize {prize.FromRank}-{prize.ToRank} overlaps another");
+        }
+        Check(scratch.RankSettleAfterSeconds is >= 0 and < 86400, "scratch: rankSettleAfterSeconds must be 0 to 86399");
     }
 }

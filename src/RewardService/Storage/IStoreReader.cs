@@ -108,6 +108,9 @@ public interface IStoreReader : IBonusReader
     /// <summary>The player's rank (from 1) among the day's scratch scores in the order of <see cref="GetScratchRanking"/>, or 0 without a score.</summary>
     int GetScratchRank(int playerId, int day, bool highestFirst);
 
+    /// <summary>The player's ranking prizes of the settled days after <paramref name="afterDay"/>, oldest first.</summary>
+    IReadOnlyList<ScratchRankPrize> GetScratchRankPrizes(int playerId, int afterDay);
+
     OperatorAccount? FindOperator(string name);
 
     /// <summary>The economy figures of the days from <paramref name="since"/> (Unix seconds) on.</summary>

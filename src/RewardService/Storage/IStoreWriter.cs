@@ -60,6 +60,9 @@ public interface IStoreWriter : IStoreReader, IBonusWriter
     /// <summary>Inserts or replaces the player's score of the day.</summary>
     void SaveScratchScore(ScratchScore score);
 
+    /// <summary>Freezes one winner of a settled day; the rows are never changed.</summary>
+    void InsertScratchRankPrize(ScratchRankPrize prize);
+
     void SavePayTally(PayTally tally);
 
     /// <summary>

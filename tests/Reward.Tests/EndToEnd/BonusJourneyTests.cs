@@ -1,11 +1,9 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using Reward.Activities.Bonus;
 using Reward.Cashout;
 using Reward.Tests.Support;
 using Reward.UI;
 using RewardService.Domain;
-using RewardService.Hosting;
 
 namespace Reward.Tests.EndToEnd;
 
@@ -17,15 +15,13 @@ namespace Reward.Tests.EndToEnd;
 public sealed class BonusJourneyTests : IAsyncLifetime
 {
     private readonly ClientFixture fixture = new();
-    private readonly string database = Path.Combine(Path.GetTempPath(), "reward-bonus-" + Guid.NewGuid().ToString("N") + ".db");
-    private EmbeddedRewardService service = null!;
+    private ServiceOnGameClock service = null!;
     private ViewRecorder views = null!;
     private RecordingTransport answers = null!;
 
     public async Task InitializeAsync()
     {
-        service = await EmbeddedRewardService.StartAsync(new EmbeddedRewardServiceOptions { DatabasePath = database, TimeProvider = new GameTime(fixture.Harness.Clock) });
-        fixture.DiscoveryAddress = service.DiscoveryAddress;
+        service = await ServiceOnGameClock.StartAsync(fixture);
         BonusActivities.Register(fixture.Game.Resources);
         CashoutViews.Register(fixture.Game.Resources);
         views = new ViewRecorder(fixture.Game);
@@ -36,8 +32,6 @@ public sealed class BonusJourneyTests : IAsyncLifetime
     {
         fixture.Dispose();
         await service.DisposeAsync();
-        SqliteConnection.ClearAllPools();
-        foreach (var file in Directory.GetFiles(Path.GetDirectoryName(database)!, Path.GetFileName(database) + "*")) File.Delete(file);
     }
 
     private static ProfitDataMgr Data => ProfitDataMgr.getInstance();
@@ -71,7 +65,7 @@ public sealed class BonusJourneyTests : IAsyncLifetime
         ViewContoller.instance.CreateView(ENUM_VIEWS.ProfitMain);
         var main = ViewContoller.GetView<ProfitMainView>(ENUM_VIEWS.ProfitMain)!;
         RunUntil(() => Data.amount > 0, "the dividend");
-        var pool = service.Rules.Bonus.DailyPool;
+        var pool = service.Service.Rules.Bonus.DailyPool;
         Assert.Equal((float)pool, Data.amount);
         RunUntil(() => main.profitYday!.Text == pool.ToString(CultureInfo.InvariantCulture), "the platform's figures");
         Assert.Equal("1", main.countTotal!.Text);
@@ -107,21 +101,14 @@ public sealed class BonusJourneyTests : IAsyncLifetime
         // The cash-out's answer carries the balance: the dividend, a cash prize of the wheel, less the coupon's yuan.
         Assert.Equal(before + wonCash - 1, Data.amount, 2);
         Assert.False(Data.CheckWithDrawIsEnough((int)RedeemBonusType.REDEEMBONUSTYPE_AMOUNT1));
-        var payout = Assert.Single(await service.Payouts.ListAsync(PayoutStates.Pending));
+        var payout = Assert.Single(await service.Service.Payouts.ListAsync(PayoutStates.Pending));
         Assert.Equal(100L, payout.AmountCents);
         Assert.Empty(fixture.Failures);
     }
 
     // Pieces come from the wheel at random; the journey starts from a full set in the service's own counters.
-    private void GivePieces(int playerId, int each)
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = string.Join(";", Enumerable.Range(1, 5).Select(kind => string.Create(CultureInfo.InvariantCulture,
-            $"INSERT INTO daily_counters (player_id, name, day, counter_value) VALUES ({playerId}, 'bonus:piece:{kind}', 0, {each})")));
-        command.ExecuteNonQuery();
-    }
+    private void GivePieces(int playerId, int each) => service.Execute(string.Join(";", Enumerable.Range(1, 5).Select(kind => string.Create(CultureInfo.InvariantCulture,
+        $"INSERT INTO daily_counters (player_id, name, day, counter_value) VALUES ({playerId}, 'bonus:piece:{kind}', 0, {each})"))));
 
     /// <summary>Runs until the condition holds; a time-out names the last answers the client logged.</summary>
     private void RunUntil(Func<bool> condition, string what)

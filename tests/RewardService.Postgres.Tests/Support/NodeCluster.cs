@@ -77,6 +77,24 @@ public sealed class NodeCluster : IAsyncDisposable
         return LedgerAudit.Read(connection, playerId);
     }
 
+    /// <summary>Changes the database past the nodes, as a test's starting point needs.</summary>
+    public void Execute(string sql)
+    {
+        using var connection = Database.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>A number the database answers, past the nodes.</summary>
+    public long Scalar(string sql)
+    {
+        using var connection = Database.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
     public async ValueTask DisposeAsync()
     {
         foreach (var node in Nodes)

@@ -20,6 +20,13 @@ public static class BonusCalendar
 
     public static long End(int day, TimeZoneInfo zone) => Start(AddDays(day, 1), zone);
 
+    /// <summary>The last day that ended at least <paramref name="afterSeconds"/> ago: yesterday, or the day before within those seconds of midnight.</summary>
+    public static int LastEndedDay(ServiceInstant now, TimeZoneInfo zone, int afterSeconds)
+    {
+        var yesterday = AddDays(now.Day, -1);
+        return now.UnixSeconds >= End(yesterday, zone) + afterSeconds ? yesterday : AddDays(now.Day, -2);
+    }
+
     /// <summary>Seconds [<paramref name="from"/>, <paramref name="to"/>) has in common with [<paramref name="begin"/>, <paramref name="end"/>).</summary>
     public static long Overlap(long begin, long end, long from, long to) => Math.Max(0, Math.Min(end, to) - Math.Max(begin, from));
 }

@@ -18,13 +18,7 @@ public static class BonusDividends
     private const string PaidThroughCounter = "bonus:paidThrough";
 
     /// <summary>The last day that may be settled now: ended at least the rules' settle-after seconds ago.</summary>
-    public static int LastDueDay(RulesSnapshot rules, ServiceInstant now)
-    {
-        var yesterday = BonusCalendar.AddDays(now.Day, -1);
-        return now.UnixSeconds >= BonusCalendar.End(yesterday, rules.TimeZone) + rules.Rules.Bonus.SettleAfterSeconds
-            ? yesterday
-            : BonusCalendar.AddDays(now.Day, -2);
-    }
+    public static int LastDueDay(RulesSnapshot rules, ServiceInstant now) => BonusCalendar.LastEndedDay(now, rules.TimeZone, rules.Rules.Bonus.SettleAfterSeconds);
 
     /// <summary>Whether a due day waits to be settled (read first, so only the first request of a day writes).</summary>
     public static bool IsSettleDue(IStoreReader r, RulesSnapshot rules, ServiceInstant now) =>

@@ -2,7 +2,8 @@ using Npgsql;
 
 namespace RewardService.Storage.Postgres;
 
-// A unit writes only its own player's card and score; the rankings read every player's scores as committed.
+// A unit writes only its own player's card and score (and a settled day's frozen winners, append-only); the rankings
+// read every player's scores as committed.
 internal sealed partial class PostgresStoreSession
 {
     private const string ScratchCardColumns = "player_id, day, scratch_id, card_type, cate, prize_count, taken_at, claimed_at, paid_count";
@@ -46,6 +47,14 @@ internal sealed partial class PostgresStoreSession
         "INSERT INTO scratch_scores (player_id, day, score, reached_at) VALUES ($1, $2, $3, $4) " +
         "ON CONFLICT (player_id, day) DO UPDATE SET score = excluded.score, reached_at = excluded.reached_at",
         score.PlayerId, score.Day, score.Score, score.ReachedAt);
+
+    public IReadOnlyList<ScratchRankPrize> GetScratchRankPrizes(int playerId, int afterDay) =>
+        Query(playerId, "SELECT day, ranking, score, cents, settled_at FROM scratch_rank_prizes WHERE player_id = $1 AND day > $2 ORDER BY day",
+            r => new ScratchRankPrize(r.GetInt32(0), r.GetInt32(1), playerId, r.GetInt32(2), r.GetInt32(3), r.GetInt64(4)), playerId, afterDay);
+
+    public void InsertScratchRankPrize(ScratchRankPrize prize) => Hold(
+        "INSERT INTO scratch_rank_prizes (day, ranking, player_id, score, cents, settled_at) VALUES ($1, $2, $3, $4, $5, $6)",
+        prize.Day, prize.Ranking, prize.PlayerId, prize.Score, prize.Cents, prize.SettledAt);
 
     private static ScratchCardRecord ReadScratchCard(NpgsqlDataReader r) =>
         new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.GetInt64(6), r.GetInt64(7), r.GetInt32(8));

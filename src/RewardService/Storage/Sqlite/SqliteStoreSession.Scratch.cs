@@ -45,6 +45,14 @@ public sealed partial class SqliteStoreSession
         "ON CONFLICT (player_id, day) DO UPDATE SET score = excluded.score, reached_at = excluded.reached_at",
         ("$player", score.PlayerId), ("$day", score.Day), ("$score", score.Score), ("$at", score.ReachedAt));
 
+    public IReadOnlyList<ScratchRankPrize> GetScratchRankPrizes(int playerId, int afterDay) =>
+        Query("SELECT day, ranking, score, cents, settled_at FROM scratch_rank_prizes WHERE player_id = $player AND day > $after ORDER BY day",
+            r => new ScratchRankPrize(r.GetInt32(0), r.GetInt32(1), playerId, r.GetInt32(2), r.GetInt32(3), r.GetInt64(4)), ("$player", playerId), ("$after", afterDay));
+
+    public void InsertScratchRankPrize(ScratchRankPrize prize) => Execute(
+        "INSERT INTO scratch_rank_prizes (day, ranking, player_id, score, cents, settled_at) VALUES ($day, $ranking, $player, $score, $cents, $at)",
+        ("$day", prize.Day), ("$ranking", prize.Ranking), ("$player", prize.PlayerId), ("$score", prize.Score), ("$cents", prize.Cents), ("$at", prize.SettledAt));
+
     private static ScratchCardRecord ReadScratchCard(RawStatement r) =>
         new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.GetInt64(6), r.GetInt64(7), r.GetInt32(8));
 }
