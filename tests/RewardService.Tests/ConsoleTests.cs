@@ -350,21 +350,25 @@ public sealed class ConsoleTests
     public async Task The_economy_shows_points_payouts_and_players_per_day_and_exports_them_as_csv()
     {
         await using var fixture = await StartAsync();
-        await CashOutAsync(fixture, "con-eco-1");
+        var (winner, _) = await CashOutAsync(fixture, "con-eco-1");
         var scratcher = await fixture.LoginAsync("con-eco-2");
         // Scratch cash is owed beside the points.
         fixture.Execute($"INSERT INTO daily_counters (player_id, name, day, counter_value) VALUES ({scratcher.PlayerId}, 'scratch:cash', 0, 1250)");
+        // So is a ranking prize won and not paid yet; one already paid is in the winner's scratch cash.
+        fixture.Execute($"INSERT INTO scratch_rank_prizes (day, ranking, player_id, score, cents, settled_at) VALUES (20260313, 1, {winner.PlayerId}, 90, 10000, 0)");
+        fixture.Execute($"INSERT INTO scratch_rank_prizes (day, ranking, player_id, score, cents, settled_at) VALUES (20260312, 1, {scratcher.PlayerId}, 80, 1000, 0)");
+        fixture.Execute($"INSERT INTO daily_counters (player_id, name, day, counter_value) VALUES ({scratcher.PlayerId}, 'scratch:rankPaidThrough', 0, 20260312)");
         using var vera = await SignedInAsync(fixture, "vera");
         var page = await (await vera.GetAsync("/console/economy")).Content.ReadAsStringAsync();
         Assert.Contains("<td class=\"num\">400,000</td>", page, StringComparison.Ordinal);
-        Assert.Contains("<th>Scratch cash owed</th><td class=\"num\">12.50</td>", page, StringComparison.Ordinal);
+        Assert.Contains("<th>Scratch cash owed</th><td class=\"num\">112.50</td>", page, StringComparison.Ordinal);
         Assert.Equal(3, System.Text.RegularExpressions.Regex.Matches(page, "<svg class=\"chart\"").Count);
 
         var csv = await vera.GetAsync("/console/economy.csv");
         Assert.Equal("text/csv", csv.Content.Headers.ContentType?.MediaType);
         var lines = (await csv.Content.ReadAsStringAsync()).Split('\n');
         foreach (var line in new[] { "points issued,2026-03-14,100,500000", "points spent,2026-03-14,101,100000", "payouts,2026-03-14,PENDING,1",
-            "new players,2026-03-14,,2", "active players,2026-03-14,,2", "outstanding points,,,400000", "scratch cash owed cents,,,1250" })
+            "new players,2026-03-14,,2", "active players,2026-03-14,,2", "outstanding points,,,400000", "scratch cash owed cents,,,11250" })
             Assert.Contains(line, lines);
     }
 

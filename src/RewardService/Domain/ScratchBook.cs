@@ -43,8 +43,8 @@ public static partial class ScratchBook
 
     public static int Cash(IStoreReader r, int playerId) => r.GetCounter(playerId, CashCounter, AllTime);
 
-    /// <summary>The scratch cash of every player, in fen: what is owed beside the points.</summary>
-    public static long CashOwed(IStoreReader r) => r.SumCounter(CashCounter, AllTime);
+    /// <summary>The scratch cash of every player and the ranking prizes won but not paid yet, in fen: what is owed beside the points.</summary>
+    public static long CashOwed(IStoreReader r) => r.SumCounter(CashCounter, AllTime) + r.SumScratchRankPrizesOwed(RankPaidThroughCounter);
 
     /// <summary>A prize of the card kind, by weight.</summary>
     public static ScratchPrizeRule Pick(ScratchRules scratch, int type, Func<int, int> next) =>

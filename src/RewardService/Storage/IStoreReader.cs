@@ -111,6 +111,9 @@ public interface IStoreReader : IBonusReader
     /// <summary>The player's ranking prizes of the settled days after <paramref name="afterDay"/>, oldest first.</summary>
     IReadOnlyList<ScratchRankPrize> GetScratchRankPrizes(int playerId, int afterDay);
 
+    /// <summary>The fen of every frozen ranking prize after its winner's day in the counter <paramref name="paidThroughCounter"/> (day 0): won, not paid yet.</summary>
+    long SumScratchRankPrizesOwed(string paidThroughCounter);
+
     OperatorAccount? FindOperator(string name);
 
     /// <summary>The economy figures of the days from <paramref name="since"/> (Unix seconds) on.</summary>

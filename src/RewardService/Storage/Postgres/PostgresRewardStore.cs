@@ -38,8 +38,16 @@ public sealed class PostgresRewardStore : IRewardStore
             AutoPrepareMinUsages = 2,
             NoResetOnClose = true,
         };
-        // Session lookups are single statements from many requests at once: multiplexed onto a few connections.
-        var lookups = new NpgsqlConnectionStringBuilder(options.ConnectionString) { Pooling = true, Multiplexing = true, MaxPoolSize = options.LookupConnections };
+        // Session lookups are single statements from many requests at once: multiplexed onto a few connections, and
+        // prepared there, since planning the session's join costs the database more than running it.
+        var lookups = new NpgsqlConnectionStringBuilder(options.ConnectionString)
+        {
+            Pooling = true,
+            Multiplexing = true,
+            MaxPoolSize = options.LookupConnections,
+            MaxAutoPrepare = 8,
+            AutoPrepareMinUsages = 2,
+        };
         var workerSource = NpgsqlDataSource.Create(workers);
         var lookupSource = NpgsqlDataSource.Create(lookups);
         try

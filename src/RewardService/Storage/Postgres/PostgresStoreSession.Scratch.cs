@@ -52,6 +52,10 @@ internal sealed partial class PostgresStoreSession
         Query(playerId, "SELECT day, ranking, score, cents, settled_at FROM scratch_rank_prizes WHERE player_id = $1 AND day > $2 ORDER BY day",
             r => new ScratchRankPrize(r.GetInt32(0), r.GetInt32(1), playerId, r.GetInt32(2), r.GetInt32(3), r.GetInt64(4)), playerId, afterDay);
 
+    public long SumScratchRankPrizesOwed(string paidThroughCounter) =>
+        QuerySingle("SELECT COALESCE(SUM(p.cents), 0)::bigint FROM scratch_rank_prizes p LEFT JOIN daily_counters c " +
+            "ON c.player_id = p.player_id AND c.name = $1 AND c.day = 0 WHERE p.day > COALESCE(c.counter_value, 0)", r => r.GetInt64(0), paidThroughCounter);
+
     public void InsertScratchRankPrize(ScratchRankPrize prize) => Hold(
         "INSERT INTO scratch_rank_prizes (day, ranking, player_id, score, cents, settled_at) VALUES ($1, $2, $3, $4, $5, $6)",
         prize.Day, prize.Ranking, prize.PlayerId, prize.Score, prize.Cents, prize.SettledAt);

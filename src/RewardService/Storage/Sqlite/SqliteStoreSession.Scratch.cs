@@ -49,6 +49,10 @@ public sealed partial class SqliteStoreSession
         Query("SELECT day, ranking, score, cents, settled_at FROM scratch_rank_prizes WHERE player_id = $player AND day > $after ORDER BY day",
             r => new ScratchRankPrize(r.GetInt32(0), r.GetInt32(1), playerId, r.GetInt32(2), r.GetInt32(3), r.GetInt64(4)), ("$player", playerId), ("$after", afterDay));
 
+    public long SumScratchRankPrizesOwed(string paidThroughCounter) =>
+        QuerySingle("SELECT COALESCE(SUM(p.cents), 0) FROM scratch_rank_prizes p LEFT JOIN daily_counters c " +
+            "ON c.player_id = p.player_id AND c.name = $name AND c.day = 0 WHERE p.day > COALESCE(c.counter_value, 0)", r => r.GetInt64(0), ("$name", paidThroughCounter));
+
     public void InsertScratchRankPrize(ScratchRankPrize prize) => Execute(
         "INSERT INTO scratch_rank_prizes (day, ranking, player_id, score, cents, settled_at) VALUES ($day, $ranking, $player, $score, $cents, $at)",
         ("$day", prize.Day), ("$ranking", prize.Ranking), ("$player", prize.PlayerId), ("$score", prize.Score), ("$cents", prize.Cents), ("$at", prize.SettledAt));
