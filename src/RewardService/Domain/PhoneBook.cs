@@ -14,6 +14,7 @@ public static class PhoneBook
     private const string SignedTodayCounter = "phone:signed";
     private const string GrantedTodayCounter = "phone:granted";
     private const string UsableCounter = "phone:usable";
+    private const string DrawnTodayCounter = "phone:drawn";
     private const string PhonePiecesCounter = "phone:pieces";
     private const string RedPacketPiecesCounter = "phone:redPieces";
     private const string ExchangedCounter = "phone:exchanged";
@@ -72,8 +73,11 @@ public static class PhoneBook
     /// <summary>A cell by weight.</summary>
     public static PhonePrizeRule Pick(PhoneRules phone, Func<int, int> next) => WeightedDraw.Pick(phone.Prizes, p => p.Weight, next);
 
-    /// <summary>Charges one usable draw for a verified video and books the prize's shards.</summary>
-    public static PhoneDraw Draw(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, PhonePrizeRule prize, string? videoViewId)
+    /// <summary>
+    /// Charges one usable draw for a verified video and books the prize's shards; <paramref name="draw"/> picks the prize
+    /// given the player's draws of the day before this one.
+    /// </summary>
+    public static PhoneDraw Draw(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, Func<int, PhonePrizeRule> draw, string? videoViewId)
     {
         var status = Status(w, player.Id, now);
         var refusal = !rules.Rules.Phone.Enabled ? ClosedMessage
@@ -82,6 +86,9 @@ public static class PhoneBook
         if (refusal.Length > 0)
             return new PhoneDraw(refusal, null, status);
         PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.PhoneWheel, 0, VideoViewId: videoViewId));
+        var drawnToday = w.GetCounter(player.Id, DrawnTodayCounter, now.Day);
+        var prize = draw(drawnToday);
+        w.SetCounter(player.Id, DrawnTodayCounter, now.Day, drawnToday + 1);
         var after = status with
         {
             UsableCount = status.UsableCount - 1,

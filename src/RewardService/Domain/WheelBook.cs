@@ -19,7 +19,8 @@ public static class WheelBook
     /// <summary>A sector by weight.</summary>
     public static WheelPrizeRule Draw(WheelRules wheel, Func<int, int> next) => WeightedDraw.Pick(wheel.Prizes, p => p.Weight, next);
 
-    public static WheelSpin Spin(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, int seccode, WheelPrizeRule prize)
+    /// <summary>Charges and pays one spin; <paramref name="draw"/> picks the prize given the player's spins of the day before this one.</summary>
+    public static WheelSpin Spin(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, int seccode, Func<int, WheelPrizeRule> draw)
     {
         var wheel = rules.Rules.Wheel;
         var counts = Counts(w, player.Id, now);
@@ -30,6 +31,7 @@ public static class WheelBook
             : "";
         if (refusal.Length > 0)
             return new WheelSpin(refusal, null, counts, []);
+        var prize = draw(counts.Daily);
         PointsBook.Change(w, player, -wheel.Cost, ActivityLedgerTypes.WheelCharge, prize.PrizeId, now);
         List<long> amounts = [-wheel.Cost];
         if (prize.Prize > 0)

@@ -12,6 +12,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using OpenTelemetry.Metrics;
 using RewardService.Domain;
+using RewardService.Domain.Draws;
 using RewardService.Domain.Rankings;
 using RewardService.Health;
 using RewardService.Operations;
@@ -64,6 +65,8 @@ public static class RewardServiceComposition
             AddLoginLimit(services, settings.RateLimits.LoginsPerMinute);
         services.AddSingleton<AccessGate>();
         services.AddHostedService<DayPruner>();
+        services.AddSingleton<DrawSeeds>();
+        services.AddHostedService<DrawSeedStartup>();
         services.AddSingleton<PayoutDesk>();
         services.AddSingleton(settings.Console);
         services.AddSingleton<OperatorAudit>();

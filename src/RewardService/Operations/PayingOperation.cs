@@ -13,8 +13,12 @@ public abstract class PayingOperation(AccessGate gate, IRewardStore store) : Ses
     protected sealed override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var requestId = RequestReplay.ReadId(request.Body);
+        await PrepareAsync(request, ct);
         return await store.WriteAsync(request.Player.Id, w => RequestReplay.Once(w, request.Player.Id, requestId, request.Now, () => Pay(w, request)), ct);
     }
+
+    /// <summary>Reads what the unit needs and may not wait for inside it.</summary>
+    protected virtual ValueTask PrepareAsync(SessionRequest request, CancellationToken ct) => ValueTask.CompletedTask;
 
     /// <summary>Reads the request, makes its changes and builds its answer, all inside the write unit.</summary>
     protected abstract Answer Pay(IStoreWriter w, SessionRequest request);

@@ -1,13 +1,13 @@
-using System.Security.Cryptography;
 using RewardService.Answers;
 using RewardService.Domain;
+using RewardService.Domain.Draws;
 using RewardService.Protocol;
 using RewardService.Storage;
 
 namespace RewardService.Operations;
 
 /// <summary>One dial draw after a rewarded video ("videoViewId"): the usable count and the prize are booked together, or nothing is.</summary>
-public sealed class RotatePhoneWheelOperation(AccessGate gate, IRewardStore store) : PayingOperation(gate, store)
+public sealed class RotatePhoneWheelOperation(AccessGate gate, IRewardStore store, DrawSeeds seeds) : DrawingOperation(gate, store, seeds)
 {
     public override string Path => "rotatephonewheel.php";
 
@@ -16,7 +16,8 @@ public sealed class RotatePhoneWheelOperation(AccessGate gate, IRewardStore stor
         var phone = request.Rules.Rules.Phone;
         var player = PlayerUnits.Load(w, request.Player.Id);
         var draw = phone.Enabled
-            ? PhoneBook.Draw(w, player, request.Rules, request.Now, PhoneBook.Pick(phone, RandomNumberGenerator.GetInt32),
+            ? PhoneBook.Draw(w, player, request.Rules, request.Now,
+                before => PhoneBook.Pick(phone, Stream(request, DrawLabels.PhoneWheel(request.Now.Day, player.Id, before)).Next),
                 request.Body.OptionalString(PayClaim.VideoViewMember))
             : new PhoneDraw(PhoneBook.ClosedMessage, null, PhoneBook.Status(w, player.Id, request.Now));
         return PhoneMembers.Answer(draw.Refusal, draw.Status, json =>

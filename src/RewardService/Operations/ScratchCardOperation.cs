@@ -1,13 +1,13 @@
-using System.Security.Cryptography;
 using RewardService.Answers;
 using RewardService.Domain;
+using RewardService.Domain.Draws;
 using RewardService.Protocol;
 using RewardService.Storage;
 
 namespace RewardService.Operations;
 
 /// <summary>Opens a card of the running section: the service draws its prize ("cate", "count") and keeps it for the claim.</summary>
-public sealed class ScratchCardOperation(AccessGate gate, IRewardStore store) : PayingOperation(gate, store)
+public sealed class ScratchCardOperation(AccessGate gate, IRewardStore store, DrawSeeds seeds) : DrawingOperation(gate, store, seeds)
 {
     public override string Path => "scratchcard.php";
 
@@ -17,7 +17,8 @@ public sealed class ScratchCardOperation(AccessGate gate, IRewardStore store) : 
         var scratchId = request.Body.RequiredInt32("scratchId");
         var scratch = request.Rules.Rules.Scratch;
         var player = PlayerUnits.Load(w, request.Player.Id);
-        var take = ScratchBook.Take(w, player, request.Rules, request.Now, scratchId, type, () => ScratchBook.Pick(scratch, type, RandomNumberGenerator.GetInt32));
+        var take = ScratchBook.Take(w, player, request.Rules, request.Now, scratchId, type, () =>
+            ScratchBook.Pick(scratch, type, Stream(request, DrawLabels.Scratch(request.Now.Day, scratchId, type, player.Id)).Next));
         if (take.Card is not { } card)
             return JsonAnswer.Error(AnswerStatus.Refused, take.Refusal);
         var day = ScratchBook.Day(w, player.Id, request.Rules, request.Now);

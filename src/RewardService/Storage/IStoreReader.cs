@@ -114,6 +114,11 @@ public interface IStoreReader : IBonusReader
     /// <summary>The fen of every frozen ranking prize after its winner's day in the counter <paramref name="paidThroughCounter"/> (day 0): won, not paid yet.</summary>
     long SumScratchRankPrizesOwed(string paidThroughCounter);
 
+    DrawSeed? GetDrawSeed(int day);
+
+    /// <summary>The seeds of the days up to <paramref name="throughDay"/>, newest first, at most <paramref name="limit"/>.</summary>
+    IReadOnlyList<DrawSeed> GetDrawSeeds(int throughDay, int limit);
+
     OperatorAccount? FindOperator(string name);
 
     /// <summary>The economy figures of the days from <paramref name="since"/> (Unix seconds) on.</summary>

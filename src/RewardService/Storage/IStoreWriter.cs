@@ -54,6 +54,9 @@ public interface IStoreWriter : IStoreReader, IBonusWriter
 
     void InsertLotteryDraw(LotteryDraw draw);
 
+    /// <summary>Stores the day's seed unless the day has one already: the first seed stored for a day is kept.</summary>
+    void InsertDrawSeedIfAbsent(DrawSeed seed);
+
     /// <summary>Inserts the card or stores its claim.</summary>
     void SaveScratchCard(ScratchCardRecord card);
 

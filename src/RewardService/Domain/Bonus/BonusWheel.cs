@@ -23,11 +23,13 @@ public static class BonusWheel
     public static int SpinsLeft(IStoreReader r, int playerId, BonusWheelTierRule tier, ServiceInstant now) =>
         Math.Max(0, tier.DailySpins - SpinsMade(r, playerId, tier.Type, now));
 
-    public static BonusSpin Spin(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, int tierType, Func<int, int> next)
+    /// <summary>One spin of the tier; <paramref name="streamOfSpin"/> gives the numbers of the player's spin after that many of the tier today.</summary>
+    public static BonusSpin Spin(IStoreWriter w, PlayerState player, RulesSnapshot rules, ServiceInstant now, int tierType, Func<int, Func<int, int>> streamOfSpin)
     {
         var bonus = rules.Rules.Bonus;
         var tier = Tier(bonus, tierType);
-        var left = tier is null ? 0 : SpinsLeft(w, player.Id, tier, now);
+        var made = tier is null ? 0 : SpinsMade(w, player.Id, tier.Type, now);
+        var left = tier is null ? 0 : Math.Max(0, tier.DailySpins - made);
         var refusal = !bonus.WheelEnabled ? new BonusOutcome(4, ClosedMessage)
             : tier is null ? new BonusOutcome(1, "没有这个转盘")
             : DailySonCount(w, player.Id, rules, now) < tier.SonCount ? new BonusOutcome(2, "有效好友不足，无法使用该转盘")
@@ -35,10 +37,11 @@ public static class BonusWheel
             : BonusOutcome.Done;
         if (!refusal.IsDone)
             return new BonusSpin(refusal, null, left, []);
+        var next = streamOfSpin(made);
         var prize = WeightedDraw.Pick(tier!.Prizes, p => p.Weight, next);
         var points = prize.Cate == BonusPrizeKinds.Points ? prize.Count : 0;
         PayGuard.Admit(w, player, rules, now, new PayClaim(PayKinds.BonusWheel, points));
-        w.SetCounter(player.Id, SpinCounter(tier.Type), now.Day, SpinsMade(w, player.Id, tier.Type, now) + 1);
+        w.SetCounter(player.Id, SpinCounter(tier.Type), now.Day, made + 1);
         Pay(w, player, now, prize, next);
         return new BonusSpin(BonusOutcome.Done, prize, left - 1, points > 0 ? [points] : []);
     }
