@@ -112,7 +112,7 @@ public sealed class ProtocolEndpoint(
             return FloodAnswer;
         }
         var operation = operations.Find(path) ?? throw new ProtocolException(StatusCodes.Status404NotFound, "no such operation");
-        if (!HttpMethods.IsPost(request.Method))
+        if (!HttpMethods.IsPost(request.Method) && !(operation is IHttpOperation { AnswersGet: true } && HttpMethods.IsGet(request.Method)))
             throw new ProtocolException(StatusCodes.Status405MethodNotAllowed, "operations are posted");
         if (operation is IHttpOperation direct)
             return await direct.HandleAsync(request, ct);

@@ -52,6 +52,7 @@ public sealed class OperationTable
         typeof(GetPreCatchOperation),
         typeof(GetCatchWinningRecordOperation),
         typeof(PublishedDrawOperation),
+        typeof(DrawSeedsOperation),
         typeof(GetLevelPrizeDataOperation),
         typeof(ClaimLevelPrizeOperation),
         typeof(GetBonusDataOperation),

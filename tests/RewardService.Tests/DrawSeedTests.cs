@@ -1,0 +1,105 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using RewardService.Domain;
+using RewardService.Domain.Draws;
+using RewardService.Rules;
+using RewardService.Tests.Support;
+
+namespace RewardService.Tests;
+
+/// <summary>Chance draws recomputed from the published seeds by the recipe of the protocol, with none of the service's draw code.</summary>
+public sealed class DrawSeedTests
+{
+    private const int Day = 20260314;
+
+    private static Task<WireAnswer> SeedsAsync(ServiceFixture fixture, string query = "") => fixture.Client.GetAsync(fixture.Service.UrlPrefix + "drawseeds" + query);
+
+    /// <summary>The documented stream: HMAC-SHA256(seed, label ":" k), first 4 bytes big-endian, values at or above the largest multiple of max thrown away.</summary>
+    private static Func<int, int> Recipe(byte[] seed, string label)
+    {
+        var k = 0;
+        return max =>
+        {
+            var limit = (1UL << 32) / (ulong)max * (ulong)max;
+            while (true)
+            {
+                var value = BinaryPrimitives.ReadUInt32BigEndian(HMACSHA256.HashData(seed, Encoding.UTF8.GetBytes($"{label}:{k++}")));
+                if (value < limit)
+                    return (int)(value % (ulong)max);
+            }
+        };
+    }
+
+    /// <summary>The first item whose running weight passes the roll over the total weight, in the rules' order.</summary>
+    private static T ByWeight<T>(IReadOnlyList<T> items, Func<T, int> weight, Func<int, int> next)
+    {
+        var roll = next(items.Sum(weight));
+        return items.First(item => (roll -= weight(item)) < 0);
+    }
+
+    [Fact]
+    public async Task A_card_and_spins_of_a_day_are_recomputed_from_its_seed_revealed_after_midnight_under_the_hash_published_before()
+    {
+        var rules = DefaultRules.Create();
+        await using var fixture = await ServiceFixture.StartAsync(rules);
+        var player = await fixture.LoginAsync("seed-a");
+
+        var listed = await SeedsAsync(fixture);
+        Assert.Equal([Day + 1, Day], listed.Array("seeds").Select(s => (int)s!["day"]!));
+        var tomorrowHash = (string)listed.Array("seeds")[0]!["seedHash"]!;
+        var before = await SeedsAsync(fixture, $"?day={Day}");
+        Assert.True(before.Result == "success", before.ToString());
+        Assert.Equal((false, null), (before.Bool("revealed"), before.Body["seed"]));
+        var hash = before.Text("seedHash");
+
+        var card = await fixture.SessionCallAsync(player, "scratchcard.php", new JsonObject { ["type"] = 2, ["scratchId"] = 2, ["requestId"] = "seed-card" });
+        Assert.True(card.Result == "success", card.ToString());
+        var spins = new List<int>();
+        for (var n = 0; n < 3; n++)
+        {
+            fixture.Time.Advance(ServiceFixture.HumanPace);
+            var spin = await fixture.SessionCallAsync(player, "rotatewheel.php", new JsonObject { ["seccode"] = SpinCheckCode.For(n, rules.Wheel.SeccodeConstant, rules.Wheel.SeccodeModulus) });
+            Assert.True(spin.Result == "success", spin.ToString());
+            spins.Add(spin.Int("prizeId"));
+        }
+        fixture.Time.Advance(new DateTimeOffset(2026, 3, 14, 23, 59, 59, TimeSpan.Zero) - fixture.Time.GetUtcNow());
+        Assert.False((await SeedsAsync(fixture, $"?day={Day}")).Bool("revealed"));
+
+        fixture.Time.Advance(TimeSpan.FromSeconds(1));
+        var after = await SeedsAsync(fixture, $"?day={Day}");
+        Assert.True(after.Bool("revealed"), after.ToString());
+        var seed = Convert.FromHexString(after.Text("seed"));
+        Assert.Equal(hash, Convert.ToHexStringLower(SHA256.HashData(seed)));
+        Assert.Equal(tomorrowHash, (await SeedsAsync(fixture, $"?day={Day + 1}")).Text("seedHash"));
+
+        var prize = ByWeight(rules.Scratch.Prizes.Where(p => p.Type == 2).ToList(), p => p.Weight, Recipe(seed, $"scratch:{Day}:2:2:{player.PlayerId}"));
+        Assert.Equal((prize.Cate, prize.Count), (card.Int("cate"), card.Int("count")));
+        var recomputed = Enumerable.Range(0, 3).Select(n => ByWeight(rules.Wheel.Prizes, p => p.Weight, Recipe(seed, $"wheel:{Day}:{player.PlayerId}:{n}")).PrizeId);
+        Assert.Equal(recomputed, spins);
+    }
+
+    [Theory]
+    [InlineData("?day=2026-03-14", 400)]
+    [InlineData("?day=20261340", 400)]
+    [InlineData("?day=20990101", 404)]
+    public async Task A_bad_or_unknown_day_is_a_json_refusal(string query, int status)
+    {
+        await using var fixture = await ServiceFixture.StartAsync();
+        var answer = await SeedsAsync(fixture, query);
+        Assert.Equal((status, "error", "application/json"), (answer.HttpStatus, answer.Result, answer.MediaType));
+    }
+
+    [Fact]
+    public async Task Nodes_racing_to_commit_a_day_keep_one_seed()
+    {
+        await using var fixture = await ServiceFixture.StartAsync();
+        await using var one = fixture.Database.OpenStore();
+        await using var other = fixture.Database.OpenStore();
+        const int day = 20300101;
+        var seeds = await Task.WhenAll(Enumerable.Range(0, 8).Select(n => new DrawSeeds(n % 2 == 0 ? one : other, fixture.Time).ForDayAsync(day).AsTask()));
+        Assert.Single(seeds.Select(Convert.ToHexString).Distinct());
+        Assert.Equal(2, fixture.Scalar("SELECT COUNT(*) FROM draw_seeds WHERE day >= $p", day));
+    }
+}
