@@ -162,5 +162,13 @@ public sealed class ConsoleJourneyTests
         await console.Page.ClickAsync("tbody tr a >> nth=0");
         Assert.Contains("matches", await console.Page.TextContentAsync(".steps") ?? "", StringComparison.Ordinal);
         await console.ScreenshotAsync("draw-raid-term");
+        // A day before the service started, as a node would have left it: its seed is shown and checked.
+        var seed = new string('7', 64);
+        var hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Convert.FromHexString(seed)));
+        fixture.Execute($"INSERT INTO draw_seeds (day, seed, seed_hash, committed_at) VALUES (20260313, '{seed}', '{hash}', {ServiceFixture.Noon.AddDays(-2).ToUnixTimeSeconds()})");
+        await console.Page.ClickAsync("a:has-text('Draw seeds')");
+        Assert.Contains("shown after the day", await console.Page.TextContentAsync("tbody tr") ?? "", StringComparison.Ordinal);
+        Assert.Contains("matches", await console.Page.TextContentAsync("tbody tr:has-text('20260313')") ?? "", StringComparison.Ordinal);
+        await console.ScreenshotAsync("draw-seeds");
     }
 }

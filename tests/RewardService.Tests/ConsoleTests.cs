@@ -347,6 +347,37 @@ public sealed class ConsoleTests
     }
 
     [Fact]
+    public async Task Draw_seeds_are_listed_with_the_seed_shown_and_checked_only_after_its_day()
+    {
+        await using var fixture = await ServiceFixture.StartAsync(console: true);
+        await fixture.Service.Operators.SaveAsync("olga", OperatorRoles.Operator, Password);
+        async Task<string> SeedsAsync()
+        {
+            using var olga = await SignedInAsync(fixture, "olga");
+            return await (await olga.GetAsync("/console/draws?activity=seeds")).Content.ReadAsStringAsync();
+        }
+        string Stored(int day, string column)
+        {
+            using var connection = fixture.Database.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = $"SELECT {column} FROM draw_seeds WHERE day = {day}";
+            return (string)command.ExecuteScalar()!;
+        }
+
+        var today = await SeedsAsync();
+        Assert.Contains($"<td>20260315</td><td><code class=\"hex\">{Stored(20260315, "seed_hash")}</code></td>", today, StringComparison.Ordinal);
+        Assert.DoesNotContain(Stored(20260314, "seed"), today, StringComparison.Ordinal);
+        fixture.Time.Advance(TimeSpan.FromHours(12));
+        var tomorrow = await SeedsAsync();
+        Assert.Contains($"<td><code class=\"hex\">{Stored(20260314, "seed")}</code></td><td><span class=\"good\">matches</span></td>", tomorrow, StringComparison.Ordinal);
+        Assert.Contains("<td>20260316</td>", tomorrow, StringComparison.Ordinal);
+        Assert.DoesNotContain(Stored(20260315, "seed"), tomorrow, StringComparison.Ordinal);
+
+        fixture.Execute("UPDATE draw_seeds SET seed = '" + new string('0', 64) + "' WHERE day = 20260314");
+        Assert.Contains("<span class=\"signal\">differs</span>", await SeedsAsync(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task The_economy_shows_points_payouts_and_players_per_day_and_exports_them_as_csv()
     {
         await using var fixture = await StartAsync();

@@ -28,6 +28,8 @@ public static class ConsoleHtml
         .tabs a { display:inline-block; padding:6px 12px; margin-right:6px; border:1px solid var(--line); border-radius:4px; background:#fff; color:var(--ink); text-decoration:none; }
         .tabs { margin-bottom:14px; }
         .steps p { margin:4px 0; }
+        code.hex { font-size:12px; word-break:break-all; }
+        td.when { white-space:nowrap; }
         .bar form { display:flex; gap:10px; align-items:center; }
         .tabs a.here { background:var(--accent); color:#fff; border-color:var(--accent); }
         .bar { display:flex; flex-wrap:wrap; gap:10px; align-items:center; margin:14px 0; padding:12px; background:#fff; border:1px solid var(--line); }

@@ -1,8 +1,11 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Http;
 using RewardService.Domain;
+using RewardService.Domain.Draws;
 using RewardService.Domain.Lottery;
+using RewardService.Operations;
 using RewardService.Rules;
 using RewardService.Storage;
 using static RewardService.OperatorConsole.ConsoleHtml;
@@ -11,25 +14,34 @@ namespace RewardService.OperatorConsole;
 
 /// <summary>
 /// The quiz and raid terms: the open one, the newest drawn ones with their results, and for one drawn term its published
-/// inputs beside a recomputation of its draw from them alone (<see cref="DrawCheck"/>).
+/// inputs beside a recomputation of its draw from them alone (<see cref="DrawCheck"/>); and the committed seeds of the
+/// chance draws, each with its hash and, once its day has ended, the seed checked against that hash.
 /// </summary>
-public sealed class DrawsPage(IRewardStore store, RulesHolder rules, ServiceClock clock)
+public sealed class DrawsPage(IRewardStore store, RulesHolder rules, ServiceClock clock, DrawSeeds seeds)
 {
     private const int TermsShown = 30;
+
+    private const string SeedsTab = "seeds";
 
     private sealed record Term(LotteryDraw Draw, PublishedDraw Published, DrawCheckOutcome Check);
 
     public async Task<string> RenderAsync(HttpContext context, ConsoleOperator who, string token)
     {
         var query = context.Request.Query;
-        var activity = query["activity"].ToString() == RaidBook.Activity ? RaidBook.Activity : QuizBook.Activity;
+        var asked = query["activity"].ToString();
+        var activity = asked == RaidBook.Activity ? RaidBook.Activity : asked == SeedsTab ? SeedsTab : QuizBook.Activity;
         var snapshot = rules.Current;
         var now = clock.Now();
         var quizTerm = QuizBook.Current(snapshot, now);
         var html = new StringBuilder("<div class=\"tabs\">");
-        foreach (var (tab, name) in new[] { (QuizBook.Activity, "Number quiz"), (RaidBook.Activity, "Treasure raid") })
+        foreach (var (tab, name) in new[] { (QuizBook.Activity, "Number quiz"), (RaidBook.Activity, "Treasure raid"), (SeedsTab, "Draw seeds") })
             html.Append($"<a href=\"/console/draws?activity={tab}\"{(tab == activity ? " class=\"here\"" : "")}>{name}</a>");
         html.Append("</div>");
+        if (activity == SeedsTab)
+        {
+            await AppendSeedsAsync(html, now, context.RequestAborted);
+            return Frame("Terms and draws", "draws", who, token, html.ToString());
+        }
         if (long.TryParse(query["term"], NumberStyles.None, CultureInfo.InvariantCulture, out var termId))
         {
             var term = await store.ReadAsync(r => Read(r, snapshot, r.GetLotteryDraw(activity, termId)), context.RequestAborted);
@@ -58,6 +70,23 @@ public sealed class DrawsPage(IRewardStore store, RulesHolder rules, ServiceCloc
             "No term has been drawn yet."));
         return Frame("Terms and draws", "draws", who, token, html.ToString());
     }
+
+    private async Task AppendSeedsAsync(StringBuilder html, ServiceInstant now, CancellationToken ct)
+    {
+        await seeds.ForDayAsync(now.Day, ct);
+        var latest = await store.ReadAsync(r => r.GetDrawSeeds(DrawSeeds.NextDay(now.Day), DrawSeedsOperation.ListedDays), ct);
+        html.Append("<p class=\"history\">Scratch cards and the lucky, phone and bonus wheels draw from their service day's seed. Its hash is published at " +
+            "<code>GET drawseeds</code> from the day before; the seed once the day has ended, so every prize can be recomputed.</p>");
+        html.Append("<h2>Committed seeds (newest first)</h2>").Append(Table("<th>Day</th><th>SHA-256 of the seed</th><th>Committed</th><th>Seed</th><th>Check</th>",
+            latest.Select(seed => string.Create(CultureInfo.InvariantCulture,
+                $"<td>{seed.Day}</td><td><code class=\"hex\">{Encode(seed.SeedHash)}</code></td><td class=\"when\">{Encode(clock.Format(seed.CommittedAt))}</td>") +
+                (seed.Day < now.Day ? $"<td><code class=\"hex\">{Encode(seed.Seed)}</code></td><td>{SeedVerdict(seed)}</td>" : "<td class=\"history\">shown after the day</td><td></td>")),
+            "No seed is committed yet."));
+    }
+
+    /// <summary>Whether the revealed seed hashes to the hash published before its day.</summary>
+    private static string SeedVerdict(DrawSeed seed) =>
+        Convert.ToHexStringLower(SHA256.HashData(Convert.FromHexString(seed.Seed))) == seed.SeedHash ? "<span class=\"good\">matches</span>" : "<span class=\"signal\">differs</span>";
 
     private static Term? Read(IStoreReader r, RulesSnapshot snapshot, LotteryDraw? draw)
     {
