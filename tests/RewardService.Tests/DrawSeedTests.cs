@@ -39,8 +39,11 @@ public sealed class DrawSeedTests
         return items.First(item => (roll -= weight(item)) < 0);
     }
 
+    private static async Task<JsonObject> ViewAsync(ServiceFixture fixture, TestPlayer player, string placement) =>
+        new() { ["videoViewId"] = await fixture.VerifiedViewAsync(player, placement), ["requestId"] = Guid.NewGuid().ToString("N") };
+
     [Fact]
-    public async Task A_card_and_spins_of_a_day_are_recomputed_from_its_seed_revealed_after_midnight_under_the_hash_published_before()
+    public async Task A_card_and_wheel_draws_of_a_day_are_recomputed_from_its_seed_revealed_after_midnight_under_the_hash_published_before()
     {
         var rules = DefaultRules.Create();
         await using var fixture = await ServiceFixture.StartAsync(rules);
@@ -64,6 +67,11 @@ public sealed class DrawSeedTests
             Assert.True(spin.Result == "success", spin.ToString());
             spins.Add(spin.Int("prizeId"));
         }
+        Assert.Equal("success", (await fixture.SessionCallAsync(player, "phonesign.php", await ViewAsync(fixture, player, "SevenSign_Phone"))).Result);
+        await fixture.SessionCallAsync(player, "incrphonewheelusablecount.php");
+        fixture.Time.Advance(ServiceFixture.HumanPace);
+        var dial = await fixture.SessionCallAsync(player, "rotatephonewheel.php", await ViewAsync(fixture, player, "Dial_Phone"));
+        Assert.True(dial.Result == "success", dial.ToString());
         fixture.Time.Advance(new DateTimeOffset(2026, 3, 14, 23, 59, 59, TimeSpan.Zero) - fixture.Time.GetUtcNow());
         Assert.False((await SeedsAsync(fixture, $"?day={Day}")).Bool("revealed"));
 
@@ -78,6 +86,7 @@ public sealed class DrawSeedTests
         Assert.Equal((prize.Cate, prize.Count), (card.Int("cate"), card.Int("count")));
         var recomputed = Enumerable.Range(0, 3).Select(n => ByWeight(rules.Wheel.Prizes, p => p.Weight, Recipe(seed, $"wheel:{Day}:{player.PlayerId}:{n}")).PrizeId);
         Assert.Equal(recomputed, spins);
+        Assert.Equal(ByWeight(rules.Phone.Prizes, p => p.Weight, Recipe(seed, $"phonewheel:{Day}:{player.PlayerId}:0")).PrizeId, dial.Int("prizeId"));
     }
 
     [Theory]
