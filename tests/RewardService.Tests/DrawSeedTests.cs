@@ -72,6 +72,9 @@ public sealed class DrawSeedTests
         fixture.Time.Advance(ServiceFixture.HumanPace);
         var dial = await fixture.SessionCallAsync(player, "rotatephonewheel.php", await ViewAsync(fixture, player, "Dial_Phone"));
         Assert.True(dial.Result == "success", dial.ToString());
+        fixture.Time.Advance(ServiceFixture.HumanPace);
+        var bonus = await fixture.SessionCallAsync(player, "rotatebonuswheel.php", new JsonObject { ["type"] = 1, ["requestId"] = "seed-bonus" });
+        Assert.True(bonus.Int("retCode") == 0, bonus.ToString());
         fixture.Time.Advance(new DateTimeOffset(2026, 3, 14, 23, 59, 59, TimeSpan.Zero) - fixture.Time.GetUtcNow());
         Assert.False((await SeedsAsync(fixture, $"?day={Day}")).Bool("revealed"));
 
@@ -86,6 +89,8 @@ public sealed class DrawSeedTests
         Assert.Equal((prize.Cate, prize.Count), (card.Int("cate"), card.Int("count")));
         var recomputed = Enumerable.Range(0, 3).Select(n => ByWeight(rules.Wheel.Prizes, p => p.Weight, Recipe(seed, $"wheel:{Day}:{player.PlayerId}:{n}")).PrizeId);
         Assert.Equal(recomputed, spins);
+        Assert.Equal(ByWeight(rules.Bonus.WheelTiers.Single(t => t.Type == 1).Prizes, p => p.Weight, Recipe(seed, $"bonuswheel:{Day}:{player.PlayerId}:1:0")).PrizeId,
+            bonus.Int("prizeId"));
         Assert.Equal(ByWeight(rules.Phone.Prizes, p => p.Weight, Recipe(seed, $"phonewheel:{Day}:{player.PlayerId}:0")).PrizeId, dial.Int("prizeId"));
     }
 
