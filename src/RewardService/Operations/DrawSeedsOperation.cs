@@ -4,15 +4,17 @@ using Microsoft.AspNetCore.Http;
 using RewardService.Domain;
 using RewardService.Domain.Draws;
 using RewardService.Protocol;
+using RewardService.Rules;
 using RewardService.Storage;
 
 namespace RewardService.Operations;
 
 /// <summary>
 /// The committed draw seeds, open to anybody ("?day=yyyymmdd", or the latest days without it): each day's hash from the
-/// day before, the seed itself only once that service day has ended, so every chance draw of the day can be recomputed.
+/// day before, the seed itself only once that service day has ended, and the prize lists in force during the day, so
+/// every chance draw of the day can be recomputed from this answer alone.
 /// </summary>
-public sealed class DrawSeedsOperation(IRewardStore store, DrawSeeds seeds, ServiceClock clock) : IHttpOperation
+public sealed partial class DrawSeedsOperation(IRewardStore store, DrawSeeds seeds, ServiceClock clock, RulesHolder rules) : IHttpOperation
 {
     /// <summary>Days listed without "day": today, tomorrow and the days before.</summary>
     public const int ListedDays = 30;
@@ -28,31 +30,30 @@ public sealed class DrawSeedsOperation(IRewardStore store, DrawSeeds seeds, Serv
         var asked = request.Query["day"].ToString();
         if (asked.Length == 0)
         {
-            var latest = await store.ReadAsync(r => r.GetDrawSeeds(DrawSeeds.NextDay(now.Day), ListedDays), ct);
+            var latest = await store.ReadAsync(r => r.GetDrawSeeds(DrawSeeds.NextDay(now.Day), ListedDays).Select(s => WithRevisions(r, s)).ToList(), ct);
+            var parsed = new Dictionary<long, RewardRules>();
             return JsonAnswer.Success(json =>
             {
                 json.WriteStartArray("seeds");
-                foreach (var seed in latest)
-                    Write(json, seed, now);
+                foreach (var day in latest)
+                {
+                    json.WriteStartObject();
+                    WriteMembers(json, day, now, parsed);
+                    json.WriteEndObject();
+                }
                 json.WriteEndArray();
             });
         }
         if (!DateTime.TryParseExact(asked, "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
             throw ProtocolException.BadRequest("day must be a date as yyyymmdd");
-        var stored = await store.ReadAsync(r => r.GetDrawSeed(ServiceInstant.DayNumber(date)), ct)
+        var stored = await store.ReadAsync(r => r.GetDrawSeed(ServiceInstant.DayNumber(date)) is { } seed ? WithRevisions(r, seed) : null, ct)
             ?? throw new ProtocolException(StatusCodes.Status404NotFound, "no seed is committed for that day");
-        return JsonAnswer.Success(json => WriteMembers(json, stored, now));
+        return JsonAnswer.Success(json => WriteMembers(json, stored, now, []));
     }
 
-    private void Write(Utf8JsonWriter json, DrawSeed seed, ServiceInstant now)
+    private void WriteMembers(Utf8JsonWriter json, SeedDay day, ServiceInstant now, Dictionary<long, RewardRules> parsed)
     {
-        json.WriteStartObject();
-        WriteMembers(json, seed, now);
-        json.WriteEndObject();
-    }
-
-    private void WriteMembers(Utf8JsonWriter json, DrawSeed seed, ServiceInstant now)
-    {
+        var seed = day.Seed;
         json.WriteNumber("day", seed.Day);
         json.WriteString("seedHash", seed.SeedHash);
         json.WriteString("committedAt", clock.Format(seed.CommittedAt));
@@ -60,5 +61,6 @@ public sealed class DrawSeedsOperation(IRewardStore store, DrawSeeds seeds, Serv
         json.WriteBoolean("revealed", revealed);
         if (revealed)
             json.WriteString("seed", seed.Seed);
+        WritePrizeLists(json, day, parsed);
     }
 }

@@ -60,6 +60,12 @@ public interface IStoreReader : IBonusReader
     /// <summary>The newest <paramref name="count"/> rules revisions, newest first.</summary>
     IReadOnlyList<RulesRevision> GetLatestRulesRevisions(int count);
 
+    /// <summary>
+    /// The revisions in force at some moment of [<paramref name="from"/>, <paramref name="until"/>) (Unix seconds): the one
+    /// in force at <paramref name="from"/> and those stored after it, oldest first.
+    /// </summary>
+    IReadOnlyList<RulesRevision> GetRulesRevisionsInForce(long from, long until);
+
     /// <summary>The player's tally of one kind of paying operation for a service day (0: all time), or null before the first.</summary>
     PayTally? GetPayTally(int playerId, string kind, int day);
 

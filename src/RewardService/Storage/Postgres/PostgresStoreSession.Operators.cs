@@ -1,3 +1,5 @@
+using Npgsql;
+
 namespace RewardService.Storage.Postgres;
 
 internal sealed partial class PostgresStoreSession
@@ -27,8 +29,16 @@ internal sealed partial class PostgresStoreSession
     public IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId) =>
         Run(null, $"SELECT {PlayerColumns} FROM players p WHERE p.device_id = $1 ORDER BY p.id", ReadPlayer, [deviceId]);
 
+    private const string RulesRevisionColumns = "revision, rules_json, created_at";
+
     public IReadOnlyList<RulesRevision> GetLatestRulesRevisions(int count) =>
-        Run(null, "SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT $1", r => new RulesRevision(r.GetInt64(0), r.GetString(1)), [count]);
+        Run(null, $"SELECT {RulesRevisionColumns} FROM rules_revisions ORDER BY revision DESC LIMIT $1", ReadRulesRevision, [count]);
+
+    public IReadOnlyList<RulesRevision> GetRulesRevisionsInForce(long from, long until) =>
+        Run(null, $"SELECT {RulesRevisionColumns} FROM rules_revisions WHERE created_at < $2 AND revision >= " +
+            "COALESCE((SELECT MAX(revision) FROM rules_revisions WHERE created_at <= $1), 0) ORDER BY revision", ReadRulesRevision, [from, until]);
+
+    private static RulesRevision ReadRulesRevision(NpgsqlDataReader r) => new(r.GetInt64(0), r.GetString(1), r.GetInt64(2));
 
     public void SaveOperator(OperatorAccount account) => Hold(
         "INSERT INTO operators (name, role, password_hash, failed_sign_ins, locked_until, created_at) VALUES ($1, $2, $3, $4, $5, $6) " +

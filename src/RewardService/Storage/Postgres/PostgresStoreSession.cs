@@ -105,7 +105,7 @@ internal sealed partial class PostgresStoreSession : IStoreWriter, IDisposable
             .ToDictionary(c => c.Name, c => c.Value, StringComparer.Ordinal);
 
     public RulesRevision? GetLatestRules() =>
-        QuerySingle("SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT 1", r => new RulesRevision(r.GetInt64(0), r.GetString(1)));
+        QuerySingle($"SELECT {RulesRevisionColumns} FROM rules_revisions ORDER BY revision DESC LIMIT 1", ReadRulesRevision);
 
     public void Dispose() => DropConnection();
 

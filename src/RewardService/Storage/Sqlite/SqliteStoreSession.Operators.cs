@@ -26,8 +26,17 @@ public sealed partial class SqliteStoreSession
     public IReadOnlyList<PlayerState> FindPlayersByDevice(string deviceId) =>
         Query($"SELECT {PlayerColumns} FROM players p WHERE p.device_id = $device ORDER BY p.id", ReadPlayer, ("$device", deviceId));
 
+    private const string RulesRevisionColumns = "revision, rules_json, created_at";
+
     public IReadOnlyList<RulesRevision> GetLatestRulesRevisions(int count) =>
-        Query("SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT $count", r => new RulesRevision(r.GetInt64(0), r.GetString(1)), ("$count", count));
+        Query($"SELECT {RulesRevisionColumns} FROM rules_revisions ORDER BY revision DESC LIMIT $count", ReadRulesRevision, ("$count", count));
+
+    public IReadOnlyList<RulesRevision> GetRulesRevisionsInForce(long from, long until) =>
+        Query($"SELECT {RulesRevisionColumns} FROM rules_revisions WHERE created_at < $until AND revision >= " +
+            "COALESCE((SELECT MAX(revision) FROM rules_revisions WHERE created_at <= $from), 0) ORDER BY revision",
+            ReadRulesRevision, ("$from", from), ("$until", until));
+
+    private static RulesRevision ReadRulesRevision(RawStatement r) => new(r.GetInt64(0), r.GetString(1), r.GetInt64(2));
 
     public void SaveOperator(OperatorAccount account) => Execute(
         "INSERT INTO operators (name, role, password_hash, failed_sign_ins, locked_until, created_at) VALUES ($name, $role, $hash, $failed, $locked, $at) " +

@@ -78,7 +78,7 @@ public sealed partial class SqliteStoreSession : IStoreWriter, IDisposable
             .ToDictionary(c => c.Name, c => c.Value, StringComparer.Ordinal);
 
     public RulesRevision? GetLatestRules() =>
-        QuerySingle("SELECT revision, rules_json FROM rules_revisions ORDER BY revision DESC LIMIT 1", r => new RulesRevision(r.GetInt64(0), r.GetString(1)));
+        QuerySingle($"SELECT {RulesRevisionColumns} FROM rules_revisions ORDER BY revision DESC LIMIT 1", ReadRulesRevision);
 
     public PayTally? GetPayTally(int playerId, string kind, int day) =>
         QuerySingle("SELECT pay_count, amount, last_at, best_level FROM pay_tallies WHERE player_id = $player AND kind = $kind AND day = $day",
