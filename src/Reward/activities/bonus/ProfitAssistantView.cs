@@ -13,7 +13,7 @@ namespace Reward.Activities.Bonus;
 /// by the day's valid invitations, the wheel of prizes and its income buff. The service decides each
 /// spin; the view only turns the highlight to the slot of the prize it names.
 /// </summary>
-public sealed partial class ProfitAssistantView : UIBaseView
+public sealed partial class ProfitAssistantView : ProfitRefreshedView
 {
     public readonly List<TableItem> tableList = new();
     public readonly Toggle?[] bars = new Toggle?[4];
@@ -27,10 +27,6 @@ public sealed partial class ProfitAssistantView : UIBaseView
     public int curOpen = (int)WheelEnum.Wheel1;
 
     public readonly AssistantSpin spin = new();
-
-    private bool listening;
-
-    private static ProfitDataMgr Data => ProfitDataMgr.getInstance();
 
     public override void InitView(ENUM_VIEWS value)
     {
@@ -56,22 +52,10 @@ public sealed partial class ProfitAssistantView : UIBaseView
         Wire(btnHelpClose, () => tip?.SetActive(false));
     }
 
-    protected override void OnEnable()
-    {
-        if (!listening) Data.ViewRefresh += FillView;
-        listening = true;
-        RedPacketData.Instance?.SendBonusWheelDataRequest();
-        FillView();
-    }
-
-    protected override void OnDisable()
-    {
-        if (listening) Data.ViewRefresh -= FillView;
-        listening = false;
-    }
+    protected override void AskForData() => RedPacketData.Instance?.SendBonusWheelDataRequest();
 
     /// <summary>Fills the figures, the invitation texts and the spin button; wheel data that arrives while the wheel stands also refills the slots.</summary>
-    public void FillView()
+    public override void Fill()
     {
         if (!spin.IsStartTrun && Data.refreshType == ProfitDataMgr.WheelDataRefresh) RefreshTable(curOpen);
         Set(dayprofit, Format(ProfitTexts.DayProfitFormat, Number(Data.gainsPerPoint)));

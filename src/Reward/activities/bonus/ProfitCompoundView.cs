@@ -11,7 +11,7 @@ namespace Reward.Activities.Bonus;
 /// The compound view (<see cref="ENUM_VIEWS.ProfitCompound"/>): the five kinds of five-fortune
 /// dragon piece held; six of each compound into one dividend dragon, after the ring has spun.
 /// </summary>
-public sealed class ProfitCompoundView : UIBaseView
+public sealed class ProfitCompoundView : ProfitRefreshedView
 {
     public const float SpinDegrees = 1800f;
     public const float SpinSeconds = 3f;
@@ -22,10 +22,6 @@ public sealed class ProfitCompoundView : UIBaseView
 
     /// <summary>The ring is spinning toward a compound.</summary>
     public bool compounding;
-
-    private bool listening;
-
-    private static ProfitDataMgr Data => ProfitDataMgr.getInstance();
 
     public override void InitView(ENUM_VIEWS value)
     {
@@ -39,20 +35,7 @@ public sealed class ProfitCompoundView : UIBaseView
         ProfitButtons.Wire(btnClose, CloseView);
     }
 
-    protected override void OnEnable()
-    {
-        if (!listening) Data.ViewRefresh += Fill;
-        listening = true;
-        Fill();
-    }
-
-    protected override void OnDisable()
-    {
-        if (listening) Data.ViewRefresh -= Fill;
-        listening = false;
-    }
-
-    public void Fill()
+    public override void Fill()
     {
         foreach (var piece in countTexts)
         {

@@ -6,14 +6,10 @@ using Reward.UI;
 namespace Reward.Activities.Bonus;
 
 /// <summary>The bonus dividends' main view (<see cref="ENUM_VIEWS.ProfitMain"/>): the platform's income and the dragons made.</summary>
-public sealed class ProfitMainView : UIBaseView
+public sealed class ProfitMainView : ProfitRefreshedView
 {
     public Label? profitYday, profitTotal, profitAverage, countTotal, countToday, countDelay;
     public Button? btnRank, btnEarnings, btnDetails, btnClose;
-
-    private bool listening;
-
-    private static ProfitDataMgr Data => ProfitDataMgr.getInstance();
 
     public override void InitView(ENUM_VIEWS value) => InitTitle(value);
 
@@ -25,21 +21,9 @@ public sealed class ProfitMainView : UIBaseView
         ProfitButtons.Wire(btnClose, CloseView);
     }
 
-    protected override void OnEnable()
-    {
-        if (!listening) Data.ViewRefresh += Fill;
-        listening = true;
-        RedPacketData.Instance?.SendGetBonusRequest();
-        Fill();
-    }
+    protected override void AskForData() => RedPacketData.Instance?.SendGetBonusRequest();
 
-    protected override void OnDisable()
-    {
-        if (listening) Data.ViewRefresh -= Fill;
-        listening = false;
-    }
-
-    public void Fill()
+    public override void Fill()
     {
         ProfitButtons.Set(profitYday, Plain(Data.platformGains));
         ProfitButtons.Set(profitTotal, Plain(Data.totalPlatformGains));

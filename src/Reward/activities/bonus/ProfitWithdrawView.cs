@@ -10,7 +10,7 @@ namespace Reward.Activities.Bonus;
 /// coupon places (1, 5, 10, empty, 50 and 100 yuan); the coupons held decide which can be chosen.
 /// The service checks the balance and the coupon again and queues the payout for review.
 /// </summary>
-public sealed class ProfitWithdrawView : UIBaseView
+public sealed class ProfitWithdrawView : ProfitRefreshedView
 {
     public const float ColumnStep = 180.5f;
     public const float RowStep = 130f;
@@ -29,10 +29,6 @@ public sealed class ProfitWithdrawView : UIBaseView
 
     /// <summary>The coupon to cash, a <see cref="RedeemBonusType"/> value.</summary>
     public int redeemType = (int)RedeemBonusType.REDEEMBONUSTYPE_AMOUNT1;
-
-    private bool listening;
-
-    private static ProfitDataMgr Data => ProfitDataMgr.getInstance();
 
     public override void InitView(ENUM_VIEWS value)
     {
@@ -58,25 +54,12 @@ public sealed class ProfitWithdrawView : UIBaseView
         ProfitButtons.Wire(btnClose, CloseView);
     }
 
-    protected override void OnEnable()
-    {
-        if (!listening) Data.ViewRefresh += Fill;
-        listening = true;
-        Fill();
-    }
-
-    protected override void OnDisable()
-    {
-        if (listening) Data.ViewRefresh -= Fill;
-        listening = false;
-    }
-
     /// <summary>
     /// The balance and the places: the 1- and 5-yuan places only while such a coupon is held, laid
     /// out three to a row; the first place shown is chosen, and the 10-, 50- and 100-yuan places
     /// answer only while such a coupon is held.
     /// </summary>
-    public void Fill()
+    public override void Fill()
     {
         ProfitButtons.Set(valueText, ProfitAssistantView.Number(Data.amount));
         TList[0]?.Node.SetActive(Data.CheckWithDrawIsEnough(PlaceCoupons[0]!.Value));
