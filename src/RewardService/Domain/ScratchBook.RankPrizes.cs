@@ -17,7 +17,7 @@ public static partial class ScratchBook
 
     /// <summary>The last day that may be settled now: yesterday once it ended the rules' settle-after seconds ago.</summary>
     public static int LastRankDueDay(RulesSnapshot rules, ServiceInstant now) =>
-        BonusCalendar.LastEndedDay(now, rules.TimeZone, rules.Rules.Scratch.RankSettleAfterSeconds);
+        ServiceDays.LastEndedDay(now, rules.TimeZone, rules.Rules.Scratch.RankSettleAfterSeconds);
 
     /// <summary>Whether an ended day waits to be settled (read first, so only the first request after a day writes).</summary>
     public static bool IsRankSettleDue(IStoreReader r, RulesSnapshot rules, ServiceInstant now) =>
@@ -40,9 +40,9 @@ public static partial class ScratchBook
             return 0;
         var prizes = rules.Rules.Scratch.RankPrizes;
         var lastRank = prizes.Count == 0 ? 0 : prizes.Max(p => p.ToRank);
-        var oldest = BonusCalendar.AddDays(lastDue, 1 - RankCatchUpDays);
+        var oldest = ServiceDays.AddDays(lastDue, 1 - RankCatchUpDays);
         var settled = 0;
-        for (var day = latest >= oldest ? BonusCalendar.AddDays((int)latest, 1) : oldest; day <= lastDue; day = BonusCalendar.AddDays(day, 1))
+        for (var day = latest >= oldest ? ServiceDays.AddDays((int)latest, 1) : oldest; day <= lastDue; day = ServiceDays.AddDays(day, 1))
         {
             if (!w.TryCloseTerm(RankActivity, day, now.UnixSeconds))
                 continue;

@@ -12,13 +12,6 @@ public sealed class ServiceClock(TimeProvider time, RulesHolder rules)
         return new ServiceInstant(utc.ToUnixTimeSeconds(), ServiceInstant.DayNumber(local), local);
     }
 
-    /// <summary>When service day <paramref name="day"/> (yyyymmdd) begins, as Unix seconds.</summary>
-    public long DayStart(int day)
-    {
-        var midnight = new DateTime(day / 10000, day / 100 % 100, day % 100);
-        return new DateTimeOffset(midnight, rules.Current.TimeZone.GetUtcOffset(midnight)).ToUnixTimeSeconds();
-    }
-
     /// <summary>A stored Unix time as the wire writes times.</summary>
     public string Format(long unixSeconds) =>
         TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(unixSeconds), rules.Current.TimeZone).DateTime

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RewardService.Domain;
 using RewardService.Domain.Draws;
 using RewardService.Rules;
 using RewardService.Storage;
@@ -10,7 +11,7 @@ namespace RewardService.Operations;
 public sealed partial class DrawSeedsOperation
 {
     private SeedDay WithRevisions(IStoreReader reader, DrawSeed seed) =>
-        new(seed, reader.GetRulesRevisionsInForce(clock.DayStart(seed.Day), clock.DayStart(DrawSeeds.NextDay(seed.Day))));
+        new(seed, reader.GetRulesRevisionsInForce(ServiceDays.Start(seed.Day, rules.Current.TimeZone), ServiceDays.End(seed.Day, rules.Current.TimeZone)));
 
     /// <param name="parsed">Rules already read from their JSON in this answer, by revision (days share revisions).</param>
     private void WritePrizeLists(Utf8JsonWriter json, SeedDay day, Dictionary<long, RewardRules> parsed)
@@ -30,7 +31,7 @@ public sealed partial class DrawSeedsOperation
         }
         else
         {
-            WriteRevision(json, 0, clock.DayStart(day.Seed.Day), rules.Current.Rules);
+            WriteRevision(json, 0, ServiceDays.Start(day.Seed.Day, rules.Current.TimeZone), rules.Current.Rules);
         }
         json.WriteEndArray();
     }

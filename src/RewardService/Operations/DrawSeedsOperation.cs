@@ -30,7 +30,7 @@ public sealed partial class DrawSeedsOperation(IRewardStore store, DrawSeeds see
         var asked = request.Query["day"].ToString();
         if (asked.Length == 0)
         {
-            var latest = await store.ReadAsync(r => r.GetDrawSeeds(DrawSeeds.NextDay(now.Day), ListedDays).Select(s => WithRevisions(r, s)).ToList(), ct);
+            var latest = await store.ReadAsync(r => r.GetDrawSeeds(ServiceDays.AddDays(now.Day, 1), ListedDays).Select(s => WithRevisions(r, s)).ToList(), ct);
             var parsed = new Dictionary<long, RewardRules>();
             return JsonAnswer.Success(json =>
             {

@@ -74,7 +74,7 @@ public sealed class DrawsPage(IRewardStore store, RulesHolder rules, ServiceCloc
     private async Task AppendSeedsAsync(StringBuilder html, ServiceInstant now, CancellationToken ct)
     {
         await seeds.ForDayAsync(now.Day, ct);
-        var latest = await store.ReadAsync(r => r.GetDrawSeeds(DrawSeeds.NextDay(now.Day), DrawSeedsOperation.ListedDays), ct);
+        var latest = await store.ReadAsync(r => r.GetDrawSeeds(ServiceDays.AddDays(now.Day, 1), DrawSeedsOperation.ListedDays), ct);
         html.Append("<p class=\"history\">Scratch cards and the lucky, phone and bonus wheels draw from their service day's seed. Its hash is published at " +
             "<code>GET drawseeds</code> from the day before; the seed once the day has ended, so every prize can be recomputed.</p>");
         html.Append("<h2>Committed seeds (newest first)</h2>").Append(Table("<th>Day</th><th>SHA-256 of the seed</th><th>Committed</th><th>Seed</th><th>Check</th>",

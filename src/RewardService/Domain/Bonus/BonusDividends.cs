@@ -18,7 +18,7 @@ public static class BonusDividends
     private const string PaidThroughCounter = "bonus:paidThrough";
 
     /// <summary>The last day that may be settled now: ended at least the rules' settle-after seconds ago.</summary>
-    public static int LastDueDay(RulesSnapshot rules, ServiceInstant now) => BonusCalendar.LastEndedDay(now, rules.TimeZone, rules.Rules.Bonus.SettleAfterSeconds);
+    public static int LastDueDay(RulesSnapshot rules, ServiceInstant now) => ServiceDays.LastEndedDay(now, rules.TimeZone, rules.Rules.Bonus.SettleAfterSeconds);
 
     /// <summary>Whether a due day waits to be settled (read first, so only the first request of a day writes).</summary>
     public static bool IsSettleDue(IStoreReader r, RulesSnapshot rules, ServiceInstant now) =>
@@ -36,15 +36,15 @@ public static class BonusDividends
         if (!IsSettleDue(w, rules, now))
             return settledHere;
         var latest = w.GetLatestBonusDay();
-        var oldest = BonusCalendar.AddDays(lastDue, 1 - bonus.CatchUpDays);
-        var day = latest is null ? lastDue : Math.Max(BonusCalendar.AddDays(latest.Day, 1), oldest);
+        var oldest = ServiceDays.AddDays(lastDue, 1 - bonus.CatchUpDays);
+        var day = latest is null ? lastDue : Math.Max(ServiceDays.AddDays(latest.Day, 1), oldest);
         var totalBefore = latest?.TotalPoolCents ?? 0;
-        for (; day <= lastDue; day = BonusCalendar.AddDays(day, 1))
+        for (; day <= lastDue; day = ServiceDays.AddDays(day, 1))
         {
             if (w.TryCloseTerm(Activity, day, now.UnixSeconds))
             {
                 var pool = (long)(bonus.DailyPool * 100);
-                var dragons = w.CountBonusDragons(0, BonusCalendar.AddDays(day, -1));
+                var dragons = w.CountBonusDragons(0, ServiceDays.AddDays(day, -1));
                 var settled = new BonusDay(day, pool, dragons, DayWeight(w, rules, day, dragons), totalBefore + pool, now.UnixSeconds);
                 w.InsertBonusDay(settled);
                 totalBefore = settled.TotalPoolCents;
@@ -67,7 +67,7 @@ public static class BonusDividends
         if (days.Count == 0)
             return 0;
         var dragons = w.GetBonusDragons(player.Id);
-        var buffs = w.GetBonusBuffs(player.Id, BonusCalendar.Start(from, rules.TimeZone), BonusCalendar.End(to, rules.TimeZone));
+        var buffs = w.GetBonusBuffs(player.Id, ServiceDays.Start(from, rules.TimeZone), ServiceDays.End(to, rules.TimeZone));
         var shares = days.Select(d => (d.Day, Cents: Share(d, PlayerWeight(dragons, buffs, rules, d.Day)))).Where(s => s.Cents > 0).ToList();
         var paid = shares.Sum(s => s.Cents);
         if (paid > 0)
@@ -85,7 +85,7 @@ public static class BonusDividends
         if (from > to)
             return false;
         return r.GetBonusDragons(playerId).Any(d => d.Day < to)
-            || r.GetBonusBuffs(playerId, BonusCalendar.Start(from, rules.TimeZone), BonusCalendar.End(to, rules.TimeZone)).Count > 0;
+            || r.GetBonusBuffs(playerId, ServiceDays.Start(from, rules.TimeZone), ServiceDays.End(to, rules.TimeZone)).Count > 0;
     }
 
     /// <summary>The platform's figures as of now; before the first settled day one dragon's gain is the pool over the dragons held.</summary>
@@ -94,11 +94,11 @@ public static class BonusDividends
         var latest = r.GetLatestBonusDay();
         // The settled day counted the dragons made before it, so only the newer ones are counted again.
         var total = latest is null ? r.CountBonusDragons(0, int.MaxValue) : latest.Dragons + r.CountBonusDragons(latest.Day, int.MaxValue);
-        var daySpan = latest is null ? 0 : BonusCalendar.End(latest.Day, rules.TimeZone) - BonusCalendar.Start(latest.Day, rules.TimeZone);
+        var daySpan = latest is null ? 0 : ServiceDays.End(latest.Day, rules.TimeZone) - ServiceDays.Start(latest.Day, rules.TimeZone);
         var perDragon = latest is null || latest.Weight == 0
             ? rules.Rules.Bonus.DailyPool / Math.Max(1, total)
             : Share(latest, daySpan * 1000) / 100m;
-        return new BonusFigures(total, r.CountBonusDragons(now.Day, now.Day), r.CountBonusDragons(BonusCalendar.AddDays(now.Day, -1), BonusCalendar.AddDays(now.Day, -1)),
+        return new BonusFigures(total, r.CountBonusDragons(now.Day, now.Day), r.CountBonusDragons(ServiceDays.AddDays(now.Day, -1), ServiceDays.AddDays(now.Day, -1)),
             decimal.Round(perDragon, 2, MidpointRounding.ToZero), (latest?.PoolCents ?? 0) / 100m, (latest?.TotalPoolCents ?? 0) / 100m);
     }
 
@@ -111,22 +111,22 @@ public static class BonusDividends
     {
         var to = LastDueDay(rules, now);
         var paidThrough = r.GetCounter(playerId, PaidThroughCounter, AllTime);
-        var oldest = BonusCalendar.AddDays(to, 1 - rules.Rules.Bonus.CatchUpDays);
-        return (paidThrough == 0 ? oldest : Math.Max(oldest, BonusCalendar.AddDays(paidThrough, 1)), to);
+        var oldest = ServiceDays.AddDays(to, 1 - rules.Rules.Bonus.CatchUpDays);
+        return (paidThrough == 0 ? oldest : Math.Max(oldest, ServiceDays.AddDays(paidThrough, 1)), to);
     }
 
     private static long DayWeight(IStoreReader r, RulesSnapshot rules, int day, long dragons)
     {
-        var (start, end) = (BonusCalendar.Start(day, rules.TimeZone), BonusCalendar.End(day, rules.TimeZone));
+        var (start, end) = (ServiceDays.Start(day, rules.TimeZone), ServiceDays.End(day, rules.TimeZone));
         return checked(dragons * (end - start) * 1000 + BuffWeight(r.GetBonusBuffs(null, start, end), start, end));
     }
 
     private static long PlayerWeight(IReadOnlyList<BonusDragon> dragons, IReadOnlyList<BonusBuff> buffs, RulesSnapshot rules, int day)
     {
-        var (start, end) = (BonusCalendar.Start(day, rules.TimeZone), BonusCalendar.End(day, rules.TimeZone));
+        var (start, end) = (ServiceDays.Start(day, rules.TimeZone), ServiceDays.End(day, rules.TimeZone));
         return checked(dragons.Count(d => d.Day < day) * (end - start) * 1000 + BuffWeight(buffs, start, end));
     }
 
     private static long BuffWeight(IEnumerable<BonusBuff> buffs, long start, long end) =>
-        buffs.Sum(b => BonusCalendar.Overlap(b.BeginAt, b.EndAt, start, end) * b.IncrMilli);
+        buffs.Sum(b => ServiceDays.Overlap(b.BeginAt, b.EndAt, start, end) * b.IncrMilli);
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using System.Security.Cryptography;
 using RewardService.Storage;
 
@@ -40,7 +39,7 @@ public sealed class DrawSeeds(IRewardStore store, TimeProvider time)
     public Task EnsureAsync(int day, CancellationToken ct = default)
     {
         var at = time.GetUtcNow().ToUnixTimeSeconds();
-        DrawSeed[] fresh = [Create(day, at), Create(NextDay(day), at)];
+        DrawSeed[] fresh = [Create(day, at), Create(ServiceDays.AddDays(day, 1), at)];
         return store.WriteAsync(w =>
         {
             foreach (var seed in fresh)
@@ -48,9 +47,6 @@ public sealed class DrawSeeds(IRewardStore store, TimeProvider time)
             return 0;
         }, ct);
     }
-
-    public static int NextDay(int day) =>
-        ServiceInstant.DayNumber(DateTime.ParseExact(day.ToString(CultureInfo.InvariantCulture), "yyyyMMdd", CultureInfo.InvariantCulture).AddDays(1));
 
     private static DrawSeed Create(int day, long at)
     {

@@ -1,7 +1,7 @@
-namespace RewardService.Domain.Bonus;
+namespace RewardService.Domain;
 
 /// <summary>Service days as the store keeps them (yyyymmdd) and the Unix seconds they span in the rules' time zone.</summary>
-public static class BonusCalendar
+public static class ServiceDays
 {
     public static DateOnly Date(int day) => new(day / 10000, day / 100 % 100, day % 100);
 
