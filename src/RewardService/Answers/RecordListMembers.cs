@@ -1,4 +1,6 @@
 using System.Text.Json;
+using RewardService.Domain;
+using RewardService.Storage;
 
 namespace RewardService.Answers;
 
@@ -16,4 +18,14 @@ public static class RecordListMembers
         }
         w.WriteEndArray();
     }
+
+    /// <summary>A list of cash-outs: each one's message number, time, <paramref name="amount"/> and payout state.</summary>
+    public static void WriteCashOuts(Utf8JsonWriter w, IEnumerable<RedemptionRecord> rows, ServiceClock clock, Func<RedemptionRecord, decimal> amount) =>
+        Write(w, rows, (json, row) =>
+        {
+            json.WriteNumber("id", row.MsgId);
+            json.WriteString("payTime", clock.Format(row.CreatedAt));
+            json.WriteNumber("amount", amount(row));
+            json.WriteString("resultCode", PayoutStates.RecordCode(row.ResultCode));
+        });
 }

@@ -15,12 +15,6 @@ public sealed class GetRedeemBonusRecordOperation(AccessGate gate, IRewardStore 
     {
         var rows = await store.ReadAsync(r => r.GetLatestRedemptionsInTiers(request.Player.Id, BonusCashOut.TierBase, BonusCashOut.TierLast,
             request.Rules.Rules.RecordListLimit), ct);
-        return JsonAnswer.Success(w => RecordListMembers.Write(w, rows, (json, row) =>
-        {
-            json.WriteNumber("id", row.MsgId);
-            json.WriteString("payTime", clock.Format(row.CreatedAt));
-            json.WriteNumber("amount", row.AmountCents / 100m);
-            json.WriteString("resultCode", PayoutStates.RecordCode(row.ResultCode));
-        }));
+        return JsonAnswer.Success(w => RecordListMembers.WriteCashOuts(w, rows, clock, row => row.AmountCents / 100m));
     }
 }

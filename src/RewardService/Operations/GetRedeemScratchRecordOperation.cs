@@ -13,12 +13,6 @@ public sealed class GetRedeemScratchRecordOperation(AccessGate gate, IRewardStor
     protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var rows = await store.ReadAsync(r => r.GetLatestRedemptions(request.Player.Id, request.Rules.Rules.RecordListLimit), ct);
-        return JsonAnswer.Success(w => RecordListMembers.Write(w, rows.Where(row => row.TierType == ScratchBook.CashOutTierType), (json, row) =>
-        {
-            json.WriteNumber("id", row.MsgId);
-            json.WriteString("payTime", clock.Format(row.CreatedAt));
-            json.WriteNumber("amount", row.AmountCents / 100);
-            json.WriteString("resultCode", PayoutStates.RecordCode(row.ResultCode));
-        }));
+        return JsonAnswer.Success(w => RecordListMembers.WriteCashOuts(w, rows.Where(row => row.TierType == ScratchBook.CashOutTierType), clock, row => row.AmountCents / 100));
     }
 }

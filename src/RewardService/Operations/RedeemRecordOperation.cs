@@ -14,12 +14,6 @@ public sealed class RedeemRecordOperation(AccessGate gate, IRewardStore store, S
     protected override async ValueTask<Answer> HandleAsync(SessionRequest request, CancellationToken ct)
     {
         var rows = await store.ReadAsync(r => r.GetLatestRedemptions(request.Player.Id, request.Rules.Rules.RecordListLimit), ct);
-        return JsonAnswer.Success(w => RecordListMembers.Write(w, rows.Where(row => row.Way != PayoutWays.Delivery && row.TierType != ScratchBook.CashOutTierType && !BonusCashOut.IsBonusPayout(row)), (json, row) =>
-        {
-            json.WriteNumber("id", row.MsgId);
-            json.WriteString("payTime", clock.Format(row.CreatedAt));
-            json.WriteNumber("amount", row.AmountCents / 100m);
-            json.WriteString("resultCode", PayoutStates.RecordCode(row.ResultCode));
-        }));
+        return JsonAnswer.Success(w => RecordListMembers.WriteCashOuts(w, rows.Where(row => row.Way != PayoutWays.Delivery && row.TierType != ScratchBook.CashOutTierType && !BonusCashOut.IsBonusPayout(row)), clock, row => row.AmountCents / 100m));
     }
 }
