@@ -26,16 +26,7 @@ public static class BonusLook
     /// <summary>A pictogram on a pale gold disc.</summary>
     public static Label Picture(Node node, string glyph, Color colour, float glyphSize)
     {
-        node.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.Circle;
-            i.Color = RewardLook.GoldPale;
-            i.GradientTo = RewardLook.Gold;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.OutlineColor = RewardLook.GoldDeep;
-            i.OutlineWidth = 5f;
-            i.RaycastTarget = false;
-        });
+        RewardPanels.GoldDisc(node);
         var label = RewardText.Fill(node, "Glyph", glyph, glyphSize, colour);
         label.RaycastTarget = false;
         return label;
