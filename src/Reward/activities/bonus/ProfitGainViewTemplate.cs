@@ -14,16 +14,7 @@ public static class ProfitGainViewTemplate
         var panel = modal.Panel;
         var view = new ProfitGainView { labTitle = modal.Title, closeButton = RewardButtons.Close(panel) };
         var stage = panel.Child("Stage").AtTop(0, 400, 360, 360);
-        stage.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.Circle;
-            i.Color = RewardLook.GoldPale;
-            i.GradientTo = RewardLook.Gold;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.OutlineColor = RewardLook.GoldDeep;
-            i.OutlineWidth = 8f;
-            i.RaycastTarget = false;
-        });
+        RewardPanels.GoldDisc(stage, 8f);
         for (var k = 0; k < 6; k++)
         {
             var isDragon = k == 5;

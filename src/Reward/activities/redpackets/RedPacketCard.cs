@@ -61,16 +61,7 @@ internal sealed class RedPacketCard
     /// <summary>A gold disc with one glyph on the given node, as the red packets show their prizes.</summary>
     public static void GoldDisc(Node disc, string glyph, float glyphSize, Color glyphColor)
     {
-        disc.Add<Image>(i =>
-        {
-            i.Shape = ImageShape.Circle;
-            i.Color = RewardLook.GoldPale;
-            i.GradientTo = RewardLook.Gold;
-            i.GradientDirection = GradientDirection.Vertical;
-            i.OutlineColor = RewardLook.GoldDeep;
-            i.OutlineWidth = 6f;
-            i.RaycastTarget = false;
-        });
+        RewardPanels.GoldDisc(disc, 6f);
         RewardText.Fill(disc, "Glyph", glyph, glyphSize, glyphColor, FontWeight.Bold);
     }
 }
